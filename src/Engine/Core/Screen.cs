@@ -1,0 +1,30 @@
+namespace ZombieRails.Engine;
+
+/// <summary>The drawing surface in pixels. Screen space has its origin at the top-left, y down.</summary>
+public static class Screen
+{
+    public const int NEVER_SLEEP = -1;
+
+    public static int Width { get; private set; } = 1280;
+    public static int Height { get; private set; } = 720;
+    public static float Aspect => Height > 0 ? (float)Width / Height : 1f;
+    public static bool FullScreen { get; set; }
+
+    /// <summary>Screen dimming time-out; the desktop only records it.</summary>
+    public static int SleepTimeout { get; set; } = NEVER_SLEEP;
+
+    /// <summary>Sets the size; an odd size (zero, negative) falls back to 1×1 so aspect maths stays finite.</summary>
+    public static void SetSize(int width, int height)
+    {
+        Width = Math.Max(1, width);
+        Height = Math.Max(1, height);
+    }
+
+    internal static void Reset()
+    {
+        Width = 1280;
+        Height = 720;
+        FullScreen = false;
+        SleepTimeout = NEVER_SLEEP;
+    }
+}

@@ -1,0 +1,24 @@
+namespace ZombieRails.Engine;
+
+/// <summary>No window, no drawing: a fixed delta per frame and a scripted pointer.</summary>
+public sealed class HeadlessBackend : IBackend
+{
+    private readonly float _delta;
+
+    public SimulatedInput Pointer { get; } = new();
+    public IInputSource Input => Pointer;
+    public bool ShouldClose => false;
+    public int Width { get; set; }
+    public int Height { get; set; }
+
+    public HeadlessBackend(float fixedDelta = 1f / 60f, int width = 1920, int height = 1080)
+    {
+        _delta = fixedDelta;
+        Width = width;
+        Height = height;
+    }
+
+    public float BeginFrame() => _delta;
+    public void Draw() { }
+    public void Shutdown() { }
+}

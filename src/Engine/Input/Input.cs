@@ -1,0 +1,90 @@
+using System.Numerics;
+
+namespace ZombieRails.Engine;
+
+/// <summary>
+/// This frame's input. The primary mouse button is the first touch; "Mouse X" and "Mouse Y" are the
+/// pointer's movement this frame (y up, scaled like a desktop engine's mouse axes).
+/// </summary>
+public static class Input
+{
+    public const float MOUSE_AXIS_SCALE = 0.1f;
+
+    private static readonly InputFrame _current = new();
+    private static readonly InputFrame _previous = new();
+    private static readonly bool[] _down = new bool[InputFrame.BUTTON_COUNT];
+    private static readonly bool[] _up = new bool[InputFrame.BUTTON_COUNT];
+    private static readonly HashSet<Key> _keysDown = new();
+    private static readonly HashSet<Key> _keysUp = new();
+    private static Vector2 _pointerDelta;
+    private static bool _hasPrevious;
+
+    public static Vector2 MousePosition => _current.PointerPosition;
+    public static Vector2 MouseDelta => _pointerDelta;
+    public static float MouseScrollDelta => _current.ScrollDelta;
+
+    public static bool GetMouseButton(int button) => Valid(button) && _current.ButtonsHeld[button];
+    public static bool GetMouseButtonDown(int button) => Valid(button) && _down[button];
+    public static bool GetMouseButtonUp(int button) => Valid(button) && _up[button];
+
+    public static bool GetKey(Key key) => _current.KeysHeld.Contains(key);
+    public static bool GetKeyDown(Key key) => _keysDown.Contains(key);
+    public static bool GetKeyUp(Key key) => _keysUp.Contains(key);
+    public static bool AnyKeyDown => _keysDown.Count > 0 || _down[0] || _down[1] || _down[2];
+
+    /// <summary>"Mouse X" and "Mouse Y"; any other axis name reads 0.</summary>
+    public static float GetAxis(string axisName) => axisName switch
+    {
+        "Mouse X" => _pointerDelta.X * MOUSE_AXIS_SCALE,
+        "Mouse Y" => -_pointerDelta.Y * MOUSE_AXIS_SCALE,
+        "Mouse ScrollWheel" => _current.ScrollDelta,
+        _ => 0f,
+    };
+
+    /// <summary>The primary button as a touch: present while held and in the frame it was released.</summary>
+    public static int TouchCount => _current.ButtonsHeld[0] || _up[0] ? 1 : 0;
+
+    public static Touch GetTouch(int index)
+    {
+        if (index != 0 || TouchCount == 0) throw new ArgumentOutOfRangeException(nameof(index));
+        var phase = _down[0] ? TouchPhase.Began
+            : _up[0] ? TouchPhase.Ended
+            : _pointerDelta != Vector2.Zero ? TouchPhase.Moved
+            : TouchPhase.Stationary;
+        return new Touch(0, _current.PointerPosition, _pointerDelta, phase);
+    }
+
+    private static bool Valid(int button) => button >= 0 && button < InputFrame.BUTTON_COUNT;
+
+    internal static void BeginFrame(IInputSource source)
+    {
+        _current.CopyTo(_previous);
+        source.Poll(_current);
+        _pointerDelta = _hasPrevious ? _current.PointerPosition - _previous.PointerPosition : Vector2.Zero;
+        _hasPrevious = true;
+        for (var i = 0; i < InputFrame.BUTTON_COUNT; i++)
+        {
+            var tapped = _current.ButtonsTapped[i];
+            _down[i] = (_current.ButtonsHeld[i] && !_previous.ButtonsHeld[i]) || tapped;
+            _up[i] = (!_current.ButtonsHeld[i] && _previous.ButtonsHeld[i]) || (tapped && !_current.ButtonsHeld[i]);
+        }
+        _keysDown.Clear();
+        _keysUp.Clear();
+        foreach (var k in _current.KeysHeld) if (!_previous.KeysHeld.Contains(k)) _keysDown.Add(k);
+        foreach (var k in _previous.KeysHeld) if (!_current.KeysHeld.Contains(k)) _keysUp.Add(k);
+    }
+
+    internal static void Reset()
+    {
+        var empty = new InputFrame();
+        empty.CopyTo(_current);
+        empty.CopyTo(_previous);
+        Array.Clear(_current.ButtonsTapped);
+        Array.Clear(_down);
+        Array.Clear(_up);
+        _keysDown.Clear();
+        _keysUp.Clear();
+        _pointerDelta = Vector2.Zero;
+        _hasPrevious = false;
+    }
+}

@@ -1,0 +1,10 @@
+namespace ZombieRails.Engine;
+
+public enum TouchPhase
+{
+    Began,
+    Moved,
+    Stationary,
+    Ended,
+    Canceled,
+}
