@@ -1,7 +1,70 @@
+using System.Numerics;
+
 namespace ZombieRails.Engine;
 
-/// <summary>The one seeded random source of the game. (Filled in with the helpers.)</summary>
+/// <summary>
+/// The one seeded random source of the game: the same seed replays the same fight.
+/// Integer ranges exclude the maximum; float ranges include both ends.
+/// </summary>
 public static class GameRandom
 {
-    internal static void Reset(int seed) { }
+    private static Random _random = new(12345);
+
+    public static int Seed { get; private set; } = 12345;
+
+    public static void Reset(int seed)
+    {
+        Seed = seed;
+        _random = new Random(seed);
+    }
+
+    /// <summary>A float in [0, 1].</summary>
+    public static float Value => (float)_random.NextDouble();
+
+    public static int Range(int minInclusive, int maxExclusive) =>
+        maxExclusive <= minInclusive ? minInclusive : _random.Next(minInclusive, maxExclusive);
+
+    public static float Range(float min, float max) => min + (max - min) * (float)_random.NextDouble();
+
+    public static bool Chance(float probability) => _random.NextDouble() < probability;
+
+    public static Vector2 InsideUnitCircle
+    {
+        get
+        {
+            var angle = (float)(_random.NextDouble() * Math.PI * 2.0);
+            var radius = MathF.Sqrt((float)_random.NextDouble());
+            return new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius;
+        }
+    }
+
+    public static Vector3 OnUnitSphere
+    {
+        get
+        {
+            var z = (float)(_random.NextDouble() * 2.0 - 1.0);
+            var angle = (float)(_random.NextDouble() * Math.PI * 2.0);
+            var r = MathF.Sqrt(1f - z * z);
+            return new Vector3(r * MathF.Cos(angle), r * MathF.Sin(angle), z);
+        }
+    }
+
+    public static Vector3 InsideUnitSphere => OnUnitSphere * MathF.Cbrt((float)_random.NextDouble());
+
+    public static Quaternion RotationUniform
+    {
+        get
+        {
+            // Shoemake's method: uniform over all rotations.
+            var u1 = (float)_random.NextDouble();
+            var u2 = (float)(_random.NextDouble() * Math.PI * 2.0);
+            var u3 = (float)(_random.NextDouble() * Math.PI * 2.0);
+            var a = MathF.Sqrt(1f - u1);
+            var b = MathF.Sqrt(u1);
+            return new Quaternion(a * MathF.Sin(u2), a * MathF.Cos(u2), b * MathF.Sin(u3), b * MathF.Cos(u3));
+        }
+    }
+
+    /// <summary>A uniformly chosen element; the list must not be empty.</summary>
+    public static T Pick<T>(IReadOnlyList<T> items) => items[Range(0, items.Count)];
 }

@@ -1,0 +1,7 @@
+namespace ZombieRails.Engine.Services;
+
+public enum AdKind
+{
+    Rewarded,
+    Interstitial,
+}

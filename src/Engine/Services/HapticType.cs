@@ -1,0 +1,16 @@
+namespace ZombieRails.Engine.Services;
+
+/// <summary>Haptic patterns, numbered as phone haptics libraries number them.</summary>
+public enum HapticType
+{
+    Selection = 0,
+    Success = 1,
+    Warning = 2,
+    Failure = 3,
+    LightImpact = 4,
+    MediumImpact = 5,
+    HeavyImpact = 6,
+    RigidImpact = 7,
+    SoftImpact = 8,
+    None = 9,
+}

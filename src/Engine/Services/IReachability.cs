@@ -1,0 +1,6 @@
+namespace ZombieRails.Engine.Services;
+
+public interface IReachability
+{
+    NetworkReachability Reachability { get; }
+}
