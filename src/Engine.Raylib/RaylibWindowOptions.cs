@@ -1,0 +1,11 @@
+namespace ZombieRails.Engine.Raylib;
+
+/// <summary>How the desktop window opens.</summary>
+public sealed record RaylibWindowOptions
+{
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public bool Fullscreen { get; init; }
+    public bool VSync { get; init; } = true;
+    public string Title { get; init; } = "ZombieRails";
+}
