@@ -60,9 +60,10 @@ public static class RichText
             if (text[i] == '<')
             {
                 var close = text.IndexOf('>', i + 1);
-                if (close > i && TryTag(text.AsSpan(i + 1, close - i - 1), colors, ref boldDepth, out var styleChanges))
+                // Text so far keeps the style from before the tag; a failed tag merges back.
+                Flush();
+                if (close > i && TryTag(text.AsSpan(i + 1, close - i - 1), colors, ref boldDepth))
                 {
-                    if (styleChanges) Flush();
                     i = close + 1;
                     continue;
                 }
@@ -92,19 +93,18 @@ public static class RichText
         return spans.Count == 1 ? spans[0].Text : string.Concat(spans.Select(s => s.Text));
     }
 
-    private static bool TryTag(ReadOnlySpan<char> tag, Stack<Color> colors, ref int boldDepth, out bool styleChanges)
+    private static bool TryTag(ReadOnlySpan<char> tag, Stack<Color> colors, ref int boldDepth)
     {
-        styleChanges = true;
         if (tag.Equals("b", StringComparison.OrdinalIgnoreCase)) { boldDepth++; return true; }
-        if (tag.Equals("/b", StringComparison.OrdinalIgnoreCase)) { if (boldDepth > 0) boldDepth--; return true; }
-        if (tag.Equals("/color", StringComparison.OrdinalIgnoreCase)) { if (colors.Count > 0) colors.Pop(); return true; }
+        // A closing tag with nothing open is plain text.
+        if (tag.Equals("/b", StringComparison.OrdinalIgnoreCase)) { if (boldDepth == 0) return false; boldDepth--; return true; }
+        if (tag.Equals("/color", StringComparison.OrdinalIgnoreCase)) { if (colors.Count == 0) return false; colors.Pop(); return true; }
         if (tag.StartsWith("color=", StringComparison.OrdinalIgnoreCase))
         {
             if (!TryParseColor(tag[6..].ToString(), out var c)) return false;
             colors.Push(c);
             return true;
         }
-        styleChanges = false;
         return tag.Equals("i", StringComparison.OrdinalIgnoreCase) || tag.Equals("/i", StringComparison.OrdinalIgnoreCase)
             || tag.Equals("/size", StringComparison.OrdinalIgnoreCase) || tag.StartsWith("size=", StringComparison.OrdinalIgnoreCase);
     }
