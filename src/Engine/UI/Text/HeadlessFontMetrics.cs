@@ -1,13 +1,14 @@
 namespace ZombieRails.Engine.UI;
 
 /// <summary>
-/// An approximation of DejaVu Sans without loading the font: per-character advances by rough class.
-/// Good enough for layout without a window; the window backend installs the real measurement.
+/// An approximation of DejaVu Sans without loading the font: per-character advances by rough class,
+/// measured from the real font at the renderer's size convention (the font size is the height of a
+/// line, ascent to descent). Good enough for layout without a window; the window backend installs
+/// the real measurement.
 /// </summary>
 public sealed class HeadlessFontMetrics : IFontMetrics
 {
-    public const float LINE_HEIGHT = 1.164f;
-    private const float BOLD_FACTOR = 1.08f;
+    private const float BOLD_FACTOR = 1.12f;
 
     public float MeasureWidth(string text, float fontSize, bool bold)
     {
@@ -17,15 +18,16 @@ public sealed class HeadlessFontMetrics : IFontMetrics
         return em * fontSize * (bold ? BOLD_FACTOR : 1f);
     }
 
-    public float LineHeight(float fontSize) => fontSize > 0f ? fontSize * LINE_HEIGHT : 0f;
+    public float LineHeight(float fontSize) => fontSize > 0f ? fontSize : 0f;
 
     private static float Advance(char ch) => ch switch
     {
-        ' ' => 0.32f,
-        'i' or 'l' or 'j' or '.' or ',' or ':' or ';' or '\'' or '!' or '|' or 'I' => 0.28f,
-        'm' or 'w' or 'M' or 'W' or 'ш' or 'щ' or 'ж' or 'Ш' or 'Щ' or 'Ж' or 'м' or 'ы' or 'ю' or 'Ю' => 0.86f,
-        >= 'A' and <= 'Z' or >= 'А' and <= 'Я' or 'Ё' => 0.68f,
-        >= '0' and <= '9' => 0.64f,
-        _ => 0.58f,
+        ' ' or '.' or ',' or ':' or ';' or '\'' or '!' => 0.27f,
+        'i' or 'l' or 'j' or '|' or 'I' or 'f' or 't' or 'r' => 0.3f,
+        'm' or 'w' or 'M' or 'W' or 'ш' or 'щ' or 'ж' or 'ы' or 'ю' or 'м' => 0.78f,
+        'Ш' or 'Щ' or 'Ж' or 'Ю' or 'Ы' => 0.9f,
+        >= 'A' and <= 'Z' or >= 'А' and <= 'Я' or 'Ё' => 0.6f,
+        >= '0' and <= '9' => 0.54f,
+        _ => 0.5f,
     };
 }
