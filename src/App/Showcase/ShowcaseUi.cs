@@ -2,7 +2,7 @@ using System.Numerics;
 using ZombieRails.Engine;
 using ZombieRails.Engine.UI;
 
-namespace ZombieRails.App.Showcase;
+namespace ZombieRails.Desktop.Showcase;
 
 /// <summary>
 /// A small panel of every kind of widget, for the showcase scene: a caption, a button that counts
