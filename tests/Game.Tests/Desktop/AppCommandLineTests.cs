@@ -1,7 +1,7 @@
 using System.CommandLine;
-using ZombieRails.App.CommandLine;
+using ZombieRails.Desktop.CommandLine;
 
-namespace ZombieRails.Game.Tests.App;
+namespace ZombieRails.Game.Tests.Desktop;
 
 public sealed class AppCommandLineTests
 {

@@ -1,7 +1,7 @@
-using ZombieRails.App.Launch;
+using ZombieRails.Desktop.Launch;
 using ZombieRails.Engine;
 
-namespace ZombieRails.Game.Tests.App;
+namespace ZombieRails.Game.Tests.Desktop;
 
 public sealed class AppRunTests : IDisposable
 {
