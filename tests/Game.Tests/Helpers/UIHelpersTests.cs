@@ -70,6 +70,44 @@ public class UIHelpersTests
         Assert.Equal("https://example.com/privacy", Assert.Single(opener.Opened).ToString());
     }
 
+    [Fact]
+    public void Appear_fades_in_from_clear_each_time_enabled_keeping_the_colour()
+    {
+        var canvas = Canvas.Create();
+        var obj = new SceneObject("Caption", new RectTransform(), canvas.Transform);
+        var label = obj.AddComponent<Label>();
+        label.Color = new Color(1f, 0.2f, 0f, 0.8f);
+        var appear = obj.AddComponent<AppearOfText>();
+        appear.EndValue = 0.6f;
+        Assert.Equal(0f, label.Alpha);
+
+        _host.StepSeconds(0.8f);
+        obj.SetActive(false);
+        obj.SetActive(true); // starts over from clear
+        Assert.Equal(0f, label.Alpha);
+        _host.StepSeconds(1.6f);
+
+        Assert.Equal(new Color(1f, 0.2f, 0f, 0.6f), label.Color);
+    }
+
+    [Fact]
+    public void Bounce_follows_the_curve_and_ends_on_its_last_key()
+    {
+        var owner = new SceneObject("Coin").AddComponent<Probe>();
+        var curve = new Curve(new Keyframe(0f, 0f), new Keyframe(0.25f, 1.4f), new Keyframe(0.5f, 1f));
+        var peak = 0f;
+        owner.StartRoutine(owner.Transform.Bounce(curve));
+
+        for (var i = 0; i < 40; i++)
+        {
+            _host.Step();
+            peak = MathF.Max(peak, owner.Transform.LocalScale.X);
+        }
+
+        Assert.InRange(peak, 1.3f, 1.45f);
+        Assert.Equal(Vector3.One, owner.Transform.LocalScale);
+    }
+
     private sealed class Probe : Behaviour
     {
     }
