@@ -62,6 +62,21 @@ public class RectTransformLayoutTests
         Assert.Equal(new Vector2(50, -25), local);
     }
 
+    [Fact]
+    public void World_points_map_to_canvas_units_through_the_main_camera()
+    {
+        var host = GameHost.Reset(new HostOptions { ScreenWidth = 3840, ScreenHeight = 2160 });
+        new SceneObject("Main Camera") { Tag = Rendering.Camera.MAIN_CAMERA_TAG }.AddComponent<Rendering.Camera>();
+        var canvas = Canvas.Create();
+        host.Step();
+
+        Assert.True(canvas.WorldToCanvasPoint(new Vector3(0f, 0f, 5f), out var centre));
+        Assert.Equal(new Vector2(960f, 540f), centre); // canvas units, not pixels
+        Assert.True(canvas.WorldToCanvasPoint(new Vector3(0f, 5f * MathF.Tan(30f * Mathf.Deg2Rad), 5f), out var top));
+        Assert.Equal(0f, top.Y, 2);
+        Assert.False(canvas.WorldToCanvasPoint(new Vector3(0f, 0f, -5f), out _));
+    }
+
     private static Dictionary<string, RectTransform> Build(Transform canvas)
     {
         var corner = UiFixture.Rect("Corner", canvas, new Vector2(1f, 0f), new Vector2(-20f, 20f), new Vector2(200f, 100f));
