@@ -7,7 +7,6 @@ namespace ZombieRails.Benchmarks;
 
 /// <summary>One frame of 1,000 running tweens: value tweens, transform moves and rotations, sequences.</summary>
 [MemoryDiagnoser]
-[InProcess] // the project file is not named after the assembly, which the out-of-process build needs
 public class TweenBenchmarks
 {
     private const float FRAME = 1f / 60f;
