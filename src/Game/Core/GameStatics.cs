@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using ZombieRails.Engine;
+using ZombieRails.Game.Core.Analytics;
 using ZombieRails.Game.Core.Bus;
 using ZombieRails.Game.Core.Registry;
 
@@ -27,6 +28,7 @@ internal static class GameStatics
         ServiceLocator.ResetCurrent();
         App.Reset();
         VibrationsController.Reset();
+        InfoDebug.Reset();
         foreach (var clear in _resetActions) clear();
     }
 }

@@ -30,6 +30,13 @@ public static class App
     /// <summary>True on an Apple phone or an Apple desktop.</summary>
     public static bool Platform => Application.Platform is RuntimePlatform.IPhonePlayer or RuntimePlatform.OSXPlayer;
 
+    // Game time of the last interstitial; the ad gates wait the settings' delay from here.
+    private static float _lastTimeShowInterstitialAd;
+
+    /// <summary>
+    /// Takes the records from the settings. The interstitial clock starts now, so the first
+    /// interstitial of a run waits the full delay.
+    /// </summary>
     public static void Init(Settings settings, PlayerState playerState)
     {
         ArgumentNullException.ThrowIfNull(settings);
@@ -42,6 +49,7 @@ public static class App
         VisualSettings = settings.Visual;
         LogicSettings = settings.Logic;
         GameSettings = settings.Game;
+        ResetTimeShowInterstitialAd();
     }
 
     public static void InstallingLinks(Camera? camera, Transform? runtime)
@@ -81,6 +89,10 @@ public static class App
         Controllers.UI.ShowUIErrorNetwork();
         return false;
     }
+
+    internal static float LastTimeShowInterstitialAd => _lastTimeShowInterstitialAd;
+
+    private static void ResetTimeShowInterstitialAd() => _lastTimeShowInterstitialAd = Time.GameTime;
 
     /// <summary>Back to the code defaults; only between host runs.</summary>
     internal static void Reset()

@@ -1,8 +1,13 @@
+using ZombieRails.Engine.Content;
+
 namespace ZombieRails.Game.Core.Configuration;
 
 /// <summary>Game rules. The slow-motion curve and the screen and bullet templates join with their subsystems.</summary>
-public sealed class GameSettings
+public sealed class GameSettings : ISettings, IValidatable
 {
+    public const float MAX_DELAY_SHOW_INTERSTITIAL_AD = 3600f;
+
+    /// <summary>Stored and restored; nothing in the game decides by it.</summary>
     public bool IsTutorialCompleted { get; set; }
 
     /// <summary>Coins paid for a won level.</summary>
@@ -14,4 +19,17 @@ public sealed class GameSettings
 
     /// <summary>Seconds between two interstitial ads.</summary>
     public float DelayShowInterstitialAd { get; init; } = 15f;
+
+    public void Save() => PrefsKeys.SetFlag(PrefsKeys.TUTORIAL, IsTutorialCompleted);
+
+    public void Load() => IsTutorialCompleted = PrefsKeys.GetFlag(PrefsKeys.TUTORIAL, true);
+
+    public void Reset() => IsTutorialCompleted = false;
+
+    public void Validate(ContentValidator validator)
+    {
+        validator.RequireRange(LevelRewards, 0, int.MaxValue, "levelRewards");
+        validator.RequireRange(LevelBossBonus, 0, int.MaxValue, "levelBossBonus");
+        validator.RequireRange(DelayShowInterstitialAd, 0f, MAX_DELAY_SHOW_INTERSTITIAL_AD, "delayShowInterstitialAd");
+    }
 }
