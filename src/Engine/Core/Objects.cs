@@ -7,7 +7,7 @@ public static class Objects
 {
     public static SceneObject Instantiate(Template template, Transform? parent = null)
     {
-        var root = new SceneObject(template.Name + "(Clone)");
+        var root = new SceneObject(template.Name + "(Clone)", template.RootTransform?.Invoke());
         root.Suspend();
         if (parent != null) root.Transform.SetParent(parent, worldPositionStays: false);
         try
@@ -23,7 +23,7 @@ public static class Objects
 
     public static SceneObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
-        var root = new SceneObject(template.Name + "(Clone)");
+        var root = new SceneObject(template.Name + "(Clone)", template.RootTransform?.Invoke());
         root.Suspend();
         if (parent != null) root.Transform.SetParent(parent, worldPositionStays: false);
         root.Transform.SetPositionAndRotation(position, rotation);

@@ -1,3 +1,5 @@
+using ZombieRails.Game.Core.Startup;
+using ZombieRails.Game.Levels;
 using ZombieRails.Game.UI;
 
 namespace ZombieRails.Game.Core.Registry;
@@ -10,6 +12,10 @@ namespace ZombieRails.Game.Core.Registry;
 /// </summary>
 public static class Controllers
 {
-    /// <summary>The object registered as <see cref="IUIController"/>.</summary>
-    public static IUIController UI => ServiceLocator.Current.Get<IUIController>();
+    /// <summary>The object registered as <see cref="IUIController"/>, as the scene's screen controller.</summary>
+    public static UIController UI => (UIController)ServiceLocator.Current.Get<IUIController>();
+
+    public static GameController Game => ServiceLocator.Current.Get<GameController>();
+
+    public static InternetAccess InternetAccess => ServiceLocator.Current.Get<InternetAccess>();
 }

@@ -1,0 +1,15 @@
+using ZombieRails.Engine;
+using ZombieRails.Engine.Services;
+using ZombieRails.Game.Core.Analytics;
+
+namespace ZombieRails.Game.Core.Startup;
+
+/// <summary>
+/// The analytics SDK's object. Events go to the platform's analytics sink (a JSON-lines file on
+/// the desktop), so the object only says which sink this run uses.
+/// </summary>
+public sealed class AnalyticsSdk : Component
+{
+    protected override void Awake() =>
+        InfoDebug.Log("Analytics SDK started: " + PlatformServices.Analytics.GetType().Name, ColorType.grey);
+}
