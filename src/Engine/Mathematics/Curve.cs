@@ -31,8 +31,9 @@ public sealed class Curve
     {
         var keys = _keys;
         if (keys.Length == 0) return 0f;
-        if (!(time > keys[0].Time)) return keys[0].Value; // NaN lands here too
+        // At a jump (keys sharing a time) the later key wins; NaN lands on the first key.
         if (time >= keys[^1].Time) return keys[^1].Value;
+        if (!(time > keys[0].Time)) return keys[0].Value;
 
         // The last key at or before the time.
         int lo = 0, hi = keys.Length - 1;

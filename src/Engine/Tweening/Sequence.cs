@@ -107,6 +107,14 @@ public sealed class Sequence : Tween
 
     private protected override bool Startup()
     {
+        // Timeline order, so that within one frame earlier items act first; ties keep the order added.
+        for (var i = 1; i < _items.Count; i++)
+        {
+            var item = _items[i];
+            var j = i - 1;
+            for (; j >= 0 && _items[j].Start > item.Start; j--) _items[j + 1] = _items[j];
+            _items[j + 1] = item;
+        }
         // From-tweens show their start values as soon as the sequence starts, not when reached.
         for (var i = 0; i < _items.Count; i++)
         {
@@ -155,9 +163,15 @@ public sealed class Sequence : Tween
         _shown = -1f;
     }
 
-    private protected override void OnKilled()
+    private protected override void OnKilled(bool quietly)
     {
-        for (var i = 0; i < _items.Count; i++) _items[i].Tween?.Kill();
+        for (var i = 0; i < _items.Count; i++)
+        {
+            var tween = _items[i].Tween;
+            if (tween == null) continue;
+            if (quietly) tween.KillQuietly();
+            else tween.Kill();
+        }
     }
 
     /// <summary>Moves the timeline from one time to another, showing every tween and passing every callback between.</summary>

@@ -78,8 +78,11 @@ public abstract class Tween
     /// <summary>The whole play time, delay excluded; infinity for endless loops.</summary>
     public float TotalDuration => LoopsValue < 0 ? float.PositiveInfinity : DurationValue * LoopsValue;
 
+    /// <summary>Stops the tween where it is and fires OnKill.</summary>
+    public void Kill() => Kill(complete: false);
+
     /// <summary>Stops the tween. With <paramref name="complete"/> it first jumps to its end and fires OnComplete; OnKill always fires.</summary>
-    public void Kill(bool complete = false)
+    public void Kill(bool complete)
     {
         if (!IsActive) return;
         if (complete && Parent == null) CompleteCore();
@@ -87,7 +90,7 @@ public abstract class Tween
         IsActive = false;
         IsPlaying = false;
         TweenManager.NoteKilled();
-        OnKilled();
+        OnKilled(quietly: false);
         InvokeCallback(OnKillAction, "OnKill");
     }
 
@@ -108,8 +111,11 @@ public abstract class Tween
         if (IsActive && Parent == null && !IsComplete) IsPlaying = true;
     }
 
-    /// <summary>Back to the start value and plays again, its delay too unless told otherwise.</summary>
-    public void Restart(bool includeDelay = true)
+    /// <summary>Back to the start value and plays again, its delay included.</summary>
+    public void Restart() => Restart(includeDelay: true);
+
+    /// <summary>Back to the start value and plays again, with or without its delay.</summary>
+    public void Restart(bool includeDelay)
     {
         if (!IsActive || Parent != null) return;
         if (_started) Rewind();
@@ -120,11 +126,14 @@ public abstract class Tween
         IsPlaying = true;
     }
 
+    /// <summary>Jumps to a time (seconds, loops included, delay skipped), shows the value there and pauses.</summary>
+    public void Goto(float position) => Goto(position, andPlay: false);
+
     /// <summary>
     /// Jumps to a time (seconds, loops included, delay skipped) and shows the value there; the tween is
     /// paused there unless <paramref name="andPlay"/>. Reaching the end completes it.
     /// </summary>
-    public void Goto(float position, bool andPlay = false)
+    public void Goto(float position, bool andPlay)
     {
         if (!IsActive || Parent != null) return;
         _delayElapsed = DelayValue;
@@ -148,8 +157,8 @@ public abstract class Tween
     /// <summary>Shows the tween at a loop and a normalised time in it (0..1).</summary>
     private protected abstract void Render(int loopIndex, float time, bool fireCallbacks);
 
-    /// <summary>Called once when killed, before OnKill.</summary>
-    private protected virtual void OnKilled() { }
+    /// <summary>Called once when killed, before OnKill; a quiet kill fires no callbacks.</summary>
+    private protected virtual void OnKilled(bool quietly) { }
 
     /// <summary>Shows the start again (restart); only called once started.</summary>
     private protected virtual void Rewind() => MoveTo(0, fire: false, forward: false);
@@ -272,7 +281,7 @@ public abstract class Tween
         IsActive = false;
         IsPlaying = false;
         TweenManager.NoteKilled();
-        OnKilled();
+        OnKilled(quietly: true);
     }
 
     /// <summary>Whether the target is a destroyed scene object, component or transform.</summary>

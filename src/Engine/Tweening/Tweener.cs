@@ -85,7 +85,12 @@ public sealed class Tweener<T> : Tween where T : struct
 
     private void Fail(string what, Exception e)
     {
-        var on = Target != null ? $" on {Target}" : "";
+        var on = Target switch
+        {
+            null => "",
+            Transform t => $" on '{t.SceneObject?.Name}'",
+            _ => $" on {Target}",
+        };
         Log.Error($"Tween{on} stopped: its {what} failed ({e.GetType().Name}: {e.Message})");
         KillQuietly();
     }

@@ -76,21 +76,21 @@ public static class Tweens
         return call;
     }
 
-    /// <summary>Kills every tween whose target or id is <paramref name="targetOrId"/>; returns how many.</summary>
-    public static int Kill(object targetOrId, bool complete = false)
+    /// <summary>Kills every tween whose target (or id) is <paramref name="target"/>; returns how many.</summary>
+    public static int Kill(object target, bool complete = false)
     {
-        if (targetOrId == null) return 0;
-        return KillWhere(targetOrId, complete);
+        if (target == null) return 0;
+        return KillWhere(target, complete);
     }
 
     /// <summary>Kills every tween; returns how many.</summary>
     public static int KillAll(bool complete = false) => KillWhere(null, complete);
 
-    /// <summary>Whether a live tween has this target or id (playing or paused).</summary>
-    public static bool IsTweening(object targetOrId)
+    /// <summary>Whether a live tween has this target (or id), playing or paused.</summary>
+    public static bool IsTweening(object target)
     {
-        if (targetOrId == null) return false;
-        return Any(TweenManager.Running, targetOrId) || Any(TweenManager.Added, targetOrId);
+        if (target == null) return false;
+        return Any(TweenManager.Running, target) || Any(TweenManager.Added, target);
     }
 
     /// <summary>The number of top-level tweens that are playing.</summary>
