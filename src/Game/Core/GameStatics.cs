@@ -30,6 +30,7 @@ internal static class GameStatics
         VibrationsController.Reset();
         InfoDebug.Reset();
         Analytics.Reset();
+        DevPanel.Reset();
         foreach (var clear in _resetActions) clear();
     }
 }
