@@ -70,6 +70,7 @@ public sealed class GameHost
         Application.Reset();
         Physics.Physics.Reset();
         Rendering.Camera.Reset();
+        Audio.AudioEngine.Reset();
         Resetting?.Invoke();
         SceneManager.Reset();
     }
@@ -150,6 +151,7 @@ public sealed class GameHost
             catch (Exception e) { ReportException(e, $"{b.GetType().Name}.LateUpdate on '{b.Name}'"); }
         }
         Routines.ResumeEndOfFrame();
+        Audio.AudioEngine.Update();
 
         // 7. Deferred destroys and the preference store.
         Destroyer.Flush();
@@ -265,6 +267,7 @@ public sealed class GameHost
     public void Shutdown()
     {
         Prefs.Save();
+        Audio.AudioEngine.Shutdown();
         Backend.Shutdown();
     }
 }
