@@ -47,7 +47,11 @@ public sealed class GameHost
         Backend = backend ?? new HeadlessBackend(options.FrameDelta, options.ScreenWidth, options.ScreenHeight);
         Screen.SetSize(Backend.Width, Backend.Height);
         _current = this;
-        if (options.DataDirectory != null) Prefs.Open(options.DataDirectory);
+        if (options.DataDirectory != null)
+        {
+            Prefs.Open(options.DataDirectory);
+            SaveFiles.Open(options.DataDirectory);
+        }
     }
 
     /// <summary>Clears every static of the engine and the game and starts a fresh headless host.</summary>

@@ -108,7 +108,7 @@ public static class SceneManager
 
     internal static void Reset()
     {
-        foreach (var s in _loaded.ToArray()) s.Unload();
+        // A new run drops the old objects without callbacks: nothing of the last run may leak into this one.
         _loaded.Clear();
         _pending.Clear();
         _builders.Clear();
