@@ -70,7 +70,7 @@ public sealed class AudioClip
     {
         var pcm = new short[_samples.Length];
         for (var i = 0; i < pcm.Length; i++)
-            pcm[i] = (short)Math.Clamp(MathF.Round(_samples[i] * 32767f), -32768f, 32767f);
+            pcm[i] = (short)Math.Clamp(MathF.Round(_samples[i] * 32768f), -32768f, 32767f);
         return pcm;
     }
 
