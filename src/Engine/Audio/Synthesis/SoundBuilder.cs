@@ -84,6 +84,9 @@ public sealed class SoundBuilder
     public SoundBuilder Compress(float thresholdDb, float ratio, float attack = 0.002f, float release = 0.08f, float makeupDb = 0f) =>
         Effect(new CompressorEffect(thresholdDb, ratio, attack, release, makeupDb));
 
+    /// <summary>Louder by <paramref name="gainDb"/> with the peaks held down: weight for shots and blasts.</summary>
+    public SoundBuilder Limit(float gainDb, float release = 0.05f) => Effect(new LimiterEffect(gainDb, release));
+
     public SoundBuilder LowPass(Sweep cutoff, float resonance = 0.707f) => Effect(new FilterEffect(Filter.LowPass(cutoff, resonance)));
     public SoundBuilder HighPass(Sweep cutoff, float resonance = 0.707f) => Effect(new FilterEffect(Filter.HighPass(cutoff, resonance)));
 

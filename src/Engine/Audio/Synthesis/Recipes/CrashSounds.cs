@@ -34,6 +34,7 @@ internal static class CrashSounds
         .MetalRing(420f, 0.25f, 0.25f, 0.03f)
         .Compress(-18f, 4f, 0.001f, 0.1f, 5f)
         .Reverb(0.45f, 0.5f, 0.16f)
+        .Limit(8f)
         .Peak(0.92f)
         .Build();
 
@@ -46,6 +47,7 @@ internal static class CrashSounds
         .Layer(Waveform.WhiteNoise, l => l.Shape((0f, 0f), (0.03f, 1f), (0.3f, 0f)).BandPass(Sweep.Exp(2500f, 1200f, 0.3f), 1.2f)
             .Tremolo(40f, 0.7f).Gain(0.3f))
         .Reverb(0.3f, 0.6f, 0.08f)
+        .Limit(3f)
         .Peak(0.8f)
         .Build();
 
@@ -59,6 +61,7 @@ internal static class CrashSounds
         .Debris(16, 0.6f, 0.5f, 0.1f, 500f)
         .Compress(-18f, 4f, 0.001f, 0.08f, 5f)
         .Reverb(0.4f, 0.5f, 0.14f)
+        .Limit(8f)
         .Peak(0.9f)
         .Build();
 
@@ -71,6 +74,7 @@ internal static class CrashSounds
         .Layer(Waveform.Sine, l => l.Freq(520f).Partials(new Partial(1f, 1f, 0.08f), new Partial(1.58f, 0.6f, 0.06f), new Partial(2.31f, 0.4f, 0.04f))
             .Decay(0.0005f, 0.09f).Scatter(5, 0.5f, 0.12f, clustering: 1.3f, pitchJitter: 4f, fade: 0.5f).Gain(0.5f))
         .Reverb(0.35f, 0.5f, 0.12f)
+        .Limit(4f)
         .Peak(0.88f)
         .Build();
 
@@ -129,6 +133,7 @@ internal static class CrashSounds
         .Shards(40, 0.5f, 0.8f, 0f, 3000f)
         .Shards(20, 0.7f, 0.4f, 0.1f, 5200f)
         .Reverb(0.4f, 0.4f, 0.14f)
+        .Limit(3f)
         .Peak(0.88f)
         .Build();
 
@@ -139,6 +144,7 @@ internal static class CrashSounds
         .Knock(1200f, 4f, 0.05f, 0.5f, 0.01f)
         .Shards(25, 0.35f, 0.8f, 0.01f, 3500f)
         .Reverb(0.35f, 0.4f, 0.12f)
+        .Limit(3f)
         .Peak(0.85f)
         .Build();
 
@@ -153,6 +159,7 @@ internal static class CrashSounds
         .Layer(Waveform.WhiteNoise, l => l.Shape((0f, 0f), (0.05f, 1f), (0.6f, 0f)).BandPass(Sweep.Exp(1200f, 600f, 0.5f), 1f)
             .Tremolo(18f, 0.5f).Gain(0.35f).At(0.05f))
         .Reverb(0.45f, 0.5f, 0.16f)
+        .Limit(3f)
         .Peak(0.9f)
         .Build();
 
@@ -164,6 +171,7 @@ internal static class CrashSounds
         .Layer(Waveform.WhiteNoise, l => l.Decay(0.0005f, 0.02f).BandPass(1500f, 2f).Scatter(6, 0.3f, 0.05f, fade: 0.5f).Gain(0.4f))
         .Thump(160f, 90f, 0.02f, 0.06f, 0.4f)
         .Reverb(0.3f, 0.5f, 0.1f)
+        .Limit(4f)
         .Peak(0.85f)
         .Build();
 
@@ -190,6 +198,7 @@ internal static class CrashSounds
         .Debris(20, 1f, 0.5f, 0.2f, 500f)
         .Compress(-20f, 4f, 0.002f, 0.15f, 6f)
         .Reverb(0.6f, 0.5f, 0.18f)
+        .Limit(6f)
         .Peak(0.93f)
         .Build();
 
@@ -205,6 +214,7 @@ internal static class CrashSounds
         .MetalRing(190f, 0.8f, 0.3f, 0.1f)
         .Compress(-20f, 4f, 0.002f, 0.15f, 6f)
         .Reverb(0.7f, 0.5f, 0.2f)
+        .Limit(6f)
         .Peak(0.93f)
         .Build();
 }

@@ -22,6 +22,7 @@ internal static class ExplosionSounds
         .Distort(2.5f, mix: 0.6f)
         .Compress(-24f, 6f, 0.002f, 0.25f, 9f)
         .Reverb(0.75f, 0.45f, 0.22f, 0.02f)
+        .Limit(8f)
         .Peak(0.95f)
         .Build();
 
@@ -35,6 +36,7 @@ internal static class ExplosionSounds
         .Distort(2.5f, mix: 0.6f)
         .Compress(-24f, 6f, 0.002f, 0.25f, 9f)
         .Reverb(0.75f, 0.45f, 0.22f, 0.02f)
+        .Limit(3f)
         .Peak(0.95f)
         .Build();
 }

@@ -25,6 +25,7 @@ internal static class ImpactSounds
         .Knock(900f, 2f, 0.05f, 0.5f, 0.14f)
         .Compress(-16f, 4f, 0.001f, 0.08f, 5f)
         .Reverb(0.3f, 0.6f, 0.08f)
+        .Limit(6f)
         .Peak(0.9f)
         .Build();
 
@@ -32,11 +33,13 @@ internal static class ImpactSounds
     private static SoundRecipe FleshImpactLimb() => Sound.Named("FleshImpactLimb").Seed(32)
         .Thump(110f, 45f, 0.04f, 0.13f, 1f, drive: 1.5f)
         .Blast(Waveform.BrownNoise, 0.15f, 1800f, 250f, 0.12f, 0.9f)
-        .Layer(Waveform.WhiteNoise, l => l.Decay(0.002f, 0.15f).BandPass(Sweep.Exp(1800f, 500f, 0.1f), 4f)
+        .Layer(Waveform.WhiteNoise, l => l.Decay(0.002f, 0.25f).BandPass(Sweep.Exp(1800f, 450f, 0.18f), 4f)
             .Tremolo(35f, 0.6f).Gain(0.6f))
+        .Layer(Waveform.BrownNoise, l => l.Shape((0f, 0f), (0.03f, 1f), (0.3f, 0f)).BandPass(350f, 2f).Tremolo(22f, 0.5f).Gain(0.5f))
         .Layer(Waveform.WhiteNoise, l => l.Decay(0.0005f, 0.025f).BandPass(1300f, 2f)
             .Scatter(6, 0.12f, 0.01f, clustering: 1.5f, fade: 0.5f).Gain(0.4f))
         .Compress(-16f, 3f, 0.001f, 0.06f, 4f)
+        .Limit(3f)
         .Peak(0.85f)
         .Build();
 
@@ -44,9 +47,11 @@ internal static class ImpactSounds
     private static SoundRecipe BoneCrack() => Sound.Named("BoneCrack").Seed(33)
         .Crack(0.006f, 1f, highPass: 2500f)
         .Layer(Waveform.WhiteNoise, l => l.Decay(0.0002f, 0.02f).BandPass(3200f, 2f)
-            .Scatter(7, 0.05f, clustering: 2f, fade: 0.6f).Gain(0.6f))
-        .Knock(1100f, 3f, 0.04f, 0.6f)
-        .Thump(300f, 150f, 0.02f, 0.05f, 0.4f)
+            .Scatter(9, 0.1f, clustering: 2f, fade: 0.6f).Gain(0.6f))
+        .Knock(1100f, 3f, 0.06f, 0.6f)
+        .Knock(700f, 2.5f, 0.05f, 0.4f, 0.03f)
+        .Thump(300f, 150f, 0.02f, 0.07f, 0.4f)
+        .Limit(9f)
         .Peak(0.85f)
         .Build();
 
@@ -70,12 +75,13 @@ internal static class ImpactSounds
         .Peak(0.92f)
         .Build();
 
-    // A boot on rough ground: a soft heel thump, a scuff and a little gravel.
+    // A boot on rough ground: the heel's soft thump and scuff, the toe rolling down after it, a little gravel.
     private static SoundRecipe Footstep() => Sound.Named("Footstep").Seed(36)
-        .Layer(Waveform.Sine, l => l.Freq(95f, 55f, 0.03f).Decay(0.002f, 0.09f).Jitter(2f).Gain(0.8f))
-        .Layer(Waveform.PinkNoise, l => l.Decay(0.003f, 0.11f, 5f).LowPass(Sweep.Exp(3000f, 700f, 0.08f)).Gain(0.6f))
+        .Layer(Waveform.Sine, l => l.Freq(95f, 55f, 0.03f).Decay(0.002f, 0.09f).Jitter(2f).Hit(0f).Hit(0.075f, 0.45f, 1.15f).Gain(0.8f))
+        .Layer(Waveform.PinkNoise, l => l.Decay(0.003f, 0.11f, 5f).LowPass(Sweep.Exp(3000f, 700f, 0.08f))
+            .Hit(0f).Hit(0.075f, 0.6f).Gain(0.6f))
         .Layer(Waveform.WhiteNoise, l => l.Decay(0.0003f, 0.014f).BandPass(2000f, 1.5f)
-            .Scatter(12, 0.09f, 0.005f, clustering: 1.5f, fade: 0.5f).Gain(0.35f))
+            .Scatter(14, 0.13f, 0.005f, clustering: 1.5f, fade: 0.5f).Gain(0.35f))
         .Peak(0.7f)
         .Build();
 
@@ -91,10 +97,11 @@ internal static class ImpactSounds
     // A bullet on steel: a crack and a bright ring.
     private static SoundRecipe MetalImpact() => Sound.Named("MetalImpact").Seed(38)
         .Crack(0.008f, 0.8f, highPass: 3000f)
-        .MetalRing(820f, 0.5f, 0.8f)
-        .MetalRing(1370f, 0.3f, 0.4f)
+        .MetalRing(820f, 0.8f, 1.2f)
+        .MetalRing(1370f, 0.5f, 0.6f)
         .Knock(2500f, 2f, 0.03f, 0.5f)
         .Reverb(0.3f, 0.5f, 0.12f)
+        .Limit(4f)
         .Peak(0.85f)
         .Build();
 

@@ -30,6 +30,7 @@ internal static class WeaponSounds
         .Distort(1.6f, mix: 0.7f)
         .Compress(-18f, 4f, 0.0008f, 0.06f, 6f)
         .Reverb(0.45f, 0.5f, 0.16f)
+        .Limit(9f)
         .Peak(0.9f)
         .Build();
 
@@ -44,6 +45,7 @@ internal static class WeaponSounds
         .Compress(-20f, 5f, 0.001f, 0.1f, 8f)
         .Echo(0.19f, 0.25f, 0.16f, 0.85f)
         .Reverb(0.55f, 0.5f, 0.18f)
+        .Limit(8f)
         .Peak(0.93f)
         .Build();
 
@@ -58,6 +60,7 @@ internal static class WeaponSounds
         .Distort(2f, mix: 0.7f)
         .Compress(-18f, 4f, 0.0008f, 0.05f, 6f)
         .Reverb(0.4f, 0.5f, 0.14f)
+        .Limit(9f)
         .Peak(0.9f)
         .Build();
 
@@ -72,6 +75,7 @@ internal static class WeaponSounds
         .Distort(1.8f, mix: 0.6f)
         .Compress(-16f, 4f, 0.0008f, 0.04f, 5f)
         .Reverb(0.3f, 0.5f, 0.1f)
+        .Limit(12f)
         .Peak(0.85f)
         .Build();
 
@@ -86,6 +90,7 @@ internal static class WeaponSounds
         .Distort(1.8f, mix: 0.6f)
         .Compress(-18f, 4f, 0.0008f, 0.05f, 6f)
         .Reverb(0.4f, 0.45f, 0.14f)
+        .Limit(12f)
         .Peak(0.9f)
         .Build();
 
@@ -98,6 +103,7 @@ internal static class WeaponSounds
         .Thump(320f, 120f, 0.02f, 0.06f, 0.6f)
         .Whoosh(2600f, 700f, 0.3f, 0.45f, 0.01f)
         .Reverb(0.3f, 0.5f, 0.1f)
+        .Limit(4f)
         .Peak(0.85f)
         .Build();
 
@@ -109,6 +115,7 @@ internal static class WeaponSounds
         .Layer(Waveform.WhiteNoise, l => l.Decay(0.0002f, 0.008f).BandPass(4500f, 4f).Scatter(9, 0.25f, 0.55f, gainJitter: 0.3f).Gain(0.5f))
         .Clack(0.88f, 1800f, 1f)
         .Reverb(0.2f, 0.6f, 0.08f)
+        .Limit(8f)
         .Peak(0.8f)
         .Build();
 
@@ -121,6 +128,7 @@ internal static class WeaponSounds
         .Scrape(0.56f, 0.09f, 2600f, 1800f, 0.5f)
         .Clack(0.66f, 2100f, 1f)
         .Reverb(0.2f, 0.6f, 0.08f)
+        .Limit(9f)
         .Peak(0.85f)
         .Build();
 
@@ -134,6 +142,7 @@ internal static class WeaponSounds
         .Clack(1.0f, 2400f, 1f)
         .MetalRing(1200f, 0.15f, 0.25f, 1.0f)
         .Reverb(0.2f, 0.6f, 0.08f)
+        .Limit(8f)
         .Peak(0.85f)
         .Build();
 
@@ -144,6 +153,7 @@ internal static class WeaponSounds
         .Scrape(0.5f, 0.07f, 2000f, 3000f, 0.45f)
         .Clack(0.62f, 2700f, 0.9f)
         .Reverb(0.2f, 0.6f, 0.08f)
+        .Limit(8f)
         .Peak(0.85f)
         .Build();
 
@@ -155,6 +165,7 @@ internal static class WeaponSounds
         .Clack(0.72f, 2300f, 1f)
         .MetalRing(1800f, 0.2f, 0.3f, 0.72f)
         .Reverb(0.2f, 0.6f, 0.08f)
+        .Limit(8f)
         .Peak(0.85f)
         .Build();
 
@@ -168,6 +179,7 @@ internal static class WeaponSounds
         .Thump(500f, 250f, 0.015f, 0.05f, 0.5f, 0.68f)
         .Scrape(0.85f, 0.15f, 1200f, 2200f, 0.35f)
         .Reverb(0.2f, 0.6f, 0.08f)
+        .Limit(8f)
         .Peak(0.8f)
         .Build();
 }
