@@ -1,3 +1,4 @@
+using ZombieRails.Game.Core.Reporting;
 using ZombieRails.Game.Core.Startup;
 using ZombieRails.Game.Levels;
 using ZombieRails.Game.UI;
@@ -18,4 +19,6 @@ public static class Controllers
     public static GameController Game => ServiceLocator.Current.Get<GameController>();
 
     public static InternetAccess InternetAccess => ServiceLocator.Current.Get<InternetAccess>();
+
+    public static FpsAnalytics FpsAnalytics => ServiceLocator.Current.Get<FpsAnalytics>();
 }
