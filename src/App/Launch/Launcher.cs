@@ -2,7 +2,11 @@ using System.Reflection;
 using System.Runtime.InteropServices;
 using ZombieRails.Desktop.CommandLine;
 using ZombieRails.Engine;
+using ZombieRails.Engine.Content;
 using ZombieRails.Engine.Raylib;
+using ZombieRails.Engine.Services;
+using ZombieRails.Engine.UI;
+using ZombieRails.Game.Content;
 
 namespace ZombieRails.Desktop.Launch;
 
@@ -37,6 +41,17 @@ internal static class Launcher
 
     private static int RunWithLog(AppOptions options, TextWriter stderr)
     {
+        GameContent content;
+        try
+        {
+            content = GameContent.Load();
+        }
+        catch (ContentException e)
+        {
+            Fail(stderr, $"bad content: {e.Message}");
+            return ExitCodes.BAD_CONTENT;
+        }
+
         RaylibBackend? window = null;
         if (!options.Headless)
         {
@@ -64,13 +79,16 @@ internal static class Launcher
             ScreenHeight = options.Window.Height,
         }, window);
         Log.Info($"ZombieRails {Version} starting: seed {options.Seed}, data folder '{options.DataDirectory}', {(options.Headless ? "headless" : "windowed")}");
+        using var analytics = new JsonLinesAnalyticsSink(options.DataDirectory);
+        PlatformServices.Analytics = analytics;
+        EventSystem.Install(host);
 
-        GameEntry.RegisterScenes();
+        GameEntry.RegisterScenes(content);
         var scene = GameEntry.StartScene(options.Scene);
         if (scene != null && !SceneManager.IsRegistered(scene))
         {
             Fail(stderr, $"unknown scene '{scene}'");
-            host.Shutdown();
+            Stop(host);
             return ExitCodes.BAD_OPTIONS;
         }
         if (scene != null) SceneManager.LoadScene(scene);
@@ -92,11 +110,11 @@ internal static class Launcher
             {
                 Quietly(() => Log.Exception(e, "The frame loop stopped"));
                 stderr.WriteLine($"zombierails: stopped by an error: {e.Message} (see the log)");
-                host.Shutdown();
+                Stop(host);
                 return ExitCodes.RUN_FAILED;
             }
         }
-        host.Shutdown();
+        Stop(host);
         Log.Info($"ZombieRails stopped after {frames} frames");
 
         if (options.Screenshot != null && !File.Exists(options.Screenshot))
@@ -105,6 +123,16 @@ internal static class Launcher
             return ExitCodes.RUN_FAILED;
         }
         return ExitCodes.OK;
+    }
+
+    /// <summary>
+    /// Leaving pauses the game first, as a phone does when the game goes away: the game saves its
+    /// state and sends its analytics there.
+    /// </summary>
+    private static void Stop(GameHost host)
+    {
+        host.SetPaused(true);
+        host.Shutdown();
     }
 
     /// <summary>One line on standard error, and the same line in the log file only.</summary>

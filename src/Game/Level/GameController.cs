@@ -1,9 +1,8 @@
 using System.Collections;
 using ZombieRails.Engine;
 using ZombieRails.Engine.Persistence;
-using ZombieRails.Engine.Services;
 using ZombieRails.Game.Core;
-using ZombieRails.Game.Core.Analytics;
+using ZombieRails.Game.Core.Reporting;
 using ZombieRails.Game.Core.Bus;
 using ZombieRails.Game.Core.Configuration;
 using ZombieRails.Game.Core.Registry;
@@ -70,6 +69,8 @@ public sealed class GameController : Behaviour, IService
 
     /// <summary>Rewarded ads watched since the current level was built; nothing reads it.</summary>
     public int CounterShowRewardedAd => _counterShowRewardedAd;
+
+    protected override void Awake() => Analytics.StartLevelTime = () => StartLevelTime;
 
     protected override void OnEnable()
     {
@@ -152,7 +153,7 @@ public sealed class GameController : Behaviour, IService
     protected override void OnApplicationPause(bool paused)
     {
         if (!paused) return;
-        if (App.SystemSettings.IsReportAnalytics) PlatformServices.Analytics.Flush();
+        Analytics.SendEventsBuffer();
         AllSaveState();
     }
 

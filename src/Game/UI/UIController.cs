@@ -1,7 +1,7 @@
 using ZombieRails.Engine;
 using ZombieRails.Engine.Tweening;
 using ZombieRails.Engine.UI;
-using ZombieRails.Game.Core.Analytics;
+using ZombieRails.Game.Core.Reporting;
 using ZombieRails.Game.Core.Bus;
 using ZombieRails.Game.Core.Registry;
 using ZombieRails.Game.Core.Signals;

@@ -1,6 +1,6 @@
 using ZombieRails.Engine;
 using ZombieRails.Engine.Services;
-using ZombieRails.Game.Core.Analytics;
+using ZombieRails.Game.Core.Reporting;
 
 namespace ZombieRails.Game.Core.Startup;
 

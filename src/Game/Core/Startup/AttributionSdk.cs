@@ -1,5 +1,5 @@
 using ZombieRails.Engine;
-using ZombieRails.Game.Core.Analytics;
+using ZombieRails.Game.Core.Reporting;
 
 namespace ZombieRails.Game.Core.Startup;
 

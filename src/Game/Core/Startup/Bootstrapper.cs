@@ -2,7 +2,7 @@ using System.Collections;
 using ZombieRails.Engine;
 using ZombieRails.Engine.Services;
 using ZombieRails.Engine.Tweening;
-using ZombieRails.Game.Core.Analytics;
+using ZombieRails.Game.Core.Reporting;
 using ZombieRails.Game.Core.Configuration;
 using ZombieRails.Game.Core.Registry;
 

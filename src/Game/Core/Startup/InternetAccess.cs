@@ -1,6 +1,6 @@
 using System.Collections;
 using ZombieRails.Engine;
-using ZombieRails.Game.Core.Analytics;
+using ZombieRails.Game.Core.Reporting;
 using ZombieRails.Game.Core.Registry;
 
 namespace ZombieRails.Game.Core.Startup;

@@ -1,4 +1,4 @@
-using ZombieRails.Game.Core.Analytics;
+using ZombieRails.Game.Core.Reporting;
 
 namespace ZombieRails.Game.Core.Startup;
 

@@ -1,0 +1,12 @@
+using ZombieRails.Game.Core.Configuration;
+
+namespace ZombieRails.Game.Content.Scenes;
+
+/// <summary>What the scenes are built from: the designer data and the connection test's addresses.</summary>
+public sealed record GameSetup(Settings Settings, PlayerState PlayerState)
+{
+    /// <summary>Addresses the connection test tries; the desktop needs no network and lists none.</summary>
+    public IReadOnlyList<string> InternetUrls { get; init; } = [];
+
+    public static GameSetup From(GameContent content) => new(content.Settings, content.PlayerState);
+}
