@@ -14,9 +14,9 @@ internal static class GameEntry
     public const string BOOT_SCENE = GameScenes.BOOT;
 
     /// <summary>Called once the host exists (a host reset clears the scene list).</summary>
-    public static void RegisterScenes(GameContent content)
+    public static void RegisterScenes(GameContent content, bool? consent = null)
     {
-        GameScenes.Register(GameSetup.From(content));
+        GameScenes.Register(GameSetup.From(content) with { PresetConsent = consent });
         ShowcaseScene.Register();
     }
 

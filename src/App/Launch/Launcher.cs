@@ -44,7 +44,7 @@ internal static class Launcher
         GameContent content;
         try
         {
-            content = GameContent.Load();
+            content = GameContent.Load(options.ContentDirectory);
         }
         catch (ContentException e)
         {
@@ -83,7 +83,7 @@ internal static class Launcher
         PlatformServices.Analytics = analytics;
         EventSystem.Install(host);
 
-        GameEntry.RegisterScenes(content);
+        GameEntry.RegisterScenes(content, options.Consent);
         var scene = GameEntry.StartScene(options.Scene);
         if (scene != null && !SceneManager.IsRegistered(scene))
         {

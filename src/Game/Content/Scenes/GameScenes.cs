@@ -35,6 +35,7 @@ public static class GameScenes
         var boot = new SceneObject(nameof(Bootstrapper)).AddComponent<Bootstrapper>();
         boot.Settings = setup.Settings;
         boot.PlayerState = setup.PlayerState;
+        boot.PresetConsent = setup.PresetConsent;
         boot.ErrorNetworkTemplate = ErrorNetworkScreen.BootTemplate;
         boot.AnalyticsTemplate = ControllerTemplates.Analytics;
         boot.AttributionTemplate = ControllerTemplates.Attribution;

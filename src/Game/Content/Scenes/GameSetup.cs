@@ -8,5 +8,8 @@ public sealed record GameSetup(Settings Settings, PlayerState PlayerState)
     /// <summary>Addresses the connection test tries; the desktop needs no network and lists none.</summary>
     public IReadOnlyList<string> InternetUrls { get; init; } = [];
 
+    /// <summary>An answer to the consent question given in advance (automated runs); null asks the player.</summary>
+    public bool? PresetConsent { get; init; }
+
     public static GameSetup From(GameContent content) => new(content.Settings, content.PlayerState);
 }

@@ -37,6 +37,9 @@ public sealed class Bootstrapper : Behaviour
     public Settings Settings { get; set; } = new();
     public PlayerState PlayerState { get; set; } = new();
 
+    /// <summary>An answer to the consent question given in advance (automated runs); null asks the player.</summary>
+    public bool? PresetConsent { get; set; }
+
     public Template? AnalyticsTemplate { get; set; }
     public Template? AdServiceTemplate { get; set; }
     public Template? AttributionTemplate { get; set; }
@@ -66,7 +69,7 @@ public sealed class Bootstrapper : Behaviour
     {
         if (_isConsentAsked) return;
         _isConsentAsked = true;
-        OutsideSdks.HandleGdpr(() => StartRoutine(Load()));
+        OutsideSdks.HandleGdpr(PresetConsent, () => StartRoutine(Load()));
     }
 
     private IEnumerator Load()

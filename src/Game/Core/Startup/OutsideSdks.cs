@@ -19,8 +19,11 @@ internal static class OutsideSdks
     /// <summary>Makes the social-network manager's object and registers the manager.</summary>
     public static SceneObject CreateSocialSdkManager() => new("SocialSdkManager");
 
-    /// <summary>Asks the consent question unless it was answered before; <paramref name="onConfirmed"/> runs once it is.</summary>
-    public static void HandleGdpr(Action onConfirmed) => onConfirmed();
+    /// <summary>
+    /// Asks the consent question unless it was answered before, or answers it with
+    /// <paramref name="preset"/>; <paramref name="onConfirmed"/> runs once it is answered.
+    /// </summary>
+    public static void HandleGdpr(bool? preset, Action onConfirmed) => onConfirmed();
 
     public static void InitSocialSdk() => InfoDebug.Log("Social SDK init", ColorType.grey);
 
