@@ -11,5 +11,6 @@ public sealed record GameSetup(Settings Settings, PlayerState PlayerState)
     /// <summary>An answer to the consent question given in advance (automated runs); null asks the player.</summary>
     public bool? PresetConsent { get; init; }
 
-    public static GameSetup From(GameContent content) => new(content.Settings, content.PlayerState);
+    public static GameSetup From(GameContent content) =>
+        new(content.Settings, content.PlayerState) { InternetUrls = content.Network.InternetUrls };
 }
