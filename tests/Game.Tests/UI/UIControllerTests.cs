@@ -48,6 +48,24 @@ public sealed class UIControllerTests
     }
 
     [Fact]
+    public void The_fight_button_only_plays_its_press_animation_for_now()
+    {
+        var fight = Objects.FindObjectsOfType<Engine.UI.Button>().Single(b => b.Name == "ButtonFight");
+        var centre = ((Engine.UI.RectTransform)fight.Transform).GetScreenRect().Center;
+        _game.Pointer.MoveTo(centre);
+        _game.Pointer.Press();
+        _game.Host.StepSeconds(0.2f);
+        Assert.True(fight.Transform.LocalScale.X < 1f);
+
+        _game.Pointer.Release();
+        _game.Host.StepSeconds(0.6f);
+        Assert.Equal(1f, fight.Transform.LocalScale.X, 2);
+        Assert.Equal(Levels.StateScreen.Main, _game.Game.State);
+        Assert.False(UI.Curtain.IsShown);
+        Assert.True(UI.MenuScreenCanvas.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void Hiding_a_transparent_hud_does_nothing()
     {
         UI.GameScreenCanvas.SceneObject.SetActive(true);
