@@ -17,7 +17,12 @@ internal static class OutsideSdks
     }
 
     /// <summary>Makes the social-network manager's object and registers the manager.</summary>
-    public static SceneObject CreateSocialSdkManager() => new("SocialSdkManager");
+    public static SceneObject CreateSocialSdkManager()
+    {
+        var manager = new SceneObject("SocialSdkManager");
+        Objects.DontDestroyOnLoad(manager);
+        return manager;
+    }
 
     /// <summary>
     /// Asks the consent question unless it was answered before, or answers it with
