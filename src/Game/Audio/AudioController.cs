@@ -12,7 +12,7 @@ namespace ZombieRails.Game.Audio;
 
 /// <summary>
 /// Plays every sound effect of the game. A request takes a free source of the pool (or the
-/// caller's own), looks its kind up in the tables, fades it by the distance from the player and
+/// caller's own, while that one is live), looks its kind up in the tables, fades it by the distance from the player and
 /// plays a take. When every source is busy the sound is layered on the first one, up to a cap.
 /// </summary>
 public sealed class AudioController : Behaviour
@@ -143,10 +143,12 @@ public sealed class AudioController : Behaviour
 
     /// <summary>
     /// The start-up hook: reads content/sounds.json (a bad file fails with a
-    /// <see cref="ContentException"/>) over the built-in recipes and builds the controller.
+    /// <see cref="ContentException"/>) over the built-in recipes and builds the controller. Clips
+    /// are warmed up over the first frames only where they can be heard: on a silent device
+    /// (headless runs, tests) they render when first played.
     /// </summary>
     public static AudioController Create(Transform? parent) =>
-        Create(parent, SoundTable.Load(new ContentLoader(), new SoundLibrary()));
+        Create(parent, SoundTable.Load(new ContentLoader(), new SoundLibrary()), warmUp: !AudioEngine.Device.IsSilent);
 
     public static Template<AudioController> Template(SoundTable table, bool warmUp = true)
     {
