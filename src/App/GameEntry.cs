@@ -1,5 +1,7 @@
 using ZombieRails.Desktop.Showcase;
 using ZombieRails.Engine;
+using ZombieRails.Engine.Audio;
+using ZombieRails.Game.Audio;
 using ZombieRails.Game.Content;
 using ZombieRails.Game.Content.Scenes;
 
@@ -14,9 +16,14 @@ internal static class GameEntry
     public const string BOOT_SCENE = GameScenes.BOOT;
 
     /// <summary>Called once the host exists (a host reset clears the scene list).</summary>
-    public static void RegisterScenes(GameContent content, bool? consent = null)
+    public static void RegisterScenes(GameContent content, SoundTable? sounds = null, bool? consent = null)
     {
-        GameScenes.Register(GameSetup.From(content) with { PresetConsent = consent });
+        GameScenes.Register(GameSetup.From(content) with
+        {
+            Sounds = sounds,
+            WarmUpSounds = !AudioEngine.Device.IsSilent,
+            PresetConsent = consent,
+        });
         ShowcaseScene.Register();
     }
 

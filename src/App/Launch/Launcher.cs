@@ -2,10 +2,14 @@ using System.Reflection;
 using System.Runtime.InteropServices;
 using ZombieRails.Desktop.CommandLine;
 using ZombieRails.Engine;
+using ZombieRails.Engine.Audio;
+using ZombieRails.Engine.Audio.Synthesis;
 using ZombieRails.Engine.Content;
 using ZombieRails.Engine.Raylib;
+using ZombieRails.Engine.Raylib.Audio;
 using ZombieRails.Engine.Services;
 using ZombieRails.Engine.UI;
+using ZombieRails.Game.Audio;
 using ZombieRails.Game.Content;
 
 namespace ZombieRails.Desktop.Launch;
@@ -42,9 +46,11 @@ internal static class Launcher
     private static int RunWithLog(AppOptions options, TextWriter stderr)
     {
         GameContent content;
+        SoundTable sounds;
         try
         {
             content = GameContent.Load(options.ContentDirectory);
+            sounds = SoundTable.Load(new ContentLoader(options.ContentDirectory), new SoundLibrary());
         }
         catch (ContentException e)
         {
@@ -79,11 +85,12 @@ internal static class Launcher
             ScreenHeight = options.Window.Height,
         }, window);
         Log.Info($"ZombieRails {Version} starting: seed {options.Seed}, data folder '{options.DataDirectory}', {(options.Headless ? "headless" : "windowed")}");
+        if (window != null) AudioEngine.UseDevice(RaylibAudioDevice.Open());
         using var analytics = new JsonLinesAnalyticsSink(options.DataDirectory);
         PlatformServices.Analytics = analytics;
         EventSystem.Install(host);
 
-        GameEntry.RegisterScenes(content, options.Consent);
+        GameEntry.RegisterScenes(content, sounds, options.Consent);
         var scene = GameEntry.StartScene(options.Scene);
         if (scene != null && !SceneManager.IsRegistered(scene))
         {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using ZombieRails.Engine;
+using ZombieRails.Engine.Audio;
 using ZombieRails.Engine.Rendering;
+using ZombieRails.Game.Audio;
 using ZombieRails.Game.Content.Backdrop;
 using ZombieRails.Game.Content.Screens;
 using ZombieRails.Game.Core.Startup;
@@ -26,7 +28,7 @@ public static class GameScenes
         ArgumentNullException.ThrowIfNull(setup);
         SceneManager.Register(BOOT, _ => BuildBoot(setup));
         SceneManager.Register(GAME, _ => BuildGame());
-        SceneManager.Register(MAIN, _ => BuildMain());
+        SceneManager.Register(MAIN, _ => BuildMain(setup));
     }
 
     private static void BuildBoot(GameSetup setup)
@@ -47,10 +49,11 @@ public static class GameScenes
     private static void BuildGame() => new SceneObject(nameof(Preloader)).AddComponent<Preloader>();
 
     // The camera comes first: the initialiser asks for the main camera when it wakes, last.
-    private static void BuildMain()
+    private static void BuildMain(GameSetup setup)
     {
         var cameraObject = new SceneObject("MainCamera") { Tag = Camera.MAIN_CAMERA_TAG };
         cameraObject.AddComponent<Camera>().FieldOfView = 50f;
+        cameraObject.AddComponent<AudioListener>();
         cameraObject.Transform.Position = CAMERA_POSITION;
         cameraObject.Transform.LookAt(WorkshopBackdrop.FOCUS);
 
@@ -59,6 +62,7 @@ public static class GameScenes
         sun.Transform.LocalEulerAngles = new Vector3(50f, -30f, 0f);
 
         WorkshopBackdrop.Build();
+        if (setup.Sounds != null) AudioController.Create(null, setup.Sounds, setup.WarmUpSounds);
         var runtime = new SceneObject("Runtime");
         var ui = GameUi.Build();
 

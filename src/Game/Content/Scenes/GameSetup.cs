@@ -1,3 +1,4 @@
+using ZombieRails.Game.Audio;
 using ZombieRails.Game.Core.Configuration;
 
 namespace ZombieRails.Game.Content.Scenes;
@@ -7,6 +8,12 @@ public sealed record GameSetup(Settings Settings, PlayerState PlayerState)
 {
     /// <summary>Addresses the connection test tries; the desktop needs no network and lists none.</summary>
     public IReadOnlyList<string> InternetUrls { get; init; } = [];
+
+    /// <summary>The sound tables the audio controller plays from; none builds no audio controller.</summary>
+    public SoundTable? Sounds { get; init; }
+
+    /// <summary>Render every clip over the first frames (only worth it where sound can be heard).</summary>
+    public bool WarmUpSounds { get; init; }
 
     /// <summary>An answer to the consent question given in advance (automated runs); null asks the player.</summary>
     public bool? PresetConsent { get; init; }
