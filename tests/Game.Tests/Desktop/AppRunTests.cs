@@ -53,7 +53,7 @@ public sealed class AppRunTests : IDisposable
         Assert.True(File.Exists(Path.Combine(_data, "prefs.json")));
         Assert.Equal("game", SceneManager.ActiveScene.Name);
         Assert.NotNull(SceneManager.GetSceneByName("main"));
-        Assert.NotNull(Objects.FindObjectOfType<Audio.AudioController>());
+        Assert.NotNull(Objects.FindObjectOfType<ZombieRails.Game.Audio.AudioController>());
     }
 
     [Fact]
