@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 using ZombieRails.Engine;
-using ZombieRails.Game.Core.Analytics;
+using ZombieRails.Game.Core.Reporting;
 using ZombieRails.Game.Core.Bus;
 using ZombieRails.Game.Core.Registry;
 
@@ -29,6 +29,8 @@ internal static class GameStatics
         App.Reset();
         VibrationsController.Reset();
         InfoDebug.Reset();
+        Analytics.Reset();
+        DevPanel.Reset();
         foreach (var clear in _resetActions) clear();
     }
 }

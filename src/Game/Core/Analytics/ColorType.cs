@@ -1,4 +1,4 @@
-namespace ZombieRails.Game.Core.Analytics;
+namespace ZombieRails.Game.Core.Reporting;
 
 // Lower case on purpose: the names are written into the rich-text colour tags as they are.
 #pragma warning disable IDE1006

@@ -1,4 +1,4 @@
-namespace ZombieRails.Game.Core.Analytics;
+namespace ZombieRails.Game.Core.Reporting;
 
 /// <summary>
 /// The developer log: lines wrapped in rich-text colour tags, written only while

@@ -1,3 +1,4 @@
+using ZombieRails.Game.Core.Reporting;
 using ZombieRails.Game.UI;
 
 namespace ZombieRails.Game.Core.Registry;
@@ -12,4 +13,6 @@ public static class Controllers
 {
     /// <summary>The object registered as <see cref="IUIController"/>.</summary>
     public static IUIController UI => ServiceLocator.Current.Get<IUIController>();
+
+    public static FpsAnalytics FpsAnalytics => ServiceLocator.Current.Get<FpsAnalytics>();
 }

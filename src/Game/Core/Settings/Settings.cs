@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 using ZombieRails.Engine.Persistence;
-using ZombieRails.Game.Core.Analytics;
+using ZombieRails.Game.Core.Reporting;
 using ZombieRails.Game.Core.Bus;
 using ZombieRails.Game.Core.Signals;
 

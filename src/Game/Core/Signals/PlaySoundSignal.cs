@@ -1,3 +1,4 @@
+using ZombieRails.Engine.Audio;
 using ZombieRails.Game.Audio;
 
 namespace ZombieRails.Game.Core.Signals;
@@ -18,11 +19,9 @@ public sealed class PlaySoundSignal
     public readonly NameSoundType NameSound;
     public readonly float Pitch;
     public readonly float Distance;
+    public readonly AudioSource? AudioSource;
 
-    // The engine's audio source is on its way; until then any source object passes through untyped.
-    public readonly object? AudioSource;
-
-    public PlaySoundSignal(NameSoundType nameSound, float pitch, float distance, object? audioSource = null)
+    public PlaySoundSignal(NameSoundType nameSound, float pitch, float distance, AudioSource? audioSource = null)
     {
         NameSound = nameSound;
         Pitch = pitch;
