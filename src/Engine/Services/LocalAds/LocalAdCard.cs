@@ -5,9 +5,10 @@ namespace ZombieRails.Engine.Services.LocalAds;
 
 /// <summary>
 /// The full-screen card of one local ad, with its countdown and close button.
-/// A rewarded card can be skipped at once (no reward); when its countdown ends it pays and the
-/// button becomes "Close". An interstitial card shows its close button once the countdown ends.
-/// The countdown runs on unscaled time.
+/// A rewarded card can be skipped at once (no reward); once its countdown has ended the button
+/// becomes "Close" and closing pays: the network raises Rewarded, then Closed, so the game hears
+/// of the reward as the card goes away. An interstitial card shows its close button once the
+/// countdown ends. The countdown runs on unscaled time.
 /// </summary>
 public sealed class LocalAdCard : Behaviour
 {
@@ -18,7 +19,7 @@ public sealed class LocalAdCard : Behaviour
     public AdKind Kind { get; private set; }
     public string Placement { get; private set; } = "";
 
-    /// <summary>The countdown finished; for a rewarded card, the reward was paid.</summary>
+    /// <summary>The countdown finished; a rewarded card pays when it is closed.</summary>
     public bool IsCountdownOver { get; private set; }
 
     public float SecondsLeft => MathF.Max(0f, _secondsLeft);
@@ -52,6 +53,7 @@ public sealed class LocalAdCard : Behaviour
         if (!CanClose) return;
         _isClosed = true;
         Objects.Destroy(SceneObject);
+        if (Kind == AdKind.Rewarded && IsCountdownOver) _network?.OnCardRewarded(this);
         _network?.OnCardClosed(this);
     }
 
@@ -59,11 +61,7 @@ public sealed class LocalAdCard : Behaviour
     {
         if (_isClosed || IsCountdownOver) return;
         _secondsLeft -= Time.UnscaledDeltaTime;
-        if (_secondsLeft <= 0f)
-        {
-            IsCountdownOver = true;
-            if (Kind == AdKind.Rewarded) _network?.OnCardRewarded(this);
-        }
+        if (_secondsLeft <= 0f) IsCountdownOver = true;
         Refresh();
     }
 

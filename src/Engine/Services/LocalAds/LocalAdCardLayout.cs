@@ -63,7 +63,8 @@ internal static class LocalAdCardLayout
         Fill(lemon, Lemon, Sprite.Ellipse);
         var shine = Rect("Shine", lemon, new Vector2(0.3f, 0.3f), Vector2.Zero, new Vector2(90f, 50f));
         Fill(shine, new Color(1f, 1f, 1f, 0.55f), Sprite.Ellipse);
-        var leaf = Rect("Leaf", panel, new Vector2(0f, 0.5f), new Vector2(185f, -118f), new Vector2(130f, 56f));
+        var leaf = Rect("Leaf", panel, new Vector2(0f, 0.5f), new Vector2(222f, -98f), new Vector2(130f, 52f));
+        leaf.LocalRotation = Rotations.Euler(0f, 0f, -28f);
         Fill(leaf, Leaf, Sprite.Ellipse);
 
         var badge = Rect("Badge", panel, new Vector2(0f, 0f), new Vector2(40f, 40f), new Vector2(130f, 130f));

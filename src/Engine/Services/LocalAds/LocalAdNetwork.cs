@@ -3,8 +3,8 @@ namespace ZombieRails.Engine.Services.LocalAds;
 /// <summary>
 /// The desktop's ad network: a load finishes after <see cref="LocalAdNetworkOptions.LoadDelay"/>
 /// seconds with an ad by the fill rate (or fails when failures are forced), and showing puts a
-/// full-screen <see cref="LocalAdCard"/> over everything. A rewarded card pays when its countdown
-/// ends and is then closed; closing it earlier cancels. Everything runs on unscaled time, so a game
+/// full-screen <see cref="LocalAdCard"/> over everything. A rewarded card closed after its
+/// countdown raises Rewarded then Closed; closed earlier, only Closed (cancelled). Everything runs on unscaled time, so a game
 /// that freezes its time scale still gets its ads.
 /// </summary>
 public sealed class LocalAdNetwork : IAdNetwork
