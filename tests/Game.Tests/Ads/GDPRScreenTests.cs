@@ -3,6 +3,7 @@ using ZombieRails.Engine;
 using ZombieRails.Engine.Services;
 using ZombieRails.Engine.UI;
 using ZombieRails.Game.Ads.Consent;
+using ZombieRails.Game.Audio;
 using ZombieRails.Game.Core.Registry;
 using ZombieRails.Game.Core.Signals;
 using ZombieRails.Game.Tests.Core;
@@ -34,7 +35,7 @@ public sealed class GDPRScreenTests
         screen.Show(() => calls++);
         host.StepSeconds(0.8f);
         Assert.Equal((1f, new Vector2(0f, 40f)), (screen.CanvasGroup.Alpha, panel.AnchoredPosition));
-        Assert.Single(sounds.Of<PlaySoundSignal>(), s => s.NameSound == Audio.NameSoundType.OpenMenu);
+        Assert.Single(sounds.Of<PlaySoundSignal>(), s => s.NameSound == NameSoundType.OpenMenu);
 
         screen.ButtonPrivacyPolicy();
         screen.ButtonAccept(); // within 0.2 s of the link: ignored
