@@ -12,7 +12,7 @@ namespace ZombieRails.Game.Core.Registry;
 /// Until <see cref="Init"/> runs it holds the code defaults, so nothing reads a missing record.
 /// The remaining databases and the ad gates join with their subsystems.
 /// </summary>
-public static class App
+public static partial class App
 {
     public static Camera? Camera { get; private set; }
 
