@@ -16,13 +16,12 @@ internal static class GameEntry
     public const string BOOT_SCENE = GameScenes.BOOT;
 
     /// <summary>Called once the host exists (a host reset clears the scene list).</summary>
-    public static void RegisterScenes(GameContent content, SoundTable? sounds = null, bool? consent = null)
+    public static void RegisterScenes(GameContent content, SoundTable? sounds = null)
     {
         GameScenes.Register(GameSetup.From(content) with
         {
             Sounds = sounds,
             WarmUpSounds = !AudioEngine.Device.IsSilent,
-            PresetConsent = consent,
         });
         ShowcaseScene.Register();
     }

@@ -8,7 +8,9 @@ using ZombieRails.Engine.Content;
 using ZombieRails.Engine.Raylib;
 using ZombieRails.Engine.Raylib.Audio;
 using ZombieRails.Engine.Services;
+using ZombieRails.Engine.Services.LocalAds;
 using ZombieRails.Engine.UI;
+using ZombieRails.Game.Ads.Consent;
 using ZombieRails.Game.Audio;
 using ZombieRails.Game.Content;
 
@@ -47,10 +49,13 @@ internal static class Launcher
     {
         GameContent content;
         SoundTable sounds;
+        LocalAdNetworkOptions ads;
         try
         {
-            content = GameContent.Load(options.ContentDirectory);
-            sounds = SoundTable.Load(new ContentLoader(options.ContentDirectory), new SoundLibrary());
+            var loader = new ContentLoader(options.ContentDirectory);
+            content = GameContent.Load(loader);
+            sounds = SoundTable.Load(loader, new SoundLibrary());
+            ads = LocalAdNetworkOptions.Load(loader);
         }
         catch (ContentException e)
         {
@@ -88,9 +93,12 @@ internal static class Launcher
         if (window != null) AudioEngine.UseDevice(RaylibAudioDevice.Open());
         using var analytics = new JsonLinesAnalyticsSink(options.DataDirectory);
         PlatformServices.Analytics = analytics;
+        PlatformServices.Ads = new LocalAdNetwork(ads);
+        UserConsentManager.Instance.Content = new ContentLoader(options.ContentDirectory);
+        if (options.Consent is { } answer) UserConsentManager.PresetAnswer(answer);
         EventSystem.Install(host);
 
-        GameEntry.RegisterScenes(content, sounds, options.Consent);
+        GameEntry.RegisterScenes(content, sounds);
         var scene = GameEntry.StartScene(options.Scene);
         if (scene != null && !SceneManager.IsRegistered(scene))
         {

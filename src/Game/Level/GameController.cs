@@ -70,7 +70,11 @@ public sealed class GameController : Behaviour, IService
     /// <summary>Rewarded ads watched since the current level was built; nothing reads it.</summary>
     public int CounterShowRewardedAd => _counterShowRewardedAd;
 
-    protected override void Awake() => Analytics.StartLevelTime = () => StartLevelTime;
+    protected override void Awake()
+    {
+        Analytics.StartLevelTime = () => StartLevelTime;
+        App.CurrentLevelNumber = () => CurrentLevelNumber;
+    }
 
     protected override void OnEnable()
     {

@@ -3,7 +3,7 @@ using ZombieRails.Engine;
 using ZombieRails.Engine.Services;
 using ZombieRails.Engine.Tweening;
 using ZombieRails.Engine.UI;
-using ZombieRails.Game.Core.Startup;
+using ZombieRails.Game.Core.Registry;
 
 namespace ZombieRails.Game.UI;
 
@@ -59,7 +59,8 @@ public sealed class UIErrorNetwork : Behaviour
         {
             yield return Wait.Seconds(CHECK_INTERVAL);
             if (Application.InternetReachability == NetworkReachability.NotReachable) continue;
-            OutsideSdks.RestartAfterOffline();
+            App.SocialSdkManager.Reinitialization();
+            App.AdService.InitSdk();
             Hide();
             yield break;
         }

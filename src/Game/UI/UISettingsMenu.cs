@@ -1,7 +1,9 @@
 using System.Numerics;
 using ZombieRails.Engine;
+using ZombieRails.Engine.Content;
 using ZombieRails.Engine.Tweening;
 using ZombieRails.Engine.UI;
+using ZombieRails.Game.Ads.Consent;
 using ZombieRails.Game.Audio;
 using ZombieRails.Game.Core.Bus;
 using ZombieRails.Game.Core.Registry;
@@ -18,7 +20,7 @@ namespace ZombieRails.Game.UI;
 /// </summary>
 public sealed class UISettingsMenu : Behaviour
 {
-    public const string GDPR_SETTINGS_FILE_NAME = "UserConsentSettings";
+    public const string GDPR_SETTINGS_FILE_NAME = UserConsentManager.GDPRSettingsFileName;
     public const float BACKGROUND_ALPHA = 0.85f;
 
     private SceneObject? _menu;
@@ -56,7 +58,9 @@ public sealed class UISettingsMenu : Behaviour
             SignalBus.Default.SubscribeTo<ToggleSoundChangedSignal>(OnToggleSoundChanged);
             SignalBus.Default.SubscribeTo<ToggleVibrationChangedSignal>(OnToggleVibrationChanged);
         }
-        // The links come from the consent module's settings ("UserConsentSettings") once it is here.
+        var consent = LoadConsentSettings();
+        TermsOfUseLink = consent.LinkTerms;
+        PrivacyPolicyLink = consent.LinkPrivacy;
         var panel = Panel;
         panel.SetSizeWithCurrentAnchors(1, App.Platform ? _rectHeightIOS : _rectHeightAndroid);
     }
@@ -110,6 +114,20 @@ public sealed class UISettingsMenu : Behaviour
             _isSubscribed = false;
         }
         KillTweens();
+    }
+
+    // A broken file costs the links their addresses from the file, never the menu.
+    private static UserConsentSettings LoadConsentSettings()
+    {
+        try
+        {
+            return UserConsentSettings.Load(UserConsentManager.Instance.Content);
+        }
+        catch (ContentException e)
+        {
+            Log.Error($"Settings menu links: {e.Message}; the built-in addresses are used");
+            return new UserConsentSettings();
+        }
     }
 
     private void KillTweens()

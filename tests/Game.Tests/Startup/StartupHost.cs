@@ -1,6 +1,8 @@
 using System.Numerics;
 using ZombieRails.Engine;
 using ZombieRails.Engine.Services;
+using ZombieRails.Engine.Services.LocalAds;
+using ZombieRails.Game.Ads.Consent;
 using ZombieRails.Engine.UI;
 using ZombieRails.Game.Content.Scenes;
 using ZombieRails.Game.Core.Configuration;
@@ -28,12 +30,17 @@ internal sealed class StartupHost
     public IReadOnlyList<string> Log => _log;
     public SimulatedInput Pointer => Host.SimulatedInput!;
 
-    public StartupHost(string? dataDirectory = null, Action<Settings>? configure = null)
+    public LocalAdNetwork Ads { get; } = new();
+
+    /// <param name="consent">The answer the consent window gets in advance; null leaves the window to the player.</param>
+    public StartupHost(string? dataDirectory = null, Action<Settings>? configure = null, bool? consent = true)
     {
         Host = GameHost.Reset(new HostOptions { DataDirectory = dataDirectory });
         Engine.Log.EchoToConsole = false;
         Engine.Log.Written += (_, line) => _log.Add(line);
         PlatformServices.Reachability = Network;
+        PlatformServices.Ads = Ads;
+        if (consent is { } answer) UserConsentManager.PresetAnswer(answer);
         EventSystem.Install(Host);
         Settings = new Settings();
         configure?.Invoke(Settings);

@@ -1,7 +1,11 @@
 using ZombieRails.Engine;
 using ZombieRails.Engine.Rendering;
 using ZombieRails.Engine.Services;
+using ZombieRails.Engine.Persistence;
 using ZombieRails.Engine.UI;
+using ZombieRails.Game.Ads;
+using ZombieRails.Game.Ads.Consent;
+using ZombieRails.Game.Ads.Social;
 using ZombieRails.Game.Content.Scenes;
 using ZombieRails.Game.Core.Registry;
 using ZombieRails.Game.Core.Reporting;
@@ -27,13 +31,26 @@ public sealed class StartupSequenceTests
         // The registry holds every controller, created under the initialiser in the fixed order.
         var registry = ServiceLocator.Current;
         Assert.True(registry.CheckService<InternetAccess>());
+        Assert.Same(AdService.Instance, App.AdService);
+        Assert.Same(SocialSdkManager.Instance, App.SocialSdkManager);
         Assert.True(registry.CheckService<IUIController>());
         Assert.Same(game.UI, registry.Get<IUIController>());
         var init = Objects.FindObjectOfType<GameInitializing>()!;
         var children = init.Transform.Children.Select(c => c.Name).ToArray();
-        Assert.Equal(["GameController(Clone)", "FpsAnalytics(Clone)"], children);
+        Assert.Equal(["ButtonClickController(Clone)", "GameController(Clone)", "FpsAnalytics(Clone)", "AdsReadinessController(Clone)"], children);
         Assert.Same(init.GameController, Controllers.Game);
+        Assert.NotNull(Controllers.ButtonClickController);
         Assert.NotNull(Controllers.FpsAnalytics);
+        Assert.NotNull(Controllers.AdsReadinessController);
+
+        // The consent answered in advance reached the ad SDK and the social SDK; both started.
+        Assert.Equal(UserConsentManager.CONSENT_GIVEN, Prefs.GetInt(UserConsentManager.CONSENT_KEY, 0));
+        Assert.True(App.AdService.HasUserConsent);
+        Assert.True(App.SocialSdkManager.AdvertiserTrackingEnabled);
+        Assert.True(App.SocialSdkManager.IsInitialized);
+        Assert.True(App.AdService.IsInitialized);
+        Assert.True(game.Ads.IsInitialized);
+        Assert.Equal(game.Game.CurrentLevelNumber, App.CurrentLevelNumber());
 
         // Links, first start and the wallet.
         Assert.Same(Camera.Main, App.Camera);
@@ -57,7 +74,8 @@ public sealed class StartupSequenceTests
         // The log shows the steps in their order, ending with the completed initialisation.
         string[] steps =
         [
-            "Analytics SDK started", "Social SDK init", "Consent passed", "Ad SDK start", "Attribution SDK started",
+            "Analytics SDK started", "Consent answered in advance: accept", "Social SDK started", "Ad SDK start",
+            "Local ad network started", "Attribution SDK started",
             "Online services started", "First start game", StartupHost.INITIALIZATION_COMPLETED,
         ];
         var positions = steps.Select(game.IndexOfLine).ToArray();
@@ -78,7 +96,9 @@ public sealed class StartupSequenceTests
         var boot = Objects.FindObjectOfType<Bootstrapper>()!;
         Assert.NotNull(boot.ErrorNetwork);
         Assert.Single(UiScene.Canvases, c => c.Name.StartsWith("UIErrorNetwork", StringComparison.Ordinal));
-        Assert.Equal(-1, game.IndexOfLine("Social SDK init"));
+        Assert.Equal(-1, game.IndexOfLine("Social SDK started"));
+        Assert.False(App.SocialSdkManager.IsInitialized);
+        Assert.False(App.AdService.IsInitialized);
         Assert.False(boot.IsFinished);
 
         var linesWhileOffline = game.Log.Count;
@@ -87,10 +107,28 @@ public sealed class StartupSequenceTests
 
         Assert.Null(boot.ErrorNetwork);
         Assert.DoesNotContain(UiScene.Canvases, c => c.Name.StartsWith("UIErrorNetwork", StringComparison.Ordinal));
-        string[] steps = ["Social SDK init", "Consent passed", "Ad SDK start", "Attribution SDK started", "Online services started", "Initialization completed"];
+        string[] steps = ["Social SDK started", "Ad SDK start", "Local ad network started", "Attribution SDK started", "Online services started", "Initialization completed"];
         var positions = steps.Select(game.IndexOfLine).ToArray();
         Assert.All(positions, p => Assert.True(p >= linesWhileOffline));
         Assert.Equal(positions.Order(), positions);
+    }
+
+    [Fact]
+    public void Start_up_waits_for_the_player_to_answer_the_consent_window()
+    {
+        var game = new StartupHost(consent: null);
+        SceneManager.LoadScene(GameScenes.BOOT);
+        game.Host.StepSeconds(3f);
+
+        var window = UserConsentManager.Instance.Window;
+        Assert.NotNull(window);
+        Assert.Equal(GameScenes.BOOT, SceneManager.ActiveScene.Name);
+        Assert.False(ServiceLocator.Current.CheckService<SocialSdkManager>() && App.SocialSdkManager.IsInitialized);
+
+        var accept = window.AcceptButton!;
+        game.Click(accept);
+        Assert.True(game.Host.StepUntil(() => game.IsInitialized, 2000));
+        Assert.True(App.AdService.HasUserConsent);
     }
 
     [Theory]

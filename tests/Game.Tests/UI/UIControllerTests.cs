@@ -112,6 +112,6 @@ public sealed class UIControllerTests
         _game.Host.StepSeconds(1.5f);
         Assert.Empty(Objects.FindObjectsOfType<UIErrorNetwork>());
         Assert.Null(UI.ErrorNetwork);
-        Assert.Contains(_game.Log, l => l.Contains("Social SDK reinitialization", StringComparison.Ordinal));
+        Assert.True(App.AdService.IsInitialized);
     }
 }

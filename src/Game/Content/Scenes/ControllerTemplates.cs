@@ -1,4 +1,5 @@
 using ZombieRails.Engine;
+using ZombieRails.Game.Core.PlayerInput;
 using ZombieRails.Game.Core.Reporting;
 using ZombieRails.Game.Core.Startup;
 using ZombieRails.Game.Levels;
@@ -8,6 +9,9 @@ namespace ZombieRails.Game.Content.Scenes;
 /// <summary>The templates of the scene controllers and the outside-service objects.</summary>
 internal static class ControllerTemplates
 {
+    public static readonly Template<ButtonClickController> ButtonClickController = new(nameof(Core.PlayerInput.ButtonClickController),
+        static root => root.AddComponent<ButtonClickController>());
+
     public static readonly Template<GameController> GameController = new(nameof(Levels.GameController),
         static root => root.AddComponent<GameController>());
 

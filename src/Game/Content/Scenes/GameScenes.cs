@@ -2,6 +2,7 @@ using System.Numerics;
 using ZombieRails.Engine;
 using ZombieRails.Engine.Audio;
 using ZombieRails.Engine.Rendering;
+using ZombieRails.Game.Ads;
 using ZombieRails.Game.Audio;
 using ZombieRails.Game.Content.Backdrop;
 using ZombieRails.Game.Content.Screens;
@@ -37,9 +38,9 @@ public static class GameScenes
         var boot = new SceneObject(nameof(Bootstrapper)).AddComponent<Bootstrapper>();
         boot.Settings = setup.Settings;
         boot.PlayerState = setup.PlayerState;
-        boot.PresetConsent = setup.PresetConsent;
         boot.ErrorNetworkTemplate = ErrorNetworkScreen.BootTemplate;
         boot.AnalyticsTemplate = ControllerTemplates.Analytics;
+        boot.AdServiceTemplate = AdsTemplates.AdService();
         boot.AttributionTemplate = ControllerTemplates.Attribution;
 
         var internet = new SceneObject(nameof(InternetAccess), parent: boot.Transform).AddComponent<InternetAccess>();
@@ -71,7 +72,9 @@ public static class GameScenes
         init.RuntimeCanvas = ui.RuntimeCanvas;
         init.TextVersion = ui.Workshop.TextVersion;
         init.UIController = ui.Controller;
+        init.ButtonClickControllerTemplate = ControllerTemplates.ButtonClickController;
         init.GameControllerTemplate = ControllerTemplates.GameController;
         init.FpsAnalyticsTemplate = ControllerTemplates.FpsAnalytics;
+        init.AdsReadinessControllerTemplate = AdsTemplates.AdsReadinessController();
     }
 }

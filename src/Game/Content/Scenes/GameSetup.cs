@@ -15,9 +15,6 @@ public sealed record GameSetup(Settings Settings, PlayerState PlayerState)
     /// <summary>Render every clip over the first frames (only worth it where sound can be heard).</summary>
     public bool WarmUpSounds { get; init; }
 
-    /// <summary>An answer to the consent question given in advance (automated runs); null asks the player.</summary>
-    public bool? PresetConsent { get; init; }
-
     public static GameSetup From(GameContent content) =>
         new(content.Settings, content.PlayerState) { InternetUrls = content.Network.InternetUrls };
 }

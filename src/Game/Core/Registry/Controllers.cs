@@ -1,3 +1,5 @@
+using ZombieRails.Game.Ads;
+using ZombieRails.Game.Core.PlayerInput;
 using ZombieRails.Game.Core.Reporting;
 using ZombieRails.Game.Core.Startup;
 using ZombieRails.Game.Levels;
@@ -16,9 +18,13 @@ public static class Controllers
     /// <summary>The object registered as <see cref="IUIController"/>, as the scene's screen controller.</summary>
     public static UIController UI => (UIController)ServiceLocator.Current.Get<IUIController>();
 
+    public static ButtonClickController ButtonClickController => ServiceLocator.Current.Get<ButtonClickController>();
+
     public static GameController Game => ServiceLocator.Current.Get<GameController>();
 
     public static InternetAccess InternetAccess => ServiceLocator.Current.Get<InternetAccess>();
 
     public static FpsAnalytics FpsAnalytics => ServiceLocator.Current.Get<FpsAnalytics>();
+
+    public static AdsReadinessController AdsReadinessController => ServiceLocator.Current.Get<AdsReadinessController>();
 }

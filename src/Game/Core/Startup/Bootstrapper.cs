@@ -2,6 +2,9 @@ using System.Collections;
 using ZombieRails.Engine;
 using ZombieRails.Engine.Services;
 using ZombieRails.Engine.Tweening;
+using ZombieRails.Game.Ads;
+using ZombieRails.Game.Ads.Consent;
+using ZombieRails.Game.Ads.Social;
 using ZombieRails.Game.Core.Reporting;
 using ZombieRails.Game.Core.Configuration;
 using ZombieRails.Game.Core.Registry;
@@ -37,11 +40,8 @@ public sealed class Bootstrapper : Behaviour
     public Settings Settings { get; set; } = new();
     public PlayerState PlayerState { get; set; } = new();
 
-    /// <summary>An answer to the consent question given in advance (automated runs); null asks the player.</summary>
-    public bool? PresetConsent { get; set; }
-
     public Template? AnalyticsTemplate { get; set; }
-    public Template? AdServiceTemplate { get; set; }
+    public Template<AdService>? AdServiceTemplate { get; set; }
     public Template? AttributionTemplate { get; set; }
 
     /// <summary>The offline panel while it exists.</summary>
@@ -59,8 +59,8 @@ public sealed class Bootstrapper : Behaviour
         Tweens.SetCapacity(TWEEN_CAPACITY, SEQUENCE_CAPACITY);
         if (AnalyticsTemplate != null) _analytics = Objects.Instantiate(AnalyticsTemplate);
         if (AttributionTemplate != null) _attribution = Objects.Instantiate(AttributionTemplate, Transform);
-        OutsideSdks.CreateAdService(AdServiceTemplate);
-        OutsideSdks.CreateSocialSdkManager();
+        if (AdServiceTemplate != null) ServiceLocator.Current.Register(Objects.Instantiate(AdServiceTemplate));
+        ServiceLocator.Current.Register(new SceneObject(nameof(SocialSdkManager)).AddComponent<SocialSdkManager>());
         App.Init(Settings, PlayerState);
         if (App.SystemSettings.NoSleep) NoSleep();
     }
@@ -69,7 +69,7 @@ public sealed class Bootstrapper : Behaviour
     {
         if (_isConsentAsked) return;
         _isConsentAsked = true;
-        OutsideSdks.HandleGdpr(PresetConsent, () => StartRoutine(Load()));
+        UserConsentManager.Instance.HandleGdpr(() => StartRoutine(Load()));
     }
 
     private IEnumerator Load()
@@ -80,14 +80,16 @@ public sealed class Bootstrapper : Behaviour
         while (IsOffline) yield return Wait.Seconds(DELAY_NETWORK_POLL);
         if (ErrorNetwork is { } panel) Objects.Destroy(panel);
         _errorNetwork = null;
-        OutsideSdks.InitSocialSdk();
+        App.SocialSdkManager.Init();
         yield return Wait.Seconds(DELAY_AFTER_SOCIAL);
 
-        OutsideSdks.PassConsent();
+        // The ad SDK learns the stored consent; the social SDK's tracking follows what the ad SDK now holds.
+        App.AdService.HasUserConsent = UserConsentManager.Instance.HasUserConsent;
+        App.SocialSdkManager.AdvertiserTrackingEnabled = App.AdService.HasUserConsent;
         yield return Wait.Seconds(DELAY_BETWEEN_SDKS);
 
         InfoDebug.Log("Ad SDK start", ColorType.yellow);
-        OutsideSdks.InitAdSdk();
+        App.AdService.InitSdk();
         yield return Wait.Seconds(DELAY_BETWEEN_SDKS);
 
         _attribution?.GetComponent<AttributionSdk>()?.StartSdk(Settings.IsDevelopmentMode);

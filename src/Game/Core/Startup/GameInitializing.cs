@@ -2,7 +2,9 @@ using System.Collections;
 using ZombieRails.Engine;
 using ZombieRails.Engine.Rendering;
 using ZombieRails.Engine.UI;
+using ZombieRails.Game.Ads;
 using ZombieRails.Game.Core.Bus;
+using ZombieRails.Game.Core.PlayerInput;
 using ZombieRails.Game.Core.Registry;
 using ZombieRails.Game.Core.Reporting;
 using ZombieRails.Game.Core.Signals;
@@ -32,8 +34,10 @@ public sealed class GameInitializing : Behaviour
     public Label? TextVersion { get; set; }
     public UIController? UIController { get; set; }
 
+    public Template<ButtonClickController>? ButtonClickControllerTemplate { get; set; }
     public Template<GameController>? GameControllerTemplate { get; set; }
     public Template<FpsAnalytics>? FpsAnalyticsTemplate { get; set; }
+    public Template<AdsReadinessController>? AdsReadinessControllerTemplate { get; set; }
 
     /// <summary>The game controller made at start, once created.</summary>
     public GameController? GameController { get; private set; }
@@ -44,7 +48,7 @@ public sealed class GameInitializing : Behaviour
         _isInitialized = true;
         var registry = ServiceLocator.Current;
 
-        // The click gate is created and registered here.
+        registry.Register(Create(ButtonClickControllerTemplate, Transform));
 
         var targetFrameRate = App.SystemSettings.TargetFrameRate;
         if (targetFrameRate > 0) StartRoutine(SetFPSLimit(targetFrameRate));
@@ -61,7 +65,7 @@ public sealed class GameInitializing : Behaviour
         // The level skin manager and the achievement controller are created here as children,
         // and a rank controller is made over the rank database.
 
-        // The ads readiness poller is created and registered here.
+        registry.Register(Create(AdsReadinessControllerTemplate, Transform));
 
         registry.Register<IUIController>(UIController);
         // The damage number controller is created here as a child.
