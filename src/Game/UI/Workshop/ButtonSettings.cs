@@ -1,10 +1,14 @@
 using ZombieRails.Engine;
 using ZombieRails.Engine.UI;
+using ZombieRails.Game.Core.PlayerInput;
 using ZombieRails.Game.Core.Registry;
 
 namespace ZombieRails.Game.UI;
 
-/// <summary>The workshop's gear button: opens the settings menu (which itself waits for the screen lock).</summary>
+/// <summary>
+/// The workshop's settings button: through the click gate, opens the settings menu (which itself
+/// waits for the screen lock).
+/// </summary>
 public sealed class ButtonSettings : Behaviour
 {
     private Button? _button;
@@ -17,5 +21,9 @@ public sealed class ButtonSettings : Behaviour
 
     protected override void OnDestroy() => _button?.OnClick.RemoveListener(OnClick);
 
-    private static void OnClick() => Controllers.UI.SettingsMenu.Open();
+    private static void OnClick()
+    {
+        if (!Controllers.ButtonClickController.TryButtonPress(true, ButtonClickController.DEFAULT_DELAY_RESET)) return;
+        Controllers.UI.SettingsMenu.Open();
+    }
 }
