@@ -1,7 +1,7 @@
-using ZombieRails.App.Showcase;
+using ZombieRails.Desktop.Showcase;
 using ZombieRails.Engine;
 
-namespace ZombieRails.App;
+namespace ZombieRails.Desktop;
 
 /// <summary>
 /// Where the executable meets the game: the scenes it can start and the one it starts by default.

@@ -1,3 +1,3 @@
-using ZombieRails.App.Launch;
+using ZombieRails.Desktop.Launch;
 
 return AppMain.Run(args, Console.Out, Console.Error);

@@ -2,7 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 
-namespace ZombieRails.App.CommandLine;
+namespace ZombieRails.Desktop.CommandLine;
 
 /// <summary>The executable's options, their checks and their help text.</summary>
 internal static class AppCommandLine

@@ -1,4 +1,4 @@
-namespace ZombieRails.App.CommandLine;
+namespace ZombieRails.Desktop.CommandLine;
 
 /// <summary>What the command line asked for, checked and with defaults filled in.</summary>
 internal sealed record AppOptions

@@ -1,6 +1,6 @@
 using System.CommandLine;
 
-namespace ZombieRails.App.CommandLine;
+namespace ZombieRails.Desktop.CommandLine;
 
 /// <summary>
 /// The parsed command line: options to run with, or one error line, or neither when the user

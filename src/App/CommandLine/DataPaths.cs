@@ -1,4 +1,4 @@
-namespace ZombieRails.App.CommandLine;
+namespace ZombieRails.Desktop.CommandLine;
 
 /// <summary>Where saves, logs and analytics go when --data-dir is not given.</summary>
 internal static class DataPaths

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace ZombieRails.App.CommandLine;
+namespace ZombieRails.Desktop.CommandLine;
 
 /// <summary>A window size given as "WIDTHxHEIGHT", within what a desktop can show.</summary>
 internal readonly record struct WindowSize(int Width, int Height)

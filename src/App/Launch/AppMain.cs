@@ -1,7 +1,7 @@
 using System.CommandLine;
-using ZombieRails.App.CommandLine;
+using ZombieRails.Desktop.CommandLine;
 
-namespace ZombieRails.App.Launch;
+namespace ZombieRails.Desktop.Launch;
 
 /// <summary>The whole executable: parse, then print help or an error line, or run.</summary>
 internal static class AppMain

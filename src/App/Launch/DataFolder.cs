@@ -1,4 +1,4 @@
-namespace ZombieRails.App.Launch;
+namespace ZombieRails.Desktop.Launch;
 
 /// <summary>Makes sure the data folder exists and can be read and written before anything uses it.</summary>
 internal static class DataFolder

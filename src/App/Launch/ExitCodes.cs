@@ -1,4 +1,4 @@
-namespace ZombieRails.App.Launch;
+namespace ZombieRails.Desktop.Launch;
 
 /// <summary>Process exit codes of the executable.</summary>
 internal static class ExitCodes

@@ -1,10 +1,10 @@
 using System.Reflection;
 using System.Runtime.InteropServices;
-using ZombieRails.App.CommandLine;
+using ZombieRails.Desktop.CommandLine;
 using ZombieRails.Engine;
 using ZombieRails.Engine.Raylib;
 
-namespace ZombieRails.App.Launch;
+namespace ZombieRails.Desktop.Launch;
 
 /// <summary>Runs the game with checked options: data folder and log, backend, host, start scene, frames.</summary>
 internal static class Launcher

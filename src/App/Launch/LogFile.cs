@@ -1,7 +1,7 @@
 using System.Globalization;
 using ZombieRails.Engine;
 
-namespace ZombieRails.App.Launch;
+namespace ZombieRails.Desktop.Launch;
 
 /// <summary>
 /// Copies every log line to "logs/zombierails.log" in the data folder. Each start keeps the

@@ -1,6 +1,6 @@
 using ZombieRails.Engine;
 
-namespace ZombieRails.App.Showcase;
+namespace ZombieRails.Desktop.Showcase;
 
 /// <summary>Placeholder: an empty "showcase" scene until the window layer fills it in.</summary>
 public static class ShowcaseScene

@@ -74,6 +74,7 @@ public sealed class GameHost
         Application.Reset();
         Physics.Physics.Reset();
         Rendering.Camera.Reset();
+        Audio.AudioEngine.Reset();
         Resetting?.Invoke();
         SceneManager.Reset();
     }
@@ -154,6 +155,7 @@ public sealed class GameHost
             catch (Exception e) { ReportException(e, $"{b.GetType().Name}.LateUpdate on '{b.Name}'"); }
         }
         Routines.ResumeEndOfFrame();
+        Audio.AudioEngine.Update();
 
         // 7. Deferred destroys and the preference store.
         Destroyer.Flush();
@@ -269,6 +271,7 @@ public sealed class GameHost
     public void Shutdown()
     {
         Prefs.Save();
+        Audio.AudioEngine.Shutdown();
         Backend.Shutdown();
     }
 }
