@@ -70,6 +70,7 @@ public sealed class GameHost
         Application.Reset();
         Physics.Physics.Reset();
         Rendering.Camera.Reset();
+        Rendering.RenderingStatics.Reset();
         Resetting?.Invoke();
         SceneManager.Reset();
     }
