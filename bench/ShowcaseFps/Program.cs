@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using ZombieRails.App.Showcase;
+using ZombieRails.Desktop.Showcase;
 using ZombieRails.Engine;
 using ZombieRails.Engine.Raylib;
 

@@ -1,6 +1,3 @@
-using ZombieRails.Engine;
+using ZombieRails.Desktop.Launch;
 
-// Placeholder entry point until the command line lands.
-var host = new GameHost(new HostOptions());
-host.Run(120);
-return 0;
+return AppMain.Run(args, Console.Out, Console.Error);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using ZombieRails.Engine;
 
-namespace ZombieRails.App.Showcase;
+namespace ZombieRails.Desktop.Showcase;
 
 /// <summary>Circles a centre point, bobbing up and down: something for a trail to follow.</summary>
 public sealed class Orbiter : Behaviour

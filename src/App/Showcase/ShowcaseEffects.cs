@@ -1,9 +1,9 @@
 using System.Numerics;
 using ZombieRails.Engine;
 using ZombieRails.Engine.Rendering;
-using static ZombieRails.App.Showcase.ShowcaseParts;
+using static ZombieRails.Desktop.Showcase.ShowcaseParts;
 
-namespace ZombieRails.App.Showcase;
+namespace ZombieRails.Desktop.Showcase;
 
 /// <summary>The moving parts: fire and smoke over the barrel, a debris fountain, a wisp with a trail, bullet holes.</summary>
 internal static class ShowcaseEffects

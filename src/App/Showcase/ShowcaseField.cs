@@ -2,7 +2,7 @@ using System.Numerics;
 using ZombieRails.Engine;
 using ZombieRails.Engine.Rendering;
 
-namespace ZombieRails.App.Showcase;
+namespace ZombieRails.Desktop.Showcase;
 
 /// <summary>Many props on a grid behind the yard: the load for frame-rate measurements.</summary>
 internal static class ShowcaseField

@@ -2,7 +2,7 @@ using System.Numerics;
 using ZombieRails.Engine;
 using ZombieRails.Engine.Rendering;
 
-namespace ZombieRails.App.Showcase;
+namespace ZombieRails.Desktop.Showcase;
 
 /// <summary>Small builders for the showcase: placing meshes, and a few shapes made from vertex lists.</summary>
 internal static class ShowcaseParts

@@ -1,9 +1,9 @@
 using System.Numerics;
 using ZombieRails.Engine;
 using ZombieRails.Engine.Rendering;
-using static ZombieRails.App.Showcase.ShowcaseParts;
+using static ZombieRails.Desktop.Showcase.ShowcaseParts;
 
-namespace ZombieRails.App.Showcase;
+namespace ZombieRails.Desktop.Showcase;
 
 /// <summary>The showcase's static set: an open-roofed yard with walls, props and a landscape fading into fog.</summary>
 internal static class ShowcaseRoom

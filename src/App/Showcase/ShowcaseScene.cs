@@ -2,7 +2,7 @@ using System.Numerics;
 using ZombieRails.Engine;
 using ZombieRails.Engine.Rendering;
 
-namespace ZombieRails.App.Showcase;
+namespace ZombieRails.Desktop.Showcase;
 
 /// <summary>
 /// A room that shows what the renderer draws: every mesh shape, the world atlas, a directional

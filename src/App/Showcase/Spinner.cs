@@ -1,7 +1,7 @@
 using System.Numerics;
 using ZombieRails.Engine;
 
-namespace ZombieRails.App.Showcase;
+namespace ZombieRails.Desktop.Showcase;
 
 /// <summary>Turns its object about a local axis at a steady rate.</summary>
 public sealed class Spinner : Behaviour

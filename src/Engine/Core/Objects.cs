@@ -5,28 +5,17 @@ namespace ZombieRails.Engine;
 /// <summary>Creating copies of templates, destroying objects at the end of the frame, and finding objects.</summary>
 public static class Objects
 {
-    public static SceneObject Instantiate(Template template, Transform? parent = null)
-    {
-        var root = new SceneObject(template.Name + "(Clone)");
-        root.Suspend();
-        if (parent != null) root.Transform.SetParent(parent, worldPositionStays: false);
-        try
-        {
-            template.Build(root);
-        }
-        finally
-        {
-            root.Resume();
-        }
-        return root;
-    }
+    public static SceneObject Instantiate(Template template, Transform? parent = null) => Build(template, parent, null);
 
-    public static SceneObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null)
+    public static SceneObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null) =>
+        Build(template, parent, t => t.SetPositionAndRotation(position, rotation));
+
+    private static SceneObject Build(Template template, Transform? parent, Action<Transform>? place)
     {
         var root = new SceneObject(template.Name + "(Clone)");
         root.Suspend();
         if (parent != null) root.Transform.SetParent(parent, worldPositionStays: false);
-        root.Transform.SetPositionAndRotation(position, rotation);
+        place?.Invoke(root.Transform);
         try
         {
             template.Build(root);

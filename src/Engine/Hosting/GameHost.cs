@@ -47,7 +47,11 @@ public sealed class GameHost
         Backend = backend ?? new HeadlessBackend(options.FrameDelta, options.ScreenWidth, options.ScreenHeight);
         Screen.SetSize(Backend.Width, Backend.Height);
         _current = this;
-        if (options.DataDirectory != null) Prefs.Open(options.DataDirectory);
+        if (options.DataDirectory != null)
+        {
+            Prefs.Open(options.DataDirectory);
+            SaveFiles.Open(options.DataDirectory);
+        }
     }
 
     /// <summary>Clears every static of the engine and the game and starts a fresh headless host.</summary>
@@ -71,6 +75,7 @@ public sealed class GameHost
         Physics.Physics.Reset();
         Rendering.Camera.Reset();
         Rendering.RenderingStatics.Reset();
+        Audio.AudioEngine.Reset();
         Resetting?.Invoke();
         SceneManager.Reset();
     }
@@ -151,6 +156,7 @@ public sealed class GameHost
             catch (Exception e) { ReportException(e, $"{b.GetType().Name}.LateUpdate on '{b.Name}'"); }
         }
         Routines.ResumeEndOfFrame();
+        Audio.AudioEngine.Update();
 
         // 7. Deferred destroys and the preference store.
         Destroyer.Flush();
@@ -266,6 +272,7 @@ public sealed class GameHost
     public void Shutdown()
     {
         Prefs.Save();
+        Audio.AudioEngine.Shutdown();
         Backend.Shutdown();
     }
 }

@@ -1,10 +1,143 @@
 namespace ZombieRails.Engine.Persistence;
 
-/// <summary>The preference store. (Filled in by the persistence layer.)</summary>
+/// <summary>
+/// The preference store: ints, floats and strings by key. Every key lives in memory; with a data
+/// folder the whole store is written to <see cref="FILE_NAME"/> there at the end of any frame in
+/// which it changed, on pause and on exit. Without a data folder it is memory only.
+/// A key holds one type: reading it as another type gives the default, and setting it as another
+/// type replaces it.
+/// </summary>
 public static class Prefs
 {
-    internal static void Open(string dataDirectory) { }
-    internal static void SaveIfDirty() { }
-    public static void Save() { }
-    internal static void Reset() { }
+    public const string FILE_NAME = "prefs.json";
+
+    private static readonly Dictionary<string, PrefValue> _values = new(StringComparer.Ordinal);
+    private static string? _path;
+    private static bool _dirty;
+    private static bool _writeFailed;
+
+    /// <summary>The file the store writes to; null while it is memory only.</summary>
+    public static string? FilePath => _path;
+
+    /// <summary>Whether there are changes not yet written to the file.</summary>
+    public static bool IsDirty => _dirty;
+
+    public static int GetInt(string key, int defaultValue = 0) =>
+        TryGet(key, PrefKind.Int, out var v) ? v.Int : defaultValue;
+
+    public static float GetFloat(string key, float defaultValue = 0f) =>
+        TryGet(key, PrefKind.Float, out var v) ? v.Float : defaultValue;
+
+    public static string GetString(string key, string defaultValue = "") =>
+        TryGet(key, PrefKind.String, out var v) ? v.String! : defaultValue;
+
+    public static void SetInt(string key, int value) => Set(key, PrefValue.Of(value));
+
+    public static void SetFloat(string key, float value) => Set(key, PrefValue.Of(value));
+
+    public static void SetString(string key, string value) => Set(key, PrefValue.Of(value ?? ""));
+
+    public static bool HasKey(string key) => key != null && _values.ContainsKey(key);
+
+    public static void DeleteKey(string key)
+    {
+        if (key != null && _values.Remove(key)) MarkChanged();
+    }
+
+    public static void DeleteAll()
+    {
+        if (_values.Count == 0) return;
+        _values.Clear();
+        MarkChanged();
+    }
+
+    /// <summary>Writes the store now if it changed since the last write.</summary>
+    public static void Save()
+    {
+        if (_path == null || !_dirty) return;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+            AtomicFile.Write(_path, PrefsFile.Serialize(_values));
+            _dirty = false;
+            _writeFailed = false;
+        }
+        catch (Exception e) when (AtomicFile.IsIoFailure(e))
+        {
+            // Kept dirty: the next change or an explicit save tries again, not every frame.
+            _writeFailed = true;
+            Log.Error($"Could not write the preference store '{_path}': {e.Message}");
+        }
+    }
+
+    /// <summary>Loads the store of a data folder, replacing what is in memory.</summary>
+    internal static void Open(string dataDirectory)
+    {
+        Reset();
+        var path = Path.Combine(dataDirectory, FILE_NAME);
+        byte[]? bytes;
+        try
+        {
+            Directory.CreateDirectory(dataDirectory);
+            bytes = AtomicFile.ReadOrNull(path);
+        }
+        catch (Exception e) when (AtomicFile.IsIoFailure(e))
+        {
+            // Not writing over a file we could not read keeps whatever it holds.
+            Log.Error($"Could not read the preference store '{path}': {e.Message}; preferences stay in memory only this run");
+            return;
+        }
+        _path = path;
+        if (bytes == null || PrefsFile.TryParse(bytes, _values, out var problem)) return;
+
+        _values.Clear();
+        try
+        {
+            var aside = AtomicFile.MoveAside(path);
+            Log.Error($"The preference store '{path}' could not be read ({problem}); it was moved to '{aside}' and the game starts from defaults");
+        }
+        catch (Exception e) when (AtomicFile.IsIoFailure(e))
+        {
+            _path = null;
+            Log.Error($"The preference store '{path}' could not be read ({problem}) nor moved aside ({e.Message}); the game starts from defaults and keeps preferences in memory only");
+        }
+    }
+
+    internal static void SaveIfDirty()
+    {
+        if (_dirty && !_writeFailed) Save();
+    }
+
+    internal static void Reset()
+    {
+        _values.Clear();
+        _path = null;
+        _dirty = false;
+        _writeFailed = false;
+    }
+
+    private static bool TryGet(string key, PrefKind kind, out PrefValue value)
+    {
+        if (key != null && _values.TryGetValue(key, out value) && value.Kind == kind) return true;
+        value = default;
+        return false;
+    }
+
+    private static void Set(string key, PrefValue value)
+    {
+        if (key == null)
+        {
+            Log.Error("Prefs: a key cannot be null; the value was not stored");
+            return;
+        }
+        if (_values.TryGetValue(key, out var old) && old.Equals(value)) return;
+        _values[key] = value;
+        MarkChanged();
+    }
+
+    private static void MarkChanged()
+    {
+        _dirty = true;
+        _writeFailed = false;
+    }
 }

@@ -1,7 +1,231 @@
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
+
 namespace ZombieRails.Engine.Persistence;
 
-/// <summary>Key-value save files, one per key. (Filled in by the persistence layer.)</summary>
+/// <summary>
+/// Key-value save files: each key is one file "data/KEY.sav" under the data folder, holding the
+/// value as JSON text. Writes are atomic like the preference store's; a file that is not valid
+/// JSON is moved aside (KEY.sav.corrupt-...) and reads as absent. Keys that are not a plain file
+/// name are refused with an <see cref="ArgumentException"/>. Without a data folder the values
+/// live in memory only.
+/// </summary>
 public static class SaveFiles
 {
-    internal static void Reset() { }
+    public const string FOLDER = "data";
+    public const string EXTENSION = ".sav";
+
+    private static readonly Dictionary<string, byte[]> _memory = new(StringComparer.Ordinal);
+    private static string? _folder;
+
+    // Plain values come from the generated context; other types fall back to reflection.
+    private static readonly JsonSerializerOptions _options = new()
+    {
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(SaveFilesJsonContext.Default, new DefaultJsonTypeInfoResolver()),
+        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+        IncludeFields = true,
+    };
+
+    /// <summary>The folder holding the files; null while save files are memory only.</summary>
+    public static string? Folder => _folder;
+
+    /// <summary>"data/" + key + <see cref="EXTENSION"/>: where a key's file lives, relative to the data folder.</summary>
+    public static string GetRelativePath(string key)
+    {
+        SaveKey.Check(key);
+        return FOLDER + "/" + key + EXTENSION;
+    }
+
+    public static bool Save<T>(string key, T value) => Save(key, value, TypeInfo<T>());
+
+    /// <summary>Writes the value; false (and a log line) if it could not be stored.</summary>
+    public static bool Save<T>(string key, T value, JsonTypeInfo<T>? typeInfo)
+    {
+        SaveKey.Check(key);
+        if (typeInfo == null) return false;
+        byte[] bytes;
+        try
+        {
+            bytes = JsonSerializer.SerializeToUtf8Bytes(value, typeInfo);
+        }
+        catch (Exception e) when (e is NotSupportedException or JsonException or InvalidOperationException)
+        {
+            Log.Error($"Save file '{key}' was not written: {typeof(T).Name} cannot be serialised ({e.Message})");
+            return false;
+        }
+        return Store(key, bytes);
+    }
+
+    public static T Load<T>(string key, T defaultValue) => Load(key, defaultValue, TypeInfo<T>());
+
+    /// <summary>The stored value, or the default when the key is absent or does not hold a <typeparamref name="T"/>.</summary>
+    public static T Load<T>(string key, T defaultValue, JsonTypeInfo<T>? typeInfo) =>
+        TryLoad(key, out var value, typeInfo) ? value : defaultValue;
+
+    public static bool TryLoad<T>(string key, out T value) => TryLoad(key, out value, TypeInfo<T>());
+
+    public static bool TryLoad<T>(string key, out T value, JsonTypeInfo<T>? typeInfo)
+    {
+        SaveKey.Check(key);
+        value = default!;
+        if (typeInfo == null) return false;
+        var bytes = Read(key);
+        if (bytes == null) return false;
+        try
+        {
+            var loaded = JsonSerializer.Deserialize(AtomicFile.SkipBom(bytes), typeInfo);
+            if (loaded is null) return false;
+            value = loaded;
+            return true;
+        }
+        catch (JsonException e)
+        {
+            if (!IsValidJson(bytes)) MoveAside(key, e.Message);
+            else Log.Error($"Save file '{key}' does not hold a {typeof(T).Name} ({e.Message}); using the default");
+            return false;
+        }
+    }
+
+    /// <summary>Stores JSON text as it is; text that is not valid JSON is refused.</summary>
+    public static bool SaveText(string key, string json)
+    {
+        SaveKey.Check(key);
+        var bytes = Encoding.UTF8.GetBytes(json ?? "");
+        if (!IsValidJson(bytes)) throw new ArgumentException($"Save file '{key}': the text is not valid JSON", nameof(json));
+        return Store(key, bytes);
+    }
+
+    /// <summary>The stored JSON text; null when the key is absent or its file is unreadable.</summary>
+    public static string? LoadText(string key)
+    {
+        SaveKey.Check(key);
+        var bytes = Read(key);
+        if (bytes == null) return null;
+        if (IsValidJson(bytes)) return Encoding.UTF8.GetString(AtomicFile.SkipBom(bytes));
+        MoveAside(key, "not valid JSON");
+        return null;
+    }
+
+    public static bool Exists(string key)
+    {
+        SaveKey.Check(key);
+        return _folder == null ? _memory.ContainsKey(key) : File.Exists(PathOf(key));
+    }
+
+    /// <summary>Removes the key's file; false when there was none or it could not be removed.</summary>
+    public static bool Delete(string key)
+    {
+        SaveKey.Check(key);
+        if (_folder == null) return _memory.Remove(key);
+        var path = PathOf(key);
+        try
+        {
+            if (!File.Exists(path)) return false;
+            File.Delete(path);
+            return true;
+        }
+        catch (Exception e) when (AtomicFile.IsIoFailure(e))
+        {
+            Log.Error($"Could not delete save file '{path}': {e.Message}");
+            return false;
+        }
+    }
+
+    internal static void Open(string dataDirectory)
+    {
+        Reset();
+        _folder = Path.Combine(dataDirectory, FOLDER);
+    }
+
+    internal static void Reset()
+    {
+        _memory.Clear();
+        _folder = null;
+    }
+
+    private static string PathOf(string key) => Path.Combine(_folder!, key + EXTENSION);
+
+    private static JsonTypeInfo<T>? TypeInfo<T>()
+    {
+        try
+        {
+            return (JsonTypeInfo<T>)_options.GetTypeInfo(typeof(T));
+        }
+        catch (NotSupportedException e)
+        {
+            Log.Error($"Save files cannot hold a {typeof(T).Name}: {e.Message}");
+            return null;
+        }
+    }
+
+    private static bool Store(string key, byte[] bytes)
+    {
+        if (_folder == null)
+        {
+            _memory[key] = bytes;
+            return true;
+        }
+        var path = PathOf(key);
+        try
+        {
+            Directory.CreateDirectory(_folder);
+            AtomicFile.Write(path, bytes);
+            return true;
+        }
+        catch (Exception e) when (AtomicFile.IsIoFailure(e))
+        {
+            Log.Error($"Could not write save file '{path}': {e.Message}");
+            return false;
+        }
+    }
+
+    private static byte[]? Read(string key)
+    {
+        if (_folder == null) return _memory.TryGetValue(key, out var held) ? held : null;
+        var path = PathOf(key);
+        try
+        {
+            return AtomicFile.ReadOrNull(path);
+        }
+        catch (Exception e) when (AtomicFile.IsIoFailure(e))
+        {
+            Log.Error($"Could not read save file '{path}': {e.Message}");
+            return null;
+        }
+    }
+
+    private static void MoveAside(string key, string problem)
+    {
+        if (_folder == null)
+        {
+            Log.Error($"Save value '{key}' could not be read ({problem})");
+            return;
+        }
+        var path = PathOf(key);
+        try
+        {
+            var aside = AtomicFile.MoveAside(path);
+            Log.Error($"Save file '{path}' could not be read ({problem}); it was moved to '{aside}' and the default is used");
+        }
+        catch (Exception e) when (AtomicFile.IsIoFailure(e))
+        {
+            Log.Error($"Save file '{path}' could not be read ({problem}) nor moved aside ({e.Message}); the default is used");
+        }
+    }
+
+    private static bool IsValidJson(byte[] bytes)
+    {
+        try
+        {
+            var reader = new Utf8JsonReader(AtomicFile.SkipBom(bytes));
+            while (reader.Read()) { }
+            return reader.BytesConsumed > 0;
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
+    }
 }

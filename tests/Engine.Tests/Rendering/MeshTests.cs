@@ -1,7 +1,8 @@
 using System.Numerics;
 using ZombieRails.Engine.Rendering;
 
-namespace ZombieRails.Engine.Tests.Rendering;
+// Not "...Tests.Rendering": that name would hide the engine's Rendering namespace from sibling tests.
+namespace ZombieRails.Engine.Tests.Graphics;
 
 public class MeshTests
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using ZombieRails.Engine.Rendering;
 
-namespace ZombieRails.Engine.Tests.Rendering;
+namespace ZombieRails.Engine.Tests.Graphics;
 
 public class TrailAndDecalTests
 {

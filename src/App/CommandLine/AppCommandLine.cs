@@ -1,0 +1,143 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+
+namespace ZombieRails.Desktop.CommandLine;
+
+/// <summary>The executable's options, their checks and their help text.</summary>
+internal static class AppCommandLine
+{
+    private static readonly Option<string> _dataDir = new("--data-dir")
+    {
+        HelpName = "DIR",
+        Description = "Folder for saves, logs and analytics [default: $XDG_DATA_HOME/zombierails or ~/.local/share/zombierails]",
+    };
+
+    private static readonly Option<bool> _headless = new("--headless")
+    {
+        Description = "No window and no audio: fixed frame steps as fast as possible",
+    };
+
+    private static readonly Option<int?> _frames = new("--frames")
+    {
+        HelpName = "N",
+        Description = $"Quit after N frames (with --screenshot the default is {AppOptions.SCREENSHOT_DEFAULT_FRAMES})",
+        CustomParser = r => ParseInt(r, "--frames", min: 1),
+    };
+
+    private static readonly Option<int?> _seed = new("--seed")
+    {
+        HelpName = "N",
+        Description = "Seed of the game's random source [default: a new one each run, shown in the log]",
+        CustomParser = r => ParseInt(r, "--seed", min: int.MinValue),
+    };
+
+    private static readonly Option<WindowSize?> _window = new("--window")
+    {
+        HelpName = "WxH",
+        Description = $"Window size [default: {WindowSize.Default}]",
+        CustomParser = ParseWindow,
+    };
+
+    private static readonly Option<bool> _fullscreen = new("--fullscreen")
+    {
+        Description = "Start in full screen (F11 switches while playing)",
+    };
+
+    private static readonly Option<string?> _screenshot = new("--screenshot")
+    {
+        HelpName = "FILE",
+        Description = "Write the last frame to a PNG file, then quit (windowed only)",
+    };
+
+    private static readonly Option<string?> _scene = new("--scene")
+    {
+        HelpName = "NAME",
+        Description = "Start a named scene (such as \"showcase\") instead of the game",
+    };
+
+    private static readonly RootCommand _root = Build();
+
+    public static RootCommand Root => _root;
+
+    public static CommandLineOutcome Parse(IReadOnlyList<string> args, Func<string>? defaultDataDirectory = null)
+    {
+        var result = _root.Parse(args);
+        if (result.Errors.Count > 0)
+        {
+            var error = string.Join("; ", result.Errors.Select(e => e.Message.TrimEnd('.')).Distinct());
+            return new CommandLineOutcome(null, error, result);
+        }
+        if (result.Action != null) return new CommandLineOutcome(null, null, result); // --help or --version
+
+        var screenshot = result.GetValue(_screenshot);
+        var options = new AppOptions
+        {
+            DataDirectory = Path.GetFullPath(result.GetValue(_dataDir) ?? (defaultDataDirectory ?? DataPaths.DefaultDataDirectory)()),
+            Headless = result.GetValue(_headless),
+            Frames = result.GetValue(_frames) ?? (screenshot != null ? AppOptions.SCREENSHOT_DEFAULT_FRAMES : null),
+            Seed = result.GetValue(_seed) ?? Random.Shared.Next(),
+            Window = result.GetValue(_window) ?? WindowSize.Default,
+            Fullscreen = result.GetValue(_fullscreen),
+            Screenshot = screenshot == null ? null : Path.GetFullPath(screenshot),
+            Scene = result.GetValue(_scene),
+        };
+        return new CommandLineOutcome(options, null, result);
+    }
+
+    private static RootCommand Build()
+    {
+        var root = new RootCommand("ZombieRails: walk the rails, fight ragdoll zombies, merge weapons.")
+        {
+            _dataDir, _headless, _frames, _seed, _window, _fullscreen, _screenshot, _scene,
+        };
+        _dataDir.Validators.Add(r => RequireText(r, "--data-dir"));
+        _scene.Validators.Add(r => RequireText(r, "--scene"));
+        _screenshot.Validators.Add(CheckScreenshot);
+        root.Validators.Add(CheckCombinations);
+        return root;
+    }
+
+    private static void CheckCombinations(CommandResult r)
+    {
+        if (!r.GetValue(_headless)) return;
+        if (r.GetResult(_screenshot) != null) r.AddError("--screenshot needs a window; it cannot be used with --headless");
+        if (r.GetValue(_fullscreen)) r.AddError("--fullscreen needs a window; it cannot be used with --headless");
+    }
+
+    private static void CheckScreenshot(OptionResult r)
+    {
+        var path = r.GetValueOrDefault<string?>();
+        if (string.IsNullOrWhiteSpace(path)) r.AddError("--screenshot needs a file name");
+        else if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) r.AddError($"--screenshot writes PNG files; '{path}' does not end in .png");
+    }
+
+    private static void RequireText(OptionResult r, string name)
+    {
+        if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string?>())) r.AddError($"{name} needs a value");
+    }
+
+    private static int? ParseInt(ArgumentResult r, string name, int min)
+    {
+        var text = r.Tokens.Count == 1 ? r.Tokens[0].Value : "";
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
+        {
+            r.AddError($"{name} expects a whole number, not '{text}'");
+            return null;
+        }
+        if (value < min)
+        {
+            r.AddError($"{name} must be at least {min}, not {value}");
+            return null;
+        }
+        return value;
+    }
+
+    private static WindowSize? ParseWindow(ArgumentResult r)
+    {
+        var text = r.Tokens.Count == 1 ? r.Tokens[0].Value : "";
+        if (WindowSize.TryParse(text, out var size, out var error)) return size;
+        r.AddError(error);
+        return null;
+    }
+}

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using JRigidBody = Jitter2.Dynamics.RigidBody;
+
+namespace ZombieRails.Engine.Physics;
+
+/// <summary>
+/// Turns Jitter's new-arbiter events into contact reports. The contact geometry and the velocities
+/// are taken when the arbiter appears (before the solve), the impulse once the step is done.
+/// Each arbiter is one shape pair, so a pair is reported once until it separates.
+/// </summary>
+internal sealed class ContactTracker
+{
+    private readonly PhysicsWorld _world;
+    private readonly Action<Arbiter> _onBegin;
+    private readonly HashSet<ArbiterKey> _seen = new();
+    private readonly List<Begun> _begun = new();
+
+    public ContactTracker(PhysicsWorld world)
+    {
+        _world = world;
+        _onBegin = OnBeginCollide;
+    }
+
+    public void Watch(JRigidBody body) => body.BeginCollide += _onBegin;
+
+    private void OnBeginCollide(Arbiter arbiter)
+    {
+        ref var data = ref arbiter.Handle.Data;
+        // Both bodies raise the event for the same arbiter.
+        if (!_seen.Add(data.Key)) return;
+        var a = FindCollider(arbiter.Body1, data.Key);
+        var b = FindCollider(arbiter.Body2, data.Key);
+        if (a == null || b == null) return;
+        if (!PhysicsWorld.HasReceivers(a) && !PhysicsWorld.HasReceivers(b)) return;
+
+        var points = new Vector3[4];
+        var normals = new Vector3[4];
+        var separations = new float[4];
+        var count = 0;
+        Vector3 body1 = arbiter.Body1.Position;
+        AddContact(ref data.Contact0, data.UsageMask & ContactData.MaskContact0, body1, points, normals, separations, ref count);
+        AddContact(ref data.Contact1, data.UsageMask & ContactData.MaskContact1, body1, points, normals, separations, ref count);
+        AddContact(ref data.Contact2, data.UsageMask & ContactData.MaskContact2, body1, points, normals, separations, ref count);
+        AddContact(ref data.Contact3, data.UsageMask & ContactData.MaskContact3, body1, points, normals, separations, ref count);
+        if (count == 0) return;
+        var relative = PointVelocity(arbiter.Body1, points[0]) - PointVelocity(arbiter.Body2, points[0]);
+        _begun.Add(new Begun(data.Key, a, b, a.AttachedRigidbody, b.AttachedRigidbody, points, normals, separations, count, relative));
+    }
+
+    private static void AddContact(ref ContactData.Contact c, uint used, Vector3 body1, Vector3[] points, Vector3[] normals, float[] separations, ref int count)
+    {
+        if (used == 0) return;
+        points[count] = body1 + (Vector3)c.RelativePosition1;
+        normals[count] = c.Normal;
+        separations[count] = 0f;
+        count++;
+    }
+
+    private static Vector3 PointVelocity(JRigidBody body, Vector3 point) =>
+        (Vector3)body.Velocity + Vector3.Cross(body.AngularVelocity, point - (Vector3)body.Position);
+
+    private static Collider? FindCollider(JRigidBody body, ArbiterKey key)
+    {
+        var shapes = body.Shapes;
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            var s = shapes[i];
+            if ((s.ShapeId == key.Key1 || s.ShapeId == key.Key2) && s is IColliderShape owned) return owned.Owner;
+        }
+        return null;
+    }
+
+    /// <summary>After the step: reports for both sides of every pair that began.</summary>
+    public void Collect(List<PhysicsEvent> events)
+    {
+        foreach (var begun in _begun)
+        {
+            var impulse = 0f;
+            if (_world.Jitter.GetArbiter(begun.Key.Key1, begun.Key.Key2, out var arbiter))
+            {
+                ref var data = ref arbiter.Handle.Data;
+                if ((data.UsageMask & ContactData.MaskContact0) != 0) impulse += data.Contact0.Impulse;
+                if ((data.UsageMask & ContactData.MaskContact1) != 0) impulse += data.Contact1.Impulse;
+                if ((data.UsageMask & ContactData.MaskContact2) != 0) impulse += data.Contact2.Impulse;
+                if ((data.UsageMask & ContactData.MaskContact3) != 0) impulse += data.Contact3.Impulse;
+            }
+            // Jitter's normal points towards body 2 (the B side).
+            var towardsB = begun.Normals[0];
+            var forA = new ContactPoint[begun.Count];
+            var forB = new ContactPoint[begun.Count];
+            for (var i = 0; i < begun.Count; i++)
+            {
+                forA[i] = new ContactPoint(begun.Points[i], -begun.Normals[i], begun.Separations[i], begun.A, begun.B);
+                forB[i] = new ContactPoint(begun.Points[i], begun.Normals[i], begun.Separations[i], begun.B, begun.A);
+            }
+            var collisionA = new Collision(begun.A, begun.B, begun.BodyB, forA, begun.Relative, -towardsB * impulse);
+            var collisionB = new Collision(begun.B, begun.A, begun.BodyA, forB, -begun.Relative, towardsB * impulse);
+            events.Add(new PhysicsEvent(PhysicsEventKind.CollisionEnter, begun.A, begun.B, collisionA, begun.BodyA));
+            events.Add(new PhysicsEvent(PhysicsEventKind.CollisionEnter, begun.B, begun.A, collisionB, begun.BodyB));
+        }
+        _begun.Clear();
+        _seen.Clear();
+    }
+
+    private readonly record struct Begun(
+        ArbiterKey Key, Collider A, Collider B, Rigidbody? BodyA, Rigidbody? BodyB,
+        Vector3[] Points, Vector3[] Normals, float[] Separations, int Count, Vector3 Relative);
+}

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace ZombieRails.Engine.Physics;
+
+/// <summary>
+/// The convex hull of a vertex list in local space. Fewer than four points, or points that span
+/// no volume, fall back to a small box around their bounds with an error in the log.
+/// </summary>
+public sealed class ConvexCollider : Collider
+{
+    private Vector3[] _vertices = [];
+
+    public IReadOnlyList<Vector3> Vertices => _vertices;
+
+    public void SetVertices(IEnumerable<Vector3> vertices)
+    {
+        _vertices = vertices?.ToArray() ?? [];
+        Rebuild();
+    }
+
+    internal override RigidBodyShape CreatePrimitive(Vector3 scale)
+    {
+        var points = new JVector[_vertices.Length];
+        for (var i = 0; i < points.Length; i++) points[i] = _vertices[i] * scale;
+        if (points.Length >= 4)
+        {
+            try
+            {
+                return new ColliderPointCloudShape(this, points);
+            }
+            catch (Exception)
+            {
+                // a flat or degenerate cloud: fall through to the bounds box
+            }
+        }
+        Log.Error($"ConvexCollider on '{Name}': {points.Length} vertices span no volume; using their bounds");
+        return new ColliderBoxShape(this, BoundsSize(points));
+    }
+
+    private static JVector BoundsSize(JVector[] points)
+    {
+        if (points.Length == 0) return new JVector(0.01f, 0.01f, 0.01f);
+        Vector3 min = points[0], max = points[0];
+        foreach (var p in points)
+        {
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        return Vector3.Max(max - min, new Vector3(0.01f));
+    }
+}

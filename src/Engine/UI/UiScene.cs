@@ -1,0 +1,116 @@
+namespace ZombieRails.Engine.UI;
+
+/// <summary>
+/// The live canvases and, after <see cref="Refresh"/>, every visible graphic in drawing order
+/// (canvases by sort order, then hierarchy order, parents before children). The event system and the
+/// renderer both read this list, so what is hit is what is drawn.
+/// </summary>
+public static class UiScene
+{
+    private static readonly List<Canvas> _canvases = new();
+    private static readonly List<Canvas> _layers = new();
+    private static readonly List<UiElement> _elements = new();
+    private static int _sequence;
+
+    static UiScene() => GameHost.Resetting += Clear;
+
+    public static IReadOnlyList<Canvas> Canvases => _canvases;
+
+    /// <summary>The graphics of the last <see cref="Refresh"/>, bottom first.</summary>
+    public static IReadOnlyList<UiElement> Elements => _elements;
+
+    /// <summary>Lays out every root canvas for the current screen and rebuilds <see cref="Elements"/>.</summary>
+    public static void Refresh()
+    {
+        _elements.Clear();
+        _layers.Clear();
+        for (var i = 0; i < _canvases.Count; i++)
+        {
+            var c = _canvases[i];
+            if (!c.IsLive) continue;
+            if (c.IsRootCanvas) c.DriveRoot(applyChildren: true);
+            if (c.IsLayer) _layers.Add(c);
+        }
+        _layers.Sort(static (a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.Sequence.CompareTo(b.Sequence));
+        for (var i = 0; i < _layers.Count; i++)
+        {
+            var layer = _layers[i];
+            Inherited(layer.SceneObject, out var alpha, out var blocks);
+            Walk(layer, layer.SceneObject, alpha, blocks, default, false);
+        }
+    }
+
+    internal static int Register(Canvas canvas)
+    {
+        _canvases.Add(canvas);
+        return ++_sequence;
+    }
+
+    internal static void Unregister(Canvas canvas) => _canvases.Remove(canvas);
+
+    private static void Clear()
+    {
+        _canvases.Clear();
+        _layers.Clear();
+        _elements.Clear();
+        _sequence = 0;
+    }
+
+    // A nested canvas with its own order still fades and gates with the groups above it.
+    private static void Inherited(SceneObject layerObject, out float alpha, out bool blocks)
+    {
+        alpha = 1f;
+        blocks = true;
+        for (var t = layerObject.Transform.Parent; t != null; t = t.Parent)
+        {
+            var comps = t.SceneObject.Components;
+            var stop = false;
+            for (var i = 0; i < comps.Count; i++)
+            {
+                if (comps[i] is not CanvasGroup g || !g.IsLive) continue;
+                alpha *= g.Alpha;
+                blocks &= g.BlocksRaycasts;
+                stop |= g.IgnoreParentGroups;
+            }
+            if (stop) return;
+        }
+    }
+
+    private static void Walk(Canvas layer, SceneObject obj, float alpha, bool blocks, Rect clip, bool clipped)
+    {
+        if (!obj.ActiveInHierarchy) return;
+        var comps = obj.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (!c.IsLive) continue;
+            switch (c)
+            {
+                case Canvas nested when nested != layer && nested.OverrideSorting:
+                    return; // drawn as a layer of its own
+                case CanvasGroup g:
+                    if (g.IgnoreParentGroups)
+                    {
+                        alpha = g.Alpha;
+                        blocks = g.BlocksRaycasts;
+                    }
+                    else
+                    {
+                        alpha *= g.Alpha;
+                        blocks &= g.BlocksRaycasts;
+                    }
+                    break;
+                case RectMask when obj.Transform is RectTransform rt:
+                    var r = rt.GetScreenRect();
+                    clip = clipped ? clip.Intersect(r) : r;
+                    clipped = true;
+                    break;
+            }
+        }
+        for (var i = 0; i < comps.Count; i++)
+            if (comps[i] is Graphic { IsLive: true } graphic && obj.Transform is RectTransform)
+                _elements.Add(new UiElement(graphic, layer, alpha, blocks, clip, clipped));
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++) Walk(layer, children[i].SceneObject, alpha, blocks, clip, clipped);
+    }
+}

@@ -1,0 +1,9 @@
+namespace ZombieRails.Engine.UI;
+
+public enum SelectionState
+{
+    Normal,
+    Highlighted,
+    Pressed,
+    Disabled,
+}

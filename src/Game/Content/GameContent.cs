@@ -1,0 +1,41 @@
+using ZombieRails.Engine.Content;
+using ZombieRails.Game.Core.Configuration;
+
+namespace ZombieRails.Game.Content;
+
+/// <summary>
+/// The designer data of the game, read and validated as a whole: the first bad file fails with a
+/// <see cref="ContentException"/> naming it and the JSON path, and nothing is returned half-loaded.
+/// A new file gets a name constant, a property, a reader and a line in <see cref="Load(ContentLoader)"/>.
+/// </summary>
+public sealed class GameContent
+{
+    public const string SETTINGS_FILE = "settings.json";
+    public const string PLAYER_STATE_FILE = "player_state.json";
+
+    public Settings Settings { get; }
+    public PlayerState PlayerState { get; }
+
+    private GameContent(Settings settings, PlayerState playerState)
+    {
+        Settings = settings;
+        PlayerState = playerState;
+    }
+
+    /// <summary>Reads every file from the content folder next to the executable, or from <paramref name="root"/>.</summary>
+    public static GameContent Load(string? root = null) => Load(new ContentLoader(root));
+
+    public static GameContent Load(ContentLoader loader)
+    {
+        ArgumentNullException.ThrowIfNull(loader);
+        var settings = LoadSettings(loader);
+        var playerState = LoadPlayerState(loader);
+        return new GameContent(settings, playerState);
+    }
+
+    public static Settings LoadSettings(ContentLoader loader) =>
+        loader.Load(SETTINGS_FILE, GameContentJsonContext.Default.SettingsContent).ToSettings();
+
+    public static PlayerState LoadPlayerState(ContentLoader loader) =>
+        loader.Load(PLAYER_STATE_FILE, GameContentJsonContext.Default.PlayerState);
+}

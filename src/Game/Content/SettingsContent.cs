@@ -1,0 +1,45 @@
+using ZombieRails.Engine.Content;
+using ZombieRails.Game.Core.Configuration;
+
+namespace ZombieRails.Game.Content;
+
+/// <summary>
+/// The shape of settings.json: the root settings with every record required, so a file that
+/// leaves one out fails instead of quietly running on code defaults.
+/// </summary>
+public sealed class SettingsContent : IValidatable
+{
+    public bool IsDevelopmentMode { get; set; }
+    public SystemSettings? System { get; set; }
+    public CheatsSettings? Cheats { get; set; }
+    public VibrationSettings? Vibrations { get; set; }
+    public VisualSettings? Visual { get; set; }
+    public LogicSettings? Logic { get; set; }
+    public GameSettings? Game { get; set; }
+
+    public void Validate(ContentValidator validator)
+    {
+        validator.RequirePresent(System, "system");
+        validator.RequirePresent(Cheats, "cheats");
+        validator.RequirePresent(Vibrations, "vibrations");
+        validator.RequirePresent(Visual, "visual");
+        validator.RequirePresent(Logic, "logic");
+        validator.RequirePresent(Game, "game");
+        validator.Nested("system", System);
+        validator.Nested("vibrations", Vibrations);
+        validator.Nested("visual", Visual);
+        validator.Nested("game", Game);
+    }
+
+    /// <summary>The root settings; call only after validation passed.</summary>
+    public Settings ToSettings() => new()
+    {
+        IsDevelopmentMode = IsDevelopmentMode,
+        System = System!,
+        Cheats = Cheats!,
+        Vibrations = Vibrations!,
+        Visual = Visual!,
+        Logic = Logic!,
+        Game = Game!,
+    };
+}

@@ -1,0 +1,6 @@
+namespace ZombieRails.Game.Core.Signals;
+
+/// <summary>A fat zombie died.</summary>
+public sealed class KillFatZombiesSignal : AchievementBaseSignal
+{
+}

@@ -1,0 +1,6 @@
+namespace ZombieRails.Game.Core.Signals;
+
+/// <summary>The player died.</summary>
+public sealed class PlayerDeadSignal
+{
+}

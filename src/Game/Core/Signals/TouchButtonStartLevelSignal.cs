@@ -1,0 +1,6 @@
+namespace ZombieRails.Game.Core.Signals;
+
+/// <summary>The fight button started a fight.</summary>
+public sealed class TouchButtonStartLevelSignal
+{
+}

@@ -1,0 +1,35 @@
+namespace ZombieRails.Game.Meta;
+
+/// <summary>What an achievement counts; each kind listens to exactly one signal (none for <see cref="None"/>).</summary>
+public enum EventType
+{
+    None = 0,
+    OnAchievementCompleted = 1,
+    OnKillZombies = 2,
+    OnKillZombiesWithBat = 3,
+    OnKillFatZombies = 4,
+    OnHeadShot = 5,
+    OnBodyShot = 6,
+    OnArmShot = 7,
+    OnLegShot = 8,
+    OnUseGrenade = 9,
+    OnGetRevolver = 10,
+    OnGetAK47 = 11,
+    OnGetCrossbow = 12,
+    OnGetUZI = 13,
+    OnGetM4 = 14,
+    OnDetonateGasCylinder = 15,
+    OnKillZombiesBombInHand = 16,
+    OnCompleteLevels = 17,
+    OnWatchAds = 18,
+    OnUpgradeShotgun = 19,
+    OnUpgradeRevolver = 20,
+    OnUpgradeAk47 = 21,
+    OnUpgradeCrossbow = 22,
+    OnUpgradeUzi = 23,
+    OnUpgradeM4 = 24,
+    OnKillZombiesWithCrossbow = 25,
+    OnGetCoins = 26,
+    OnDestroyToilets = 27,
+    OnGetShotgun = 28,
+}
