@@ -35,7 +35,15 @@ public sealed class RaylibBackend : IBackend
         Raylib_cs.Raylib.SetWindowMinSize(320, 180);
         // Escape belongs to the game, not to raylib's quit shortcut.
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
-        _renderer = new SceneRenderer();
+        try
+        {
+            _renderer = new SceneRenderer();
+        }
+        catch
+        {
+            Raylib_cs.Raylib.CloseWindow();
+            throw;
+        }
         if (options.Fullscreen) ToggleFullscreen();
         ApplyFrameRate();
     }

@@ -53,7 +53,7 @@ internal static class ShowcaseEffects
         fountain.Transform.SetPositionAndRotation(at, Rotations.Euler(-90f, 0f, 0f));
         var chunks = fountain.AddComponent<ParticleSystem>();
         chunks.RenderMode = ParticleRenderMode.Mesh;
-        chunks.Duration = 1.3f;
+        chunks.Duration = 0.8f;
         chunks.RateOverTime = 0f;
         chunks.Bursts.Add(new ParticleBurst(0f, 16));
         chunks.StartLifetime = new FloatRange(1.1f, 1.4f);

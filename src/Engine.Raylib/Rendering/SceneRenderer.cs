@@ -2,8 +2,6 @@ using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using ZombieRails.Engine.Rendering;
-using Material = ZombieRails.Engine.Rendering.Material;
-using Mesh = ZombieRails.Engine.Rendering.Mesh;
 
 namespace ZombieRails.Engine.Raylib.Rendering;
 
@@ -16,8 +14,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
 {
     private const int RL_CULL_FACE_FRONT = 0;
     private const int RL_CULL_FACE_BACK = 1;
-    private const float DECAL_LIFT = 0.004f;
-    private static readonly Vector4 WHOLE_TEXTURE = new(0, 0, 1, 1);
 
     private readonly GpuProgram _opaque = new("lit", ShaderSources.LIT_VERTEX, ShaderSources.LitFragment(blended: false));
     private readonly GpuProgram _blended = new("lit blended", ShaderSources.LIT_VERTEX, ShaderSources.LitFragment(blended: true));
@@ -27,35 +23,51 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly TextureCache _textures = new();
     private readonly InstanceBuffer _instances = new();
     private readonly DrawList _list = new();
+    private readonly SceneCollector _collector;
     private readonly List<Camera> _cameras = new();
-    private readonly Material _defaultMaterial = new("Default");
-    private readonly Mesh _quad = Mesh.Quad();
-    private readonly Mesh _cube = Mesh.Box(Vector3.One);
     private readonly Stopwatch _watch = new();
     private int _frame;
+
+    public SceneRenderer() => _collector = new SceneCollector(_meshes, _textures, _list);
 
     public void Render(int width, int height, RenderStats stats)
     {
         _watch.Restart();
         _frame++;
         stats.BeginFrame();
-        _cameras.Clear();
-        _cameras.AddRange(Camera.AllCameras);
-        // Stable: equal depths keep the order the cameras went live in.
-        var ordered = _cameras.OrderBy(static c => c.Depth).ToList();
-        if (ordered.Count == 0) Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
+        SortCameras();
+        if (_cameras.Count == 0) Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
         Rlgl.DrawRenderBatchActive();
-        foreach (var camera in ordered) RenderCamera(camera, stats);
-        RestoreState();
+        try
+        {
+            foreach (var camera in _cameras) RenderCamera(camera, stats);
+        }
+        finally
+        {
+            // Whatever happened, the overlay after us gets rlgl's usual 2D state.
+            RestoreState();
+        }
         if (_frame % 120 == 0)
         {
             _meshes.EvictUnused(_frame);
             _textures.EvictUnused(_frame);
         }
-        stats.Cameras = ordered.Count;
+        stats.Cameras = _cameras.Count;
         stats.SubmitMilliseconds = _watch.Elapsed.TotalMilliseconds;
         stats.TotalSubmitMilliseconds += stats.SubmitMilliseconds;
         stats.FramesDrawn++;
+    }
+
+    /// <summary>Live cameras by depth; equal depths keep the order they went live in.</summary>
+    private void SortCameras()
+    {
+        _cameras.Clear();
+        foreach (var camera in Camera.AllCameras)
+        {
+            var at = _cameras.Count;
+            while (at > 0 && _cameras[at - 1].Depth > camera.Depth) at--;
+            _cameras.Insert(at, camera);
+        }
     }
 
     private void RenderCamera(Camera camera, RenderStats stats)
@@ -67,9 +79,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         var collectStart = _watch.Elapsed.TotalMilliseconds;
         _list.Clear();
-        stats.Culled += CollectRenderers(camera, frustum, eye);
-        CollectDecals(camera, frustum, eye);
-        CollectParticles(camera, eye);
+        stats.Culled += _collector.CollectRenderers(camera, frustum, eye, _frame);
+        _collector.CollectDecals(camera, frustum, eye, _frame);
+        _collector.CollectParticles(camera, eye, _frame);
         _list.Build();
         stats.CollectMilliseconds += _watch.Elapsed.TotalMilliseconds - collectStart;
         _instances.Upload(_list.Instances);
@@ -112,115 +124,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
             case CameraClearFlags.DepthOnly:
                 RlNative.ClearDepth();
                 break;
-        }
-    }
-
-    private int CollectRenderers(Camera camera, Frustum frustum, Vector3 eye)
-    {
-        var culled = 0;
-        var renderers = MeshRenderer.AllRenderers;
-        for (var r = 0; r < renderers.Count; r++)
-        {
-            var renderer = renderers[r];
-            if (!camera.DrawsLayer(renderer.SceneObject.Layer)) continue;
-            var mesh = renderer.Mesh;
-            if (mesh == null) continue;
-            var model = renderer.Transform.LocalToWorldMatrix;
-            var bounds = mesh.Bounds;
-            var centre = Vector3.Transform(bounds.Center, model);
-            var radius = bounds.Radius * MaxScale(model);
-            if (!frustum.Intersects(centre, radius))
-            {
-                culled++;
-                continue;
-            }
-            var gpu = _meshes.Get(mesh, _frame);
-            if (gpu == null) continue;
-            var depth = Vector3.Distance(eye, centre);
-            for (var s = 0; s < gpu.Parts.Length; s++)
-            {
-                var part = gpu.Parts[s];
-                if (part == null) continue;
-                var material = renderer.MaterialForSubMesh(s) ?? _defaultMaterial;
-                var color = material.EffectiveColor;
-                if (color.A <= 0f) continue;
-                var texture = _textures.Get(material.MainTexture ?? BuiltinTextures.White, _frame);
-                var blend = material.Additive ? BlendKind.Additive : material.IsBlended ? BlendKind.Alpha : BlendKind.Opaque;
-                var i = _list.Add(part, texture, UvOf(material), material.Unlit, material.DoubleSided, blend, depth, 1);
-                _list.Write(i, model, color);
-            }
-        }
-        return culled;
-    }
-
-    private void CollectDecals(Camera camera, Frustum frustum, Vector3 eye)
-    {
-        var decals = Decal.AllDecals;
-        if (decals.Count == 0) return;
-        var part = _meshes.Get(_quad, _frame)!.Parts[0]!;
-        foreach (var decal in decals)
-        {
-            if (!camera.DrawsLayer(decal.SceneObject.Layer)) continue;
-            var opacity = decal.Opacity;
-            if (opacity <= 0f) continue;
-            var t = decal.Transform;
-            var at = decal.SurfacePoint;
-            if (!frustum.Intersects(at, MathF.Max(decal.Size.X, decal.Size.Y))) continue;
-            // Lifted a hair towards the viewer so it never fights the wall for depth.
-            var toEye = eye - at;
-            var distance = toEye.Length();
-            if (distance > 1e-4f) at += toEye / distance * MathF.Min(0.02f, DECAL_LIFT + distance * 0.0015f);
-            var model = Matrix4x4.CreateScale(decal.Size.X, decal.Size.Y, 1f) * Matrix4x4.CreateFromQuaternion(t.Rotation) * Matrix4x4.CreateTranslation(at);
-            var texture = _textures.Get(decal.Texture ?? BuiltinTextures.BulletHole, _frame);
-            var color = decal.Color;
-            var i = _list.Add(part, texture, WHOLE_TEXTURE, unlit: false, doubleSided: false, BlendKind.Alpha, distance, 1);
-            _list.Write(i, model, color with { A = color.A * opacity });
-        }
-    }
-
-    private void CollectParticles(Camera camera, Vector3 eye)
-    {
-        var cameraRotation = Matrix4x4.CreateFromQuaternion(camera.Transform.Rotation);
-        foreach (var system in ParticleSystem.AllSystems)
-        {
-            if (system.ParticleCount == 0 || !camera.DrawsLayer(system.SceneObject.Layer)) continue;
-            var material = system.Material;
-            var tint = material?.EffectiveColor ?? Color.White;
-            var uv = material != null ? UvOf(material) : WHOLE_TEXTURE;
-            var local = system.SimulationSpace == ParticleSimulationSpace.Local;
-            var toWorld = system.Transform.LocalToWorldMatrix;
-            var particles = system.Particles;
-            if (system.RenderMode == ParticleRenderMode.Mesh)
-            {
-                var gpu = _meshes.Get(system.RenderMesh ?? _cube, _frame);
-                var part = gpu?.Parts.FirstOrDefault(static p => p != null);
-                if (part == null) continue;
-                var texture = _textures.Get(material?.MainTexture ?? BuiltinTextures.White, _frame);
-                var first = _list.Add(part, texture, uv, material?.Unlit ?? false, false, BlendKind.Opaque, 0f, particles.Length);
-                for (var k = 0; k < particles.Length; k++)
-                {
-                    ref readonly var p = ref particles[k];
-                    var pos = local ? Vector3.Transform(p.Position, toWorld) : p.Position;
-                    var spin = Matrix4x4.CreateFromYawPitchRoll(p.Rotation * Mathf.Deg2Rad, p.Rotation * 0.7f * Mathf.Deg2Rad, 0f);
-                    var model = Matrix4x4.CreateScale(system.SizeOf(p)) * spin * Matrix4x4.CreateTranslation(pos);
-                    _list.Write(first + k, model, (system.ColorOf(p) * tint) with { A = 1f });
-                }
-            }
-            else
-            {
-                var part = _meshes.Get(_quad, _frame)!.Parts[0]!;
-                var texture = _textures.Get(material?.MainTexture ?? BuiltinTextures.SoftCircle, _frame);
-                var blend = material?.Additive == true ? BlendKind.Additive : BlendKind.Alpha;
-                var depth = Vector3.Distance(eye, system.Transform.Position);
-                var first = _list.Add(part, texture, uv, material == null || material.Unlit, true, blend, depth, particles.Length);
-                for (var k = 0; k < particles.Length; k++)
-                {
-                    ref readonly var p = ref particles[k];
-                    var pos = local ? Vector3.Transform(p.Position, toWorld) : p.Position;
-                    var model = Matrix4x4.CreateScale(system.SizeOf(p)) * Matrix4x4.CreateRotationZ(p.Rotation * Mathf.Deg2Rad) * cameraRotation * Matrix4x4.CreateTranslation(pos);
-                    _list.Write(first + k, model, system.ColorOf(p) * tint);
-                }
-            }
         }
     }
 
@@ -299,10 +202,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Rlgl.EnableColorBlend();
-        stats.DrawCalls += _trails.Draw(camera, _textures, _frame);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetMatrixProjection(projection);
-        Rlgl.SetMatrixModelView(modelview);
+        try
+        {
+            stats.DrawCalls += _trails.Draw(camera, _textures, _frame);
+            Rlgl.DrawRenderBatchActive();
+        }
+        finally
+        {
+            Rlgl.SetMatrixProjection(projection);
+            Rlgl.SetMatrixModelView(modelview);
+        }
     }
 
     private static void RestoreState()
@@ -324,17 +233,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var n = 0;
         foreach (var b in batches) n += b.Part.Count / 3 * b.Count;
         return n;
-    }
-
-    private static Vector4 UvOf(Material m) =>
-        new(m.MainTextureOffset.X, m.MainTextureOffset.Y, m.MainTextureScale.X, m.MainTextureScale.Y);
-
-    private static float MaxScale(in Matrix4x4 m)
-    {
-        var x = m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13;
-        var y = m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23;
-        var z = m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33;
-        return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
     }
 
     private static Raylib_cs.Color ToRaylib(Color c) =>

@@ -25,6 +25,8 @@ internal sealed class TrailPainter
             var material = trail.Material;
             var texture = textures.Get(material?.MainTexture ?? BuiltinTextures.White, frame);
             var tint = material?.EffectiveColor ?? Color.White;
+            var additive = material?.Additive == true;
+            if (additive) Rlgl.SetBlendMode(BlendMode.Additive);
             Rlgl.SetTexture(texture.Id);
             Rlgl.Begin((int)DrawMode.Triangles);
             for (var i = 0; i + 1 < _points.Count; i++)
@@ -36,6 +38,11 @@ internal sealed class TrailPainter
             }
             Rlgl.End();
             Rlgl.SetTexture(0);
+            if (additive)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.SetBlendMode(BlendMode.Alpha);
+            }
             drawn++;
         }
         return drawn;
