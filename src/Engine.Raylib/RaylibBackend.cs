@@ -1,18 +1,152 @@
+using System.Diagnostics;
+using Raylib_cs;
+using ZombieRails.Engine.Raylib.Input;
+using ZombieRails.Engine.Raylib.Rendering;
+
 namespace ZombieRails.Engine.Raylib;
 
-/// <summary>The desktop window over raylib. (Filled in by the window layer.)</summary>
+/// <summary>
+/// The desktop window over raylib: a resizable window with vsync, a frame-rate cap from
+/// <see cref="Application.TargetFrameRate"/>, F11 for full screen, mouse and keyboard input, and
+/// drawing — the 3D cameras by depth, then <see cref="DrawOverlay"/> (the UI) on top. Audio is
+/// not opened here.
+/// </summary>
 public sealed class RaylibBackend : IBackend
 {
-    public RaylibBackend(RaylibWindowOptions options) => throw new NotSupportedException("The window backend is not built yet");
+    private readonly RaylibInput _input = new();
+    private readonly SceneRenderer _renderer;
+    private string? _screenshotPath;
+    private int _appliedFrameRate = int.MinValue;
+    private bool _fullscreen;
+    private bool _firstFrame = true;
+    private bool _closed;
 
-    public IInputSource Input => throw new NotSupportedException();
-    public bool ShouldClose => true;
-    public int Width => 1280;
-    public int Height => 720;
-    public float BeginFrame() => 0f;
-    public void Draw() { }
-    public void Shutdown() { }
+    public RaylibBackend(RaylibWindowOptions options)
+    {
+        // raylib's own chatter stays out of the game's log; its warnings and errors still show.
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.VSync) flags |= ConfigFlags.VSyncHint;
+        if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
+        Raylib_cs.Raylib.SetConfigFlags(flags);
+        Raylib_cs.Raylib.InitWindow(Math.Max(options.Width, 320), Math.Max(options.Height, 180), options.Title);
+        if (!Raylib_cs.Raylib.IsWindowReady())
+            throw new InvalidOperationException("The window could not be opened (is there a display?)");
+        Raylib_cs.Raylib.SetWindowMinSize(320, 180);
+        // Escape belongs to the game, not to raylib's quit shortcut.
+        Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
+        try
+        {
+            _renderer = new SceneRenderer();
+        }
+        catch
+        {
+            Raylib_cs.Raylib.CloseWindow();
+            throw;
+        }
+        if (options.Fullscreen) ToggleFullscreen();
+        ApplyFrameRate();
+    }
 
-    /// <summary>Writes the next drawn frame to a PNG file.</summary>
-    public void RequestScreenshot(string path) { }
+    public IInputSource Input => _input;
+    public bool ShouldClose => _closed || Raylib_cs.Raylib.WindowShouldClose();
+    public int Width => _closed ? 1 : Raylib_cs.Raylib.GetScreenWidth();
+    public int Height => _closed ? 1 : Raylib_cs.Raylib.GetScreenHeight();
+
+    /// <summary>Drawn after the 3D scene inside the frame (screen space, origin top-left): the UI's hook.</summary>
+    public Action? DrawOverlay { get; set; }
+
+    /// <summary>CPU cost and counts of the last frame's 3D drawing.</summary>
+    public RenderStats Stats { get; } = new();
+
+    public float BeginFrame()
+    {
+        if (_closed) return 0f;
+        if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+        else if (!_firstFrame && Screen.FullScreen != _fullscreen) ToggleFullscreen();
+        Screen.FullScreen = _fullscreen;
+        Application.IsFocused = Raylib_cs.Raylib.IsWindowFocused();
+        ApplyFrameRate();
+        var delta = _firstFrame ? 1f / 60f : Raylib_cs.Raylib.GetFrameTime();
+        _firstFrame = false;
+        return delta;
+    }
+
+    public void Draw()
+    {
+        if (_closed) return;
+        Raylib_cs.Raylib.BeginDrawing();
+        try
+        {
+            _renderer.Render(Width, Height, Stats);
+        }
+        catch (Exception e)
+        {
+            GameHost.ReportException(e, "Drawing the scene");
+        }
+        var overlayStart = Stopwatch.GetTimestamp();
+        try
+        {
+            DrawOverlay?.Invoke();
+        }
+        catch (Exception e)
+        {
+            GameHost.ReportException(e, "Drawing the overlay");
+        }
+        Rlgl.DrawRenderBatchActive();
+        Stats.OverlayMilliseconds = Stopwatch.GetElapsedTime(overlayStart).TotalMilliseconds;
+        if (_screenshotPath != null) WriteScreenshot(_screenshotPath);
+        var presentStart = Stopwatch.GetTimestamp();
+        Raylib_cs.Raylib.EndDrawing();
+        Stats.PresentMilliseconds = Stopwatch.GetElapsedTime(presentStart).TotalMilliseconds;
+    }
+
+    /// <summary>Writes the next drawn frame (3D and overlay) to a PNG file, creating its folder.</summary>
+    public void RequestScreenshot(string path) => _screenshotPath = path;
+
+    /// <summary>True once the last requested screenshot has been written.</summary>
+    public bool ScreenshotPending => _screenshotPath != null;
+
+    public void Shutdown()
+    {
+        if (_closed) return;
+        _closed = true;
+        _renderer.Dispose();
+        Raylib_cs.Raylib.CloseWindow();
+    }
+
+    private void WriteScreenshot(string path)
+    {
+        _screenshotPath = null;
+        try
+        {
+            var full = Path.GetFullPath(path);
+            var folder = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            var image = Raylib_cs.Raylib.LoadImageFromScreen();
+            var ok = Raylib_cs.Raylib.ExportImage(image, full);
+            Raylib_cs.Raylib.UnloadImage(image);
+            if (ok) Log.Info($"Screenshot written to {full}");
+            else Log.Error($"Screenshot could not be written to {full}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"Screenshot could not be written to '{path}': {e.Message}");
+        }
+    }
+
+    private void ToggleFullscreen()
+    {
+        Raylib_cs.Raylib.ToggleBorderlessWindowed();
+        _fullscreen = !_fullscreen;
+    }
+
+    private void ApplyFrameRate()
+    {
+        var target = Application.TargetFrameRate;
+        if (target == _appliedFrameRate) return;
+        _appliedFrameRate = target;
+        // Zero or less: no cap, vsync alone paces the frames.
+        Raylib_cs.Raylib.SetTargetFPS(target > 0 ? target : 0);
+    }
 }

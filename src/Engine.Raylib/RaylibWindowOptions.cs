@@ -8,4 +8,7 @@ public sealed record RaylibWindowOptions
     public bool Fullscreen { get; init; }
     public bool VSync { get; init; } = true;
     public string Title { get; init; } = "ZombieRails";
+
+    /// <summary>4× multisampling for smooth edges.</summary>
+    public bool Msaa { get; init; } = true;
 }

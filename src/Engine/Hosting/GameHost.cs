@@ -74,6 +74,7 @@ public sealed class GameHost
         Application.Reset();
         Physics.Physics.Reset();
         Rendering.Camera.Reset();
+        Rendering.RenderingStatics.Reset();
         Audio.AudioEngine.Reset();
         Resetting?.Invoke();
         SceneManager.Reset();

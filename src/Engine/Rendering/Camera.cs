@@ -93,6 +93,69 @@ public sealed class Camera : Component
         return new Vector3(s.X / Screen.Width, 1f - s.Y / Screen.Height, s.Z);
     }
 
+    /// <summary>A ray through a viewport point ((0,0) bottom-left, (1,1) top-right).</summary>
+    public Ray ViewportPointToRay(Vector2 viewportPoint) =>
+        ScreenPointToRay(new Vector2(viewportPoint.X * Screen.Width, (1f - viewportPoint.Y) * Screen.Height));
+
+    /// <summary>The world point at a pixel (origin top-left) and a depth <c>z</c> in front of the camera.</summary>
+    public Vector3 ScreenToWorldPoint(Vector3 screenPoint)
+    {
+        var (nx, ny) = ToNdc(new Vector2(screenPoint.X, screenPoint.Y));
+        var t = Transform;
+        var z = screenPoint.Z;
+        if (Orthographic)
+            return t.Position + t.Right * (nx * OrthographicSize * Aspect) + t.Up * (ny * OrthographicSize) + t.Forward * z;
+        var tan = MathF.Tan(FieldOfView * Mathf.Deg2Rad / 2f);
+        return t.Position + t.Forward * z + t.Right * (nx * tan * Aspect * z) + t.Up * (ny * tan * z);
+    }
+
+    public Vector3 ViewportToWorldPoint(Vector3 viewportPoint) =>
+        ScreenToWorldPoint(new Vector3(viewportPoint.X * Screen.Width, (1f - viewportPoint.Y) * Screen.Height, viewportPoint.Z));
+
+    /// <summary>Row-vector matrix from world space to the camera's own axes (x right, y up, z forward); scale ignored.</summary>
+    public Matrix4x4 WorldToCameraMatrix
+    {
+        get
+        {
+            var t = Transform;
+            return Matrix4x4.CreateTranslation(-t.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(t.Rotation));
+        }
+    }
+
+    /// <summary>
+    /// Row-vector matrix from camera axes to clip space: x and y to −w..w across the view, depth to
+    /// −w..w between the clip planes, w the distance in front. It draws exactly what
+    /// <see cref="WorldToScreenPoint"/> and <see cref="ScreenPointToRay"/> compute.
+    /// </summary>
+    public Matrix4x4 ProjectionMatrix
+    {
+        get
+        {
+            var near = MathF.Max(NearClip, 1e-4f);
+            var far = MathF.Max(FarClip, near + 1e-3f);
+            if (Orthographic)
+            {
+                var size = MathF.Max(OrthographicSize, 1e-4f);
+                return new Matrix4x4(
+                    1f / (size * Aspect), 0, 0, 0,
+                    0, 1f / size, 0, 0,
+                    0, 0, 2f / (far - near), 0,
+                    0, 0, -(far + near) / (far - near), 1);
+            }
+            var tan = MathF.Tan(Math.Clamp(FieldOfView, 0.01f, 179f) * Mathf.Deg2Rad / 2f);
+            return new Matrix4x4(
+                1f / (tan * Aspect), 0, 0, 0,
+                0, 1f / tan, 0, 0,
+                0, 0, (far + near) / (far - near), 1,
+                0, 0, -2f * far * near / (far - near), 0);
+        }
+    }
+
+    public Matrix4x4 ViewProjectionMatrix => WorldToCameraMatrix * ProjectionMatrix;
+
+    /// <summary>The camera's view volume in world space.</summary>
+    public Frustum Frustum => new(ViewProjectionMatrix);
+
     private static (float X, float Y) ToNdc(Vector2 p) =>
         (p.X / Screen.Width * 2f - 1f, 1f - p.Y / Screen.Height * 2f);
 }

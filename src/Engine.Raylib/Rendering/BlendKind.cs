@@ -1,0 +1,8 @@
+namespace ZombieRails.Engine.Raylib.Rendering;
+
+internal enum BlendKind : byte
+{
+    Opaque,
+    Alpha,
+    Additive,
+}

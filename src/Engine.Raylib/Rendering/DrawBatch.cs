@@ -1,0 +1,18 @@
+using System.Numerics;
+
+namespace ZombieRails.Engine.Raylib.Rendering;
+
+/// <summary>Instances that share a mesh part, texture and state: one instanced draw call.</summary>
+internal struct DrawBatch
+{
+    public GpuMeshPart Part;
+    public uint TextureId;
+    public bool Unlit;
+    public bool DoubleSided;
+    public BlendKind Blend;
+
+    /// <summary>Texture offset (xy) and scale (zw).</summary>
+    public Vector4 UvPlacement;
+    public int First;
+    public int Count;
+}

@@ -1,0 +1,71 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace ZombieRails.Engine.Raylib.Rendering;
+
+/// <summary>rlgl entry points the C# binding leaves out, taken from the same native library.</summary>
+internal static unsafe class RlNative
+{
+    private const string LIB = Raylib_cs.Raylib.NativeLibName;
+    private const uint GL_DEPTH_BUFFER_BIT = 0x100;
+
+    private static delegate* unmanaged<uint, void> _glClear;
+    private static bool _glClearLooked;
+
+    [DllImport(LIB, CallingConvention = CallingConvention.Cdecl, EntryPoint = "rlDrawVertexArray")]
+    public static extern void DrawVertexArray(int offset, int count);
+
+    [DllImport(LIB, CallingConvention = CallingConvention.Cdecl, EntryPoint = "rlDrawVertexArrayInstanced")]
+    public static extern void DrawVertexArrayInstanced(int offset, int count, int instances);
+
+    /// <summary>Draws <paramref name="count"/> 16-bit indices starting at index <paramref name="offset"/> of the bound element buffer.</summary>
+    [DllImport(LIB, CallingConvention = CallingConvention.Cdecl, EntryPoint = "rlDrawVertexArrayElementsInstanced")]
+    public static extern void DrawVertexArrayElementsInstanced(int offset, int count, void* buffer, int instances);
+
+    [DllImport(LIB, CallingConvention = CallingConvention.Cdecl, EntryPoint = "rlSetVertexAttributeDivisor")]
+    public static extern void SetVertexAttributeDivisor(uint index, int divisor);
+
+    [DllImport(LIB, CallingConvention = CallingConvention.Cdecl, EntryPoint = "rlUnloadVertexArray")]
+    public static extern void UnloadVertexArray(uint vaoId);
+
+    [DllImport(LIB, CallingConvention = CallingConvention.Cdecl, EntryPoint = "rlUnloadVertexBuffer")]
+    public static extern void UnloadVertexBuffer(uint vboId);
+
+    /// <summary>
+    /// Clears only the depth buffer, for cameras drawn over others. rlgl has no call for it: use
+    /// the GL pointer raylib loaded, or else the system GL library's own glClear (a GL 1.1 export
+    /// everywhere). Returns false when neither is found.
+    /// </summary>
+    public static bool ClearDepth()
+    {
+        if (!_glClearLooked)
+        {
+            _glClearLooked = true;
+            _glClear = FindGlClear();
+            if (_glClear == null) Log.Error("Depth-only clear unavailable: no glClear found; such cameras draw without clearing");
+        }
+        if (_glClear == null) return false;
+        Rlgl.DrawRenderBatchActive();
+        _glClear(GL_DEPTH_BUFFER_BIT);
+        return true;
+    }
+
+    private static delegate* unmanaged<uint, void> FindGlClear()
+    {
+        try
+        {
+            var raylib = NativeLibrary.Load(LIB, typeof(Raylib_cs.Raylib).Assembly, null);
+            if (NativeLibrary.TryGetExport(raylib, "glad_glClear", out var slot) && *(nint*)slot != 0)
+                return (delegate* unmanaged<uint, void>)*(nint*)slot;
+        }
+        catch (Exception e) when (e is DllNotFoundException or BadImageFormatException)
+        {
+        }
+        var system = OperatingSystem.IsWindows() ? "opengl32.dll"
+            : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
+            : "libGL.so.1";
+        if (NativeLibrary.TryLoad(system, out var gl) && NativeLibrary.TryGetExport(gl, "glClear", out var fn))
+            return (delegate* unmanaged<uint, void>)fn;
+        return null;
+    }
+}

@@ -1,0 +1,8 @@
+namespace ZombieRails.Engine.Rendering;
+
+public enum LightShadows
+{
+    None,
+    Hard,
+    Soft,
+}

@@ -1,0 +1,7 @@
+namespace ZombieRails.Engine.Rendering;
+
+public enum TextureFilterMode
+{
+    Point,
+    Bilinear,
+}

@@ -1,0 +1,7 @@
+namespace ZombieRails.Engine.Rendering;
+
+public enum TextureWrapMode
+{
+    Repeat,
+    Clamp,
+}

@@ -1,0 +1,32 @@
+namespace ZombieRails.Game.Tests.EndToEnd;
+
+/// <summary>The built game opens a window, draws the showcase for 60 frames and writes a screenshot of it.</summary>
+public class ShowcaseWindowTest
+{
+    [WindowFact]
+    public void The_showcase_draws_a_full_colourful_frame()
+    {
+        var shot = Path.Combine(Path.GetTempPath(), $"zombierails-showcase-{Guid.NewGuid():N}.png");
+        try
+        {
+            var (exit, output) = GameExecutable.Run(["--scene", "showcase", "--frames", "60", "--screenshot", shot], TimeSpan.FromMinutes(2));
+
+            Assert.True(exit == 0, $"the game exited with {exit}:\n{output}");
+            Assert.True(File.Exists(shot), $"no screenshot at {shot}:\n{output}");
+            var image = PngImage.Read(shot);
+            Assert.Equal((1280, 720), (image.Width, image.Height));
+
+            var counts = new Dictionary<uint, int>();
+            foreach (var p in image.Pixels) counts[p] = counts.GetValueOrDefault(p) + 1;
+            // Shaded faces, the sky gradient, fog and soft effects give thousands of colours; a
+            // blank, cleared or single-colour frame gives a handful.
+            Assert.True(counts.Count >= 1000, $"only {counts.Count} distinct colours");
+            var commonest = counts.Values.Max() / (double)image.Pixels.Length;
+            Assert.True(commonest < 0.5, $"one colour covers {commonest:P0} of the frame");
+        }
+        finally
+        {
+            if (File.Exists(shot)) File.Delete(shot);
+        }
+    }
+}
