@@ -35,6 +35,7 @@ public static class GameScenes
     private static void BuildBoot(GameSetup setup)
     {
         setup.Settings.Game.Templates.UiErrorNetwork = ErrorNetworkScreen.PanelTemplate;
+        GameUi.FillTemplates(setup.Settings.Game.Templates);
         var boot = new SceneObject(nameof(Bootstrapper)).AddComponent<Bootstrapper>();
         boot.Settings = setup.Settings;
         boot.PlayerState = setup.PlayerState;
