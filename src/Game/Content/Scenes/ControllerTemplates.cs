@@ -15,6 +15,9 @@ internal static class ControllerTemplates
     public static readonly Template<GameController> GameController = new(nameof(Levels.GameController),
         static root => root.AddComponent<GameController>());
 
+    public static readonly Template<LevelSkinManager> LevelSkinManager = new(nameof(Levels.LevelSkinManager),
+        static root => root.AddComponent<LevelSkinManager>());
+
     public static readonly Template<FpsAnalytics> FpsAnalytics = new(nameof(Core.Reporting.FpsAnalytics),
         static root => root.AddComponent<FpsAnalytics>());
 

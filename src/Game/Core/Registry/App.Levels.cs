@@ -10,11 +10,8 @@ public static partial class App
     /// <summary>Takes the settings' level list, giving the settings an empty one when they have none.</summary>
     private static void InitLevels(Configuration.Settings settings)
     {
-        if (settings.LevelsData is not LevelsData levels)
-        {
-            levels = new LevelsData();
-            settings.LevelsData = levels;
-        }
-        LevelsData = levels;
+        // Another keeper of the saved entries (a test's) stays the settings' own.
+        LevelsData = settings.LevelsData as LevelsData ?? new LevelsData();
+        settings.LevelsData ??= LevelsData;
     }
 }

@@ -13,36 +13,11 @@ public sealed partial class GameController
     }
 
     private PendingPlayer? _player;
-    private bool HasLevel => false;
-    private GameType CurrentGameType => GameType.Undefined;
-    private string LevelName => "";
-    private static int AmountLevels => 1;
-    private static int NumberRepeatLevel => 0;
-
-    public void GoToMergeMenu()
-    {
-        AllSaveState();
-        State = StateScreen.Main;
-        Controllers.UI.ShowMenuScreenCanvas();
-    }
-
-    public void ButtonRestartLevel(bool isShowInterstitialAd)
-    {
-        State = StateScreen.Main;
-        GoToMergeMenu();
-    }
-
-    public bool HasWeaponToFight() => true;
-
-    public void Fight()
-    {
-        State = StateScreen.GamePlay;
-        IsLevelComplete = false;
-    }
+    private bool IsPlayerDead => false;
+    private int PlayerProgress => 0;
 
     private void ResetPlayerState() { }
+    private void GivePlayerWeapon() { }
+    private void TurnPlayerCamera(bool isOn) { }
     private void CreatePlayer() => _player = null;
-    private static void ResetDatabases() { }
-    private static void SubscribeFightSignals(SignalBus bus) { }
-    private static void UnsubscribeFightSignals(SignalBus bus) { }
 }

@@ -24,7 +24,7 @@ public sealed class ProgressBar : Behaviour
         if (_isSubscribed) return;
         _isSubscribed = true;
         var bus = SignalBus.Default;
-        // SEAM-LEVELS bus.SubscribeTo<LevelCreatedCompleteSignal>(OnLevelCreatedComplete);
+        bus.SubscribeTo<LevelCreatedCompleteSignal>(OnLevelCreatedComplete);
         bus.SubscribeTo<StageProgressChangeSignal>(OnStageProgressChange);
     }
 
@@ -53,14 +53,14 @@ public sealed class ProgressBar : Behaviour
         if (_isSubscribed)
         {
             var bus = SignalBus.Default;
-            // SEAM-LEVELS bus.UnsubscribeFrom<LevelCreatedCompleteSignal>(OnLevelCreatedComplete);
+            bus.UnsubscribeFrom<LevelCreatedCompleteSignal>(OnLevelCreatedComplete);
             bus.UnsubscribeFrom<StageProgressChangeSignal>(OnStageProgressChange);
             _isSubscribed = false;
         }
         if (Scale != null) Tweens.Kill(Scale);
     }
 
-    // SEAM-LEVELS private void OnLevelCreatedComplete(LevelCreatedCompleteSignal signal) => UpdateTextLevel(signal.Number);
+    private void OnLevelCreatedComplete(LevelCreatedCompleteSignal signal) => UpdateTextLevel(signal.Number);
 
     private void OnStageProgressChange(StageProgressChangeSignal signal) => UpdateProgress(signal.Progress);
 }
