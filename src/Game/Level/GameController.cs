@@ -251,7 +251,8 @@ public sealed partial class GameController : Behaviour, IService
     private void OnMadeCriticalHit(MadeCriticalHitSignal signal)
     {
         if (!HasLevel || CurrentGameType != GameType.MeleeCombat) return;
-        if (signal.IdHit != App.GetCriticalHitByType(CriticalHitType.CriticalHitInHead)) return;
+        var head = App.GetCriticalHitByType(CriticalHitType.CriticalHitInHead);
+        if (head.Length == 0 || signal.IdHit != head) return;
         Slowmotion(0.15f, 5f, true, 0f);
     }
 
