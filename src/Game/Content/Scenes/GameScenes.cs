@@ -31,6 +31,7 @@ public static class GameScenes
         SceneManager.Register(BOOT, _ => BuildBoot(setup));
         SceneManager.Register(GAME, _ => BuildGame());
         SceneManager.Register(MAIN, _ => BuildMain(setup));
+        ScreenPreviews.Register();
     }
 
     private static void BuildBoot(GameSetup setup)
