@@ -34,8 +34,15 @@ public sealed class ShootingSettings : IValidatable
     /// <summary>Length of the reload clip; the animation is sped up or slowed so it lasts <see cref="TimeReload"/>.</summary>
     public float DurationAnimReload { get; set; }
 
-    /// <summary>The "SpeedAnimReload" value that makes the reload clip last exactly the reload (0.1 when no reload time is set).</summary>
-    public float SpeedAnimReload => TimeReload > 0f ? DurationAnimReload / TimeReload : 0.1f;
+    /// <summary>The "SpeedAnimReload" value that makes the reload clip last exactly the reload; 0.1 when that is not positive.</summary>
+    public float SpeedAnimReload
+    {
+        get
+        {
+            var speed = TimeReload > 0f ? DurationAnimReload / TimeReload : 0f;
+            return speed > 0f && float.IsFinite(speed) ? speed : 0.1f;
+        }
+    }
 
     public ShootingSettings Clone()
     {
