@@ -9,6 +9,7 @@ using ZombieRails.Game.Core.PlayerInput;
 using ZombieRails.Game.Core.Registry;
 using ZombieRails.Game.Core.Reporting;
 using ZombieRails.Game.Core.Signals;
+using ZombieRails.Game.Players;
 using ZombieRails.Game.Weapons;
 
 namespace ZombieRails.Game.Levels;
@@ -22,6 +23,7 @@ public sealed partial class GameController
     private const float DELAY_PINGPONG_CREATE = 2.5f;
     private const float DURATION_RESTART_CURTAIN = 0.1f;
 
+    private Player? _player;
     private Level? _level;
     private LevelData? _currentLevelData;
 
@@ -30,7 +32,14 @@ public sealed partial class GameController
 
     public LevelData? CurrentLevelData => _currentLevelData;
 
+    /// <summary>Builds the player; set by start-up.</summary>
+    public Template<Player>? PlayerTemplate { get; set; }
+
+    public Player? Player => _player is { IsDestroyed: false } player ? player : null;
+
     private bool HasLevel => Level != null;
+    private bool IsPlayerDead => Player is { State: StatePlayerType.Dead };
+    private int PlayerProgress => Player?.ProgressInt ?? 0;
     private GameType CurrentGameType => Level?.GameType ?? GameType.Undefined;
     private string LevelName => Level?.NameLevel ?? _currentLevelData?.Name ?? "";
     private static int AmountLevels => App.LevelsData.AmountLevels;
@@ -170,6 +179,39 @@ public sealed partial class GameController
         _level = null;
         Controllers.Level = null;
         if (NeedSecondTutorialMerge()) Controllers.UI.ShowSecondTutorialMerge();
+    }
+
+    private void ResetPlayerState() => Player?.ResetState();
+
+    private void GivePlayerWeapon()
+    {
+        if (Player is not { } player) return;
+        player.SetWeapons(App.Arsenal.CurrentWeapon);
+        player.CameraController?.TurnOn();
+    }
+
+    private void TurnPlayerCamera(bool isOn)
+    {
+        if (Player?.CameraController is not { } camera) return;
+        if (isOn) camera.TurnOn();
+        else camera.TurnOff();
+    }
+
+    // The player lives for the whole run; he is registered with his camera controller.
+    private void CreatePlayer()
+    {
+        if (PlayerTemplate == null)
+        {
+            // Scenes without the rig (tools, bare fights) still run the flow.
+            Log.Info("No player template: the fights run without a player");
+            return;
+        }
+        _player = Objects.Instantiate(PlayerTemplate);
+        var registry = ServiceLocator.Current;
+        registry.Register(_player);
+        if (_player.CameraController is { } camera) registry.Register(camera);
+        _player.Initialize();
+        TurnPlayerCamera(false);
     }
 
     private void ResetDatabases()
