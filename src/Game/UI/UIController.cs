@@ -47,6 +47,9 @@ public sealed class UIController : Behaviour, IUIController
     public ProgressBar ProgressBar { get => _progressBar ?? throw Missing("progress bar"); set => _progressBar = value; }
     public HpBar HpBar { get => _hpBar ?? throw Missing("health bar"); set => _hpBar = value; }
 
+    /// <summary>The workshop's stage strip, if there is one.</summary>
+    public UILevelProgress? LevelProgress { get; set; }
+
     /// <summary>The win screen on show (made on first use, gone once it has taken the player back).</summary>
     public WinScreen? WinScreen => _winScreen is { IsDestroyed: false } screen ? screen : null;
 
@@ -79,6 +82,7 @@ public sealed class UIController : Behaviour, IUIController
             bus.SubscribeTo<PointFinishSignal>(OnPointFinish);
         }
         ProgressBar.Initiation();
+        LevelProgress?.Initiation();
         ScreenGlow.Initiation();
         SettingsMenu.Initiation();
         GameScreenCanvas.SceneObject.SetActive(false);

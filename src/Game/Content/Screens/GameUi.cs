@@ -62,6 +62,8 @@ internal static class GameUi
         controller.ScreenGlow = glow;
         controller.ProgressBar = hudParts.Progress;
         controller.HpBar = hudParts.Hp;
+        controller.LevelProgress = workshop.Stages;
+
         return new Parts(controller, runtime.RectTransform, workshop, settings, hudParts);
     }
 }
