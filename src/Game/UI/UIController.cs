@@ -6,6 +6,7 @@ using ZombieRails.Game.Core.Bus;
 using ZombieRails.Game.Core.Registry;
 using ZombieRails.Game.Core.Signals;
 using ZombieRails.Game.Levels;
+using ZombieRails.Game.Players;
 
 namespace ZombieRails.Game.UI;
 
@@ -47,6 +48,9 @@ public sealed class UIController : Behaviour, IUIController
     public ProgressBar ProgressBar { get => _progressBar ?? throw Missing("progress bar"); set => _progressBar = value; }
     public HpBar HpBar { get => _hpBar ?? throw Missing("health bar"); set => _hpBar = value; }
 
+    /// <summary>The HUD's ammunition counter, if there is one.</summary>
+    public UIAmmo? UIAmmo { get; set; }
+
     /// <summary>The workshop's stage strip, if there is one.</summary>
     public UILevelProgress? LevelProgress { get; set; }
 
@@ -82,6 +86,7 @@ public sealed class UIController : Behaviour, IUIController
             bus.SubscribeTo<PointFinishSignal>(OnPointFinish);
         }
         ProgressBar.Initiation();
+        UIAmmo?.Initiation();
         LevelProgress?.Initiation();
         ScreenGlow.Initiation();
         SettingsMenu.Initiation();

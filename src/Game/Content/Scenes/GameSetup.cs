@@ -24,5 +24,10 @@ public sealed record GameSetup(Settings Settings, PlayerState PlayerState)
     public bool WarmUpSounds { get; init; }
 
     public static GameSetup From(GameContent content) =>
-        new(content.Settings, content.PlayerState) { InternetUrls = content.Network.InternetUrls };
+        new(content.Settings, content.PlayerState)
+        {
+            InternetUrls = content.Network.InternetUrls,
+            Arsenal = content.Arsenal,
+            Levels = content.Levels,
+        };
 }

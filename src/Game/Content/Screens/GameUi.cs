@@ -62,6 +62,7 @@ internal static class GameUi
         controller.ScreenGlow = glow;
         controller.ProgressBar = hudParts.Progress;
         controller.HpBar = hudParts.Hp;
+        controller.UIAmmo = hudParts.Ammo;
         controller.LevelProgress = workshop.Stages;
 
         return new Parts(controller, runtime.RectTransform, workshop, settings, hudParts);

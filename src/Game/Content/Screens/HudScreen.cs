@@ -1,6 +1,7 @@
 using System.Numerics;
 using ZombieRails.Engine;
 using ZombieRails.Engine.UI;
+using ZombieRails.Game.Players;
 using ZombieRails.Game.UI;
 
 namespace ZombieRails.Game.Content.Screens;
@@ -12,7 +13,7 @@ namespace ZombieRails.Game.Content.Screens;
 /// </summary>
 internal static class HudScreen
 {
-    public sealed record Parts(ProgressBar Progress, HpBar Hp, Label Coins, Label Caption, RectTransform AmmoSlot);
+    public sealed record Parts(ProgressBar Progress, HpBar Hp, Label Coins, Label Caption, UIAmmo Ammo);
 
     public static Parts Build(RectTransform hud)
     {
@@ -26,8 +27,26 @@ internal static class HudScreen
         caption.Color = UiPalette.Muted;
         caption.SceneObject.AddComponent<UICurrentLevel>().Text = caption;
 
-        var ammo = UiKit.Rect("AmmoSlot", hud, new Vector2(1f, 1f), new Vector2(-60f, -60f), new Vector2(320f, 130f));
-        return new Parts(progress, hp, coins, caption, ammo);
+        return new Parts(progress, hp, coins, caption, BuildAmmo(hud));
+    }
+
+    // Bottom right, out of the way of the aim: a row of bullets beside "left/magazine".
+    private static UIAmmo BuildAmmo(RectTransform hud)
+    {
+        var root = UiKit.Rect("UIAmmo", hud, new Vector2(1f, 1f), new Vector2(-60f, -60f), new Vector2(330f, 110f));
+        var ammo = root.SceneObject.AddComponent<UIAmmo>();
+        ammo.RtRoot = root;
+        ammo.CanvasGroup = UiKit.Group(root);
+        UiKit.Paint(root, UiPalette.Ink.WithAlpha(0.75f), Sprite.RoundedRectangle(55f), raycast: false);
+        for (var i = 0; i < 3; i++)
+        {
+            var bullet = UiKit.Rect("Bullet" + i, root, new Vector2(0f, 0.5f), new Vector2(46f + i * 30f, 0f), new Vector2(18f, 58f));
+            UiKit.Paint(bullet, UiPalette.Gold, Sprite.RoundedRectangle(9f), raycast: false);
+        }
+        ammo.TextCounter = UiKit.Text(root, "Counter", UIAmmo.Format(0, 0), 56f, new Vector2(1f, 0.5f), new Vector2(-30f, 0f),
+            new Vector2(190f, 90f), bold: true, alignment: TextAlignment.MiddleRight);
+        ammo.TextCounter.RectTransform!.Pivot = new Vector2(1f, 0.5f);
+        return ammo;
     }
 
     private static ProgressBar BuildProgress(RectTransform hud)
