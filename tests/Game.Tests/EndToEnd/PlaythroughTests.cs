@@ -24,8 +24,22 @@ public sealed class PlaythroughTests
 {
     private const int FIGHT_FRAMES = 60 * 120;
 
-    private static StartupHost StartGame() =>
-        new StartupHost(setup: _ => GameSetup.From(GameContent.Load(ContentFolder.Repository))).Start();
+    private const string HEAD = "head";
+
+    private static StartupHost StartGame() => new StartupHost(setup: _ =>
+    {
+        var content = GameContent.Load(ContentFolder.Repository);
+        content.Settings.CriticalHitDatabase.Presets = [new CriticalHitPreset { Id = HEAD, Type = CriticalHitType.CriticalHitInHead }];
+        return GameSetup.From(content);
+    }).Start();
+
+    private static Player WalkingPlayer(StartupHost game)
+    {
+        PressFight(game);
+        var player = game.Game.Player!;
+        Assert.True(game.Host.StepUntil(() => player.State == StatePlayerType.Walk, 600), "the player never set off");
+        return player;
+    }
 
     private static Button FindButton(string name) =>
         Objects.FindObjectsOfType<Button>().Single(b => b.Name == name && b.SceneObject.ActiveInHierarchy);
@@ -51,7 +65,7 @@ public sealed class PlaythroughTests
         PressFight(game);
         var player = game.Game.Player!;
         Assert.Equal(App.Arsenal.CurrentWeapon, player.Weapon?.WeaponData);
-        Assert.Equal(WeaponTypeOfStarter, App.Arsenal.CurrentWeaponType);
+        Assert.Equal(Weapons.WeaponType.Revolver, App.Arsenal.CurrentWeaponType);
 
         Assert.True(game.Host.StepUntil(() => player.State == StatePlayerType.Walk, 600), "the player never set off");
         Assert.True(game.UI.GameScreenCanvas.SceneObject.ActiveSelf);
@@ -86,5 +100,67 @@ public sealed class PlaythroughTests
         Assert.Equal("LEVEL 2", Objects.FindObjectsOfType<Label>().Single(l => l.Name == "LevelNumber").Text);
     }
 
-    private static readonly Weapons.WeaponType WeaponTypeOfStarter = Weapons.WeaponType.Revolver;
+    [Fact]
+    public void Damage_costs_whole_units_the_death_is_told_once_and_the_restart_keeps_the_level()
+    {
+        var game = StartGame();
+        var player = WalkingPlayer(game);
+        var hp = new List<int>();
+        var deaths = 0;
+        SignalBus.Default.SubscribeTo<HpPlayerChangedSignal>(s => hp.Add(s.CurrentHp));
+        SignalBus.Default.SubscribeTo<PlayerDeadSignal>(_ => deaths++);
+
+        SignalBus.Default.Raise(new MakeDamageToPlayerSignal(3.9f));
+        SignalBus.Default.Raise(new MakeDamageToPlayerSignal(0.9f));
+        Assert.Equal(7, player.Hp);
+        game.Host.StepSeconds(0.3f);
+        Assert.True(game.UI.HpBar.IsShow);
+        Assert.True(game.UI.ScreenGlow.CanvasGroup.SceneObject.ActiveSelf);
+
+        SignalBus.Default.Raise(new MakeDamageToPlayerSignal(50f));
+        SignalBus.Default.Raise(new MakeDamageToPlayerSignal(50f));
+        Assert.Equal(1, deaths);
+        Assert.Equal(StatePlayerType.Dead, player.State);
+        Assert.Equal(0, hp[^1]);
+        Assert.True(game.Game.IsSendLevelFinishedAnalytics);
+
+        var lose = game.UI.LoseScreen!;
+        game.Host.StepSeconds(2.5f);
+        Assert.False(game.UI.GameScreenCanvas.SceneObject.ActiveSelf);
+        game.Click(FindButton("ButtonRestart"));
+        Assert.True(game.Host.StepUntil(() => lose.IsDestroyed && game.Game.Level == null && !game.UI.Curtain.IsShown, 600),
+            "the restart did not go back to the workshop");
+        Assert.Equal(StateScreen.Main, game.Game.State);
+        Assert.Equal(0, Prefs.GetInt(PrefsKeys.LEVEL, 0));
+        Assert.Equal(0, Prefs.GetInt(PrefsKeys.LEVEL_NUMBER, 0));
+        Assert.Equal(1, Prefs.GetInt(PrefsKeys.LEVEL_COUNT, 0));
+
+        // The same level again, counted as a new fight, the player whole again.
+        WalkingPlayer(game);
+        Assert.Equal(0, game.Game.CurrentLevel);
+        Assert.Equal(2, Prefs.GetInt(PrefsKeys.LEVEL_COUNT, 0));
+        Assert.Equal(player.HpFull, player.Hp);
+        Assert.Equal(1, deaths);
+    }
+
+    [Fact]
+    public void A_melee_head_shot_slows_the_world_and_a_restart_leaves_the_physics_step_normal()
+    {
+        var game = StartGame();
+        WalkingPlayer(game);
+        // The shipped levels are all shooting levels: this one is played as a melee level.
+        game.Game.Level!.GameType = GameType.MeleeCombat;
+
+        SignalBus.Default.Raise(new MadeCriticalHitSignal(HEAD));
+        Assert.Equal(GameController.FIXED_STEP_SLOW, Time.FixedDeltaTime);
+        game.Host.StepSeconds(1f);
+        Assert.True(Time.TimeScale < 0.5f);
+
+        game.Game.ButtonRestartLevel(true);
+        Assert.True(game.Host.StepUntil(() => game.Game.Level == null && !game.UI.Curtain.IsShown, 900));
+        Assert.True(game.Host.StepUntil(() => game.Game.SlowmotionTween == null, 600));
+        Assert.Equal(1f, Time.TimeScale, 3);
+        Assert.Equal(GameController.FIXED_STEP_NORMAL, Time.FixedDeltaTime);
+        Assert.Equal(0, Prefs.GetInt(PrefsKeys.LEVEL_NUMBER, 0));
+    }
 }
