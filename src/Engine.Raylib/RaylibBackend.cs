@@ -23,6 +23,7 @@ public sealed class RaylibBackend : IBackend
 
     public RaylibBackend(RaylibWindowOptions options)
     {
+        if (options.ThreadedDriver) DriverEnvironment.PreferThreadedMesa();
         // raylib's own chatter stays out of the game's log; its warnings and errors still show.
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
