@@ -1,20 +1,28 @@
 using ZombieRails.Desktop.Showcase;
 using ZombieRails.Engine;
+using ZombieRails.Engine.Audio;
+using ZombieRails.Game.Audio;
+using ZombieRails.Game.Content;
+using ZombieRails.Game.Content.Scenes;
 
 namespace ZombieRails.Desktop;
 
 /// <summary>
-/// Where the executable meets the game: the scenes it can start and the one it starts by default.
-/// The game's start-up registers its scenes in <see cref="RegisterScenes"/>; until it registers a
-/// "boot" scene the executable runs an empty host.
+/// Where the executable meets the game: the scenes it can start and the one it starts by default
+/// (the game's "boot" scene).
 /// </summary>
 internal static class GameEntry
 {
-    public const string BOOT_SCENE = "boot";
+    public const string BOOT_SCENE = GameScenes.BOOT;
 
     /// <summary>Called once the host exists (a host reset clears the scene list).</summary>
-    public static void RegisterScenes()
+    public static void RegisterScenes(GameContent content, SoundTable? sounds = null)
     {
+        GameScenes.Register(GameSetup.From(content) with
+        {
+            Sounds = sounds,
+            WarmUpSounds = !AudioEngine.Device.IsSilent,
+        });
         ShowcaseScene.Register();
     }
 

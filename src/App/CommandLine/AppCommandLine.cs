@@ -56,6 +56,15 @@ internal static class AppCommandLine
         Description = "Start a named scene (such as \"showcase\") instead of the game",
     };
 
+    public const string CONSENT_ACCEPT = "accept";
+    public const string CONSENT_DECLINE = "decline";
+
+    private static readonly Option<string?> _consent = new("--consent")
+    {
+        HelpName = "accept|decline",
+        Description = "Answer the data-consent question without showing it (for automated runs)",
+    };
+
     private static readonly RootCommand _root = Build();
 
     public static RootCommand Root => _root;
@@ -81,6 +90,12 @@ internal static class AppCommandLine
             Fullscreen = result.GetValue(_fullscreen),
             Screenshot = screenshot == null ? null : Path.GetFullPath(screenshot),
             Scene = result.GetValue(_scene),
+            Consent = result.GetValue(_consent) switch
+            {
+                CONSENT_ACCEPT => true,
+                CONSENT_DECLINE => false,
+                _ => null,
+            },
         };
         return new CommandLineOutcome(options, null, result);
     }
@@ -89,11 +104,12 @@ internal static class AppCommandLine
     {
         var root = new RootCommand("ZombieRails: walk the rails, fight ragdoll zombies, merge weapons.")
         {
-            _dataDir, _headless, _frames, _seed, _window, _fullscreen, _screenshot, _scene,
+            _dataDir, _headless, _frames, _seed, _window, _fullscreen, _screenshot, _scene, _consent,
         };
         _dataDir.Validators.Add(r => RequireText(r, "--data-dir"));
         _scene.Validators.Add(r => RequireText(r, "--scene"));
         _screenshot.Validators.Add(CheckScreenshot);
+        _consent.Validators.Add(CheckConsent);
         root.Validators.Add(CheckCombinations);
         return root;
     }
@@ -110,6 +126,13 @@ internal static class AppCommandLine
         var path = r.GetValueOrDefault<string?>();
         if (string.IsNullOrWhiteSpace(path)) r.AddError("--screenshot needs a file name");
         else if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) r.AddError($"--screenshot writes PNG files; '{path}' does not end in .png");
+    }
+
+    private static void CheckConsent(OptionResult r)
+    {
+        var answer = r.GetValueOrDefault<string?>();
+        if (answer is not (CONSENT_ACCEPT or CONSENT_DECLINE))
+            r.AddError($"--consent expects '{CONSENT_ACCEPT}' or '{CONSENT_DECLINE}', not '{answer}'");
     }
 
     private static void RequireText(OptionResult r, string name)

@@ -21,4 +21,10 @@ internal sealed record AppOptions
 
     /// <summary>A registered scene to start instead of the game's boot scene.</summary>
     public string? Scene { get; init; }
+
+    /// <summary>The answer to the consent question, given as the window's button would; null asks the player.</summary>
+    public bool? Consent { get; init; }
+
+    /// <summary>The content folder; next to the executable unless a test points elsewhere.</summary>
+    public string? ContentDirectory { get; init; }
 }

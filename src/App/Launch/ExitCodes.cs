@@ -13,4 +13,7 @@ internal static class ExitCodes
 
     /// <summary>The data folder cannot be created, read or written.</summary>
     public const int DATA_FOLDER = 3;
+
+    /// <summary>A content file is missing or wrong.</summary>
+    public const int BAD_CONTENT = 4;
 }

@@ -2,7 +2,19 @@ using System.Reflection;
 using System.Runtime.InteropServices;
 using ZombieRails.Desktop.CommandLine;
 using ZombieRails.Engine;
+using ZombieRails.Engine.Audio;
+using ZombieRails.Engine.Audio.Synthesis;
+using ZombieRails.Engine.Content;
 using ZombieRails.Engine.Raylib;
+using ZombieRails.Engine.Physics;
+using ZombieRails.Engine.Raylib.Audio;
+using ZombieRails.Engine.Raylib.Ui;
+using ZombieRails.Engine.Services;
+using ZombieRails.Engine.Services.LocalAds;
+using ZombieRails.Engine.UI;
+using ZombieRails.Game.Ads.Consent;
+using ZombieRails.Game.Audio;
+using ZombieRails.Game.Content;
 
 namespace ZombieRails.Desktop.Launch;
 
@@ -37,6 +49,22 @@ internal static class Launcher
 
     private static int RunWithLog(AppOptions options, TextWriter stderr)
     {
+        GameContent content;
+        SoundTable sounds;
+        LocalAdNetworkOptions ads;
+        try
+        {
+            var loader = new ContentLoader(options.ContentDirectory);
+            content = GameContent.Load(loader);
+            sounds = SoundTable.Load(loader, new SoundLibrary());
+            ads = LocalAdNetworkOptions.Load(loader);
+        }
+        catch (ContentException e)
+        {
+            Fail(stderr, $"bad content: {e.Message}");
+            return ExitCodes.BAD_CONTENT;
+        }
+
         RaylibBackend? window = null;
         if (!options.Headless)
         {
@@ -64,13 +92,25 @@ internal static class Launcher
             ScreenHeight = options.Window.Height,
         }, window);
         Log.Info($"ZombieRails {Version} starting: seed {options.Seed}, data folder '{options.DataDirectory}', {(options.Headless ? "headless" : "windowed")}");
+        var uiRenderer = window != null ? new RaylibUiRenderer(options.ContentDirectory) : null;
+        if (window != null)
+        {
+            AudioEngine.UseDevice(RaylibAudioDevice.Open());
+            window.DrawOverlay = uiRenderer!.Draw;
+        }
+        using var analytics = new JsonLinesAnalyticsSink(options.DataDirectory);
+        PlatformServices.Analytics = analytics;
+        PlatformServices.Ads = new LocalAdNetwork(ads);
+        UserConsentManager.Instance.Content = new ContentLoader(options.ContentDirectory);
+        if (options.Consent is { } answer) UserConsentManager.PresetAnswer(answer);
+        EventSystem.Install(host).WorldRaycaster = new PhysicsPointerRaycaster();
 
-        GameEntry.RegisterScenes();
+        GameEntry.RegisterScenes(content, sounds);
         var scene = GameEntry.StartScene(options.Scene);
         if (scene != null && !SceneManager.IsRegistered(scene))
         {
             Fail(stderr, $"unknown scene '{scene}'");
-            host.Shutdown();
+            Stop(host, uiRenderer);
             return ExitCodes.BAD_OPTIONS;
         }
         if (scene != null) SceneManager.LoadScene(scene);
@@ -92,11 +132,11 @@ internal static class Launcher
             {
                 Quietly(() => Log.Exception(e, "The frame loop stopped"));
                 stderr.WriteLine($"zombierails: stopped by an error: {e.Message} (see the log)");
-                host.Shutdown();
+                Stop(host, uiRenderer);
                 return ExitCodes.RUN_FAILED;
             }
         }
-        host.Shutdown();
+        Stop(host, uiRenderer);
         Log.Info($"ZombieRails stopped after {frames} frames");
 
         if (options.Screenshot != null && !File.Exists(options.Screenshot))
@@ -105,6 +145,18 @@ internal static class Launcher
             return ExitCodes.RUN_FAILED;
         }
         return ExitCodes.OK;
+    }
+
+    /// <summary>
+    /// Leaving pauses the game first, as a phone does when the game goes away: the game saves its
+    /// state and sends its analytics there.
+    /// </summary>
+    private static void Stop(GameHost host, RaylibUiRenderer? uiRenderer)
+    {
+        host.SetPaused(true);
+        // Fonts and textures go back to the GPU while the window still exists.
+        uiRenderer?.Dispose();
+        host.Shutdown();
     }
 
     /// <summary>One line on standard error, and the same line in the log file only.</summary>

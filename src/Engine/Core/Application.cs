@@ -12,6 +12,9 @@ public static class Application
     /// <summary>Frames per second the window aims for; -1 leaves it to vsync.</summary>
     public static int TargetFrameRate { get; set; } = 60;
 
+    /// <summary>Frames to wait for the display's refresh between two frames; 0 turns vsync off.</summary>
+    public static int VSyncCount { get; set; } = 1;
+
     public static string Version { get; set; } = "1.0.0";
 
     public static bool IsFocused { get; internal set; } = true;
@@ -55,6 +58,7 @@ public static class Application
     {
         Platform = DetectPlatform();
         TargetFrameRate = 60;
+        VSyncCount = 1;
         IsFocused = true;
         PlatformServices.Reset();
     }

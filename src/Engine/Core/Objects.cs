@@ -12,7 +12,7 @@ public static class Objects
 
     private static SceneObject Build(Template template, Transform? parent, Action<Transform>? place)
     {
-        var root = new SceneObject(template.Name + "(Clone)");
+        var root = new SceneObject(template.Name + "(Clone)", template.RootTransform?.Invoke());
         root.Suspend();
         if (parent != null) root.Transform.SetParent(parent, worldPositionStays: false);
         place?.Invoke(root.Transform);

@@ -10,6 +10,9 @@ public class Template
 
     public string Name { get; }
 
+    /// <summary>Makes the copy's root transform; a plain transform when not set (UI templates give a rectangle).</summary>
+    public Func<Transform>? RootTransform { get; init; }
+
     public Template(string name, Action<SceneObject> build)
     {
         Name = name;

@@ -52,15 +52,16 @@ internal sealed class CollisionRules
     /// <summary>True when the two colliders may produce contacts or trigger events.</summary>
     public bool CanInteract(Collider a, Collider b)
     {
-        if (!LayersCollide(a.SceneObject.Layer, b.SceneObject.Layer)) return false;
-        var ra = a.AttachedRigidbody;
-        var rb = b.AttachedRigidbody;
+        // Limb pairs of one ragdoll are the most common candidates: settle them first.
+        var ra = a.Attached;
+        var rb = b.Attached;
         if (ra != null && rb != null)
         {
             if (ra == rb) return false;
             if (ra.Group != null && ra.Group == rb.Group && !ra.Group.InternalCollisions) return false;
             if (ra.IgnoresCollisionWith(rb)) return false;
         }
+        if (!LayersCollide(a.SceneObject.Layer, b.SceneObject.Layer)) return false;
         return !IsPairIgnored(a, b);
     }
 

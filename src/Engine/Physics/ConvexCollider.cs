@@ -35,7 +35,8 @@ public sealed class ConvexCollider : Collider
                 // a flat or degenerate cloud: fall through to the bounds box
             }
         }
-        Log.Error($"ConvexCollider on '{Name}': {points.Length} vertices span no volume; using their bounds");
+        // An empty list is a collider not filled in yet; a degenerate one is a content error.
+        if (points.Length > 0) Log.Error($"ConvexCollider on '{Name}': {points.Length} vertices span no volume; using their bounds");
         return new ColliderBoxShape(this, BoundsSize(points));
     }
 

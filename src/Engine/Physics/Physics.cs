@@ -33,12 +33,13 @@ public static class Physics
     {
         get
         {
-            if (_world == null || _world.IsDisposed)
-            {
-                _world = new PhysicsWorld(_rules, _gravity);
-                GameHost.Current.AddFixedStepSystem(_world);
-            }
-            return _world;
+            if (_world != null && !_world.IsDisposed) return _world;
+            // The host first: making one resets the statics, this world included.
+            var host = GameHost.Current;
+            var world = new PhysicsWorld(_rules, _gravity);
+            host.AddFixedStepSystem(world);
+            _world = world;
+            return world;
         }
     }
 

@@ -1,9 +1,10 @@
 using System.Numerics;
+using ZombieRails.Engine.UI;
 
 namespace ZombieRails.Engine.Physics;
 
 /// <summary>Lets the pointer event system pick 3D colliders: the nearest collider under a screen ray.</summary>
-public sealed class PhysicsPointerRaycaster
+public sealed class PhysicsPointerRaycaster : IWorldRaycaster
 {
     /// <summary>Layers that receive pointer events.</summary>
     public int EventMask { get; set; } = Physics.DEFAULT_RAYCAST_LAYERS;

@@ -156,6 +156,7 @@ internal sealed partial class PhysicsWorld
         body.Friction = rb.Friction;
         body.Restitution = rb.Bounciness;
         body.AllowedMotion = Rigidbody.ToMotionAxes(rb.Constraints);
+        body.EnableCcd = rb.ContinuousCollision;
         rb.Body = body;
         rb.World = this;
         rb.SyncedVersion = t.Version;

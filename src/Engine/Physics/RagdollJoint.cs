@@ -18,12 +18,17 @@ public sealed class RagdollJoint : Joint
     private float _lowTwist = -30f;
     private float _highTwist = 30f;
     private bool _limitsEnabled = true;
+    // The socket and swing axis as they sat on the connected body when first joined, so a
+    // ragdoll switched off and on again keeps its rest geometry whatever pose it is in.
+    private Rigidbody? _restFor;
+    private Vector3 _restAnchor;
+    private Vector3 _restAxis;
 
     /// <summary>Twist axis in this body's local space.</summary>
     public Vector3 Axis
     {
         get => _axis;
-        set { _axis = value.LengthSquared() > 1e-8f ? Vector3.Normalize(value) : Vector3.UnitY; Refresh(); }
+        set { _axis = value.LengthSquared() > 1e-8f ? Vector3.Normalize(value) : Vector3.UnitY; _restFor = null; Refresh(); }
     }
 
     public float SwingLimit
@@ -66,18 +71,30 @@ public sealed class RagdollJoint : Joint
         _swingLimit = Math.Clamp(swing, 1f, 179f);
         _lowTwist = Math.Clamp(MathF.Min(lowTwist, highTwist), -179f, 179f);
         _highTwist = Math.Clamp(MathF.Max(lowTwist, highTwist), -179f, 179f);
+        _restFor = null;
         Refresh();
     }
 
     internal override void CreateConstraints(World world, JRigidBody connected, JRigidBody own, Vector3 worldAnchor, List<Constraint> into)
     {
+        Quaternion connectedRotation = connected.Orientation;
+        Vector3 connectedPosition = connected.Position;
+        var axis = Vector3.Transform(_axis, (Quaternion)own.Orientation);
+        if (_restFor != ConnectedBody)
+        {
+            var inverse = Quaternion.Inverse(connectedRotation);
+            _restAnchor = Vector3.Transform(worldAnchor - connectedPosition, inverse);
+            _restAxis = Vector3.Transform(axis, inverse);
+            _restFor = ConnectedBody;
+        }
+
         var socket = world.CreateConstraint<BallSocket>(connected, own);
         socket.Initialize(worldAnchor);
+        socket.Anchor1 = connectedPosition + Vector3.Transform(_restAnchor, connectedRotation);
         into.Add(socket);
 
-        var axis = Vector3.Transform(_axis, (Quaternion)own.Orientation);
         var cone = world.CreateConstraint<ConeLimit>(connected, own);
-        cone.Initialize(axis, AngularLimit.FromDegree(0f, _swingLimit));
+        cone.Initialize(Vector3.Transform(_restAxis, connectedRotation), axis, AngularLimit.FromDegree(0f, _swingLimit));
         cone.IsEnabled = _limitsEnabled;
         into.Add(cone);
 

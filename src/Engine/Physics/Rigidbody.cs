@@ -20,6 +20,7 @@ public sealed class Rigidbody : Component
     private float _friction = 0.6f;
     private float _bounciness;
     private RigidbodyConstraints _constraints;
+    private bool _continuous;
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
     private List<Rigidbody>? _noCollide;
@@ -92,6 +93,13 @@ public sealed class Rigidbody : Component
     {
         get => _constraints;
         set { _constraints = value; if (Body != null) Body.AllowedMotion = ToMotionAxes(value); }
+    }
+
+    /// <summary>Sweeps the body between steps so a fast one (a swung blade, a bolt) does not pass through thin shapes.</summary>
+    public bool ContinuousCollision
+    {
+        get => _continuous;
+        set { _continuous = value; if (Body != null) Body.EnableCcd = value; }
     }
 
     /// <summary>Shortcut for all three rotation freezes.</summary>

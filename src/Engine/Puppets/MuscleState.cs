@@ -23,6 +23,7 @@ internal struct MuscleState
     public Quaternion AnimatedLocalRotation;
     public Vector3 MappedLocalPosition;
     public Quaternion MappedLocalRotation;
+    public Quaternion MappedRotation;
     public bool Mapped;
     public bool HasTarget;
 }

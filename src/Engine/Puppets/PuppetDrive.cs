@@ -37,56 +37,63 @@ internal static class PuppetDrive
         {
             var m = muscles[i];
             var body = m.Body.Body;
-            if (body == null || body.MotionType != MotionType.Dynamic || !m.State.HasTarget) continue;
+            if (body == null || !m.State.HasTarget || body.MotionType != MotionType.Dynamic) continue;
             var pin = Mathf.Clamp01(puppet.PinWeight * m.PinWeight * m.PinMultiplier);
             var muscle = puppet.MuscleWeight * m.MuscleWeight;
+            if (pin <= 0f && (muscle <= 0f || spring <= 0f)) continue;
+            // Straight on the body's data: the property setters re-check activation every call.
+            ref var data = ref body.Data;
+            if (!data.IsActive) body.SetActivationState(true);
             if (pin > 0f)
             {
-                Vector3 velocity = body.Velocity;
-                var wanted = (m.State.Position - (Vector3)body.Position) * (PIN_GAIN / dt) + m.State.Velocity;
-                body.Velocity = velocity + (wanted - velocity) * pin - gravity * (dt * pin);
+                Vector3 velocity = data.Velocity;
+                var wanted = (m.State.Position - (Vector3)data.Position) * (PIN_GAIN / dt) + m.State.Velocity;
+                data.Velocity = velocity + (wanted - velocity) * pin - gravity * (dt * pin);
             }
-            if (muscle > 0f && spring > 0f) Turn(m, body, muscle * spring, muscle * damping, dt);
+            if (muscle > 0f && spring > 0f) Turn(m, ref data, muscle * spring, muscle * damping, dt);
         }
     }
 
-    private static void Turn(Muscle m, Jitter2.Dynamics.RigidBody body, float k, float c, float dt)
+    private static void Turn(Muscle m, ref RigidBodyData data, float k, float c, float dt)
     {
         var parentBody = m.Parent?.Body.Body;
+        var parentDynamic = parentBody != null && parentBody.MotionType == MotionType.Dynamic;
         Quaternion wanted;
         Vector3 relative, wantedRelative;
         if (parentBody != null)
         {
-            wanted = Quaternion.Normalize((Quaternion)parentBody.Orientation * m.State.RelativeRotation);
-            relative = (Vector3)body.AngularVelocity - (Vector3)parentBody.AngularVelocity;
+            ref var parent = ref parentBody.Data;
+            wanted = (Quaternion)parent.Orientation * m.State.RelativeRotation;
+            relative = (Vector3)data.AngularVelocity - (Vector3)parent.AngularVelocity;
             wantedRelative = m.State.AngularVelocity - m.Parent!.State.AngularVelocity;
         }
         else
         {
             wanted = m.State.Rotation;
-            relative = body.AngularVelocity;
+            relative = data.AngularVelocity;
             wantedRelative = m.State.AngularVelocity;
         }
-        var error = PoseMath.RotationVector(body.Orientation, wanted);
+        var error = PoseMath.RotationVector(data.Orientation, wanted);
         // Implicit Euler of a damped spring: stable for any stiffness at this step.
         var next = (relative + error * (dt * k) + wantedRelative * (dt * c)) / (1f + dt * c + dt * dt * k);
         var change = next - relative;
-        if (parentBody == null || parentBody.MotionType != MotionType.Dynamic)
+        if (!parentDynamic)
         {
-            body.AngularVelocity = (Vector3)body.AngularVelocity + change;
+            data.AngularVelocity = (Vector3)data.AngularVelocity + change;
             return;
         }
-        var own = InverseInertia(body);
-        var other = InverseInertia(parentBody);
+        ref var p = ref parentBody!.Data;
+        var own = InverseInertia(ref data);
+        var other = InverseInertia(ref p);
         var share = own + other;
         if (share <= 0f) return;
-        body.AngularVelocity = (Vector3)body.AngularVelocity + change * (own / share);
-        parentBody.AngularVelocity = (Vector3)parentBody.AngularVelocity - change * (other / share);
+        data.AngularVelocity = (Vector3)data.AngularVelocity + change * (own / share);
+        p.AngularVelocity = (Vector3)p.AngularVelocity - change * (other / share);
     }
 
-    private static float InverseInertia(Jitter2.Dynamics.RigidBody body)
+    private static float InverseInertia(ref RigidBodyData data)
     {
-        ref var m = ref body.Data.InverseInertiaWorld;
+        ref var m = ref data.InverseInertiaWorld;
         return (m.M11 + m.M22 + m.M33) / 3f;
     }
 
@@ -116,7 +123,10 @@ internal static class PuppetDrive
         ref var s = ref m.State;
         var bone = m.Target;
         var bonePosition = bone.Position;
-        var boneRotation = bone.Rotation;
+        // A bone under its parent muscle's bone: one multiply instead of a walk up the hierarchy.
+        var boneRotation = m.Parent is { } parent && bone.Parent == parent.Target
+            ? Quaternion.Normalize(parent.State.BoneRotation * bone.LocalRotation)
+            : bone.Rotation;
         var position = bonePosition + Vector3.Transform(s.OffsetPosition, boneRotation);
         var rotation = Quaternion.Normalize(boneRotation * s.OffsetRotation);
         if (s.HasTarget && dt > 0f && Vector3.DistanceSquared(position, s.Position) < TELEPORT_DISTANCE * TELEPORT_DISTANCE)
@@ -145,17 +155,26 @@ internal static class PuppetDrive
         for (var i = 0; i < muscles.Count; i++)
         {
             var m = muscles[i];
-            var w = weight * m.MappingWeight;
-            if (w <= 0f || m.Body.Body == null) continue;
             ref var s = ref m.State;
-            var physicalRotation = Quaternion.Normalize(m.Body.Rotation * Quaternion.Inverse(s.OffsetRotation));
+            var w = weight * m.MappingWeight;
+            var body = m.Body.Body;
             var bone = m.Target;
-            bone.Rotation = w >= 1f ? physicalRotation : Quaternion.Slerp(s.BoneRotation, physicalRotation, w);
+            var parentMapped = m.Parent is { } p && bone.Parent == p.Target;
+            if (w <= 0f || body == null)
+            {
+                s.MappedRotation = parentMapped ? m.Parent!.State.MappedRotation * bone.LocalRotation : bone.Rotation;
+                continue;
+            }
+            var physicalRotation = Quaternion.Normalize((Quaternion)body.Orientation * Quaternion.Inverse(s.OffsetRotation));
+            var rotation = w >= 1f ? physicalRotation : Quaternion.Slerp(s.BoneRotation, physicalRotation, w);
+            if (parentMapped) bone.LocalRotation = Quaternion.Inverse(m.Parent!.State.MappedRotation) * rotation;
+            else bone.Rotation = rotation;
             if (m.Parent == null)
             {
-                var physicalPosition = m.Body.Position - Vector3.Transform(s.OffsetPosition, physicalRotation);
+                var physicalPosition = (Vector3)body.Position - Vector3.Transform(s.OffsetPosition, physicalRotation);
                 bone.Position = Vector3.Lerp(s.BonePosition, physicalPosition, w);
             }
+            s.MappedRotation = rotation;
             s.MappedLocalRotation = bone.LocalRotation;
             s.MappedLocalPosition = bone.LocalPosition;
             s.Mapped = true;

@@ -12,14 +12,17 @@ public sealed class GameContent
 {
     public const string SETTINGS_FILE = "settings.json";
     public const string PLAYER_STATE_FILE = "player_state.json";
+    public const string NETWORK_FILE = "network.json";
 
     public Settings Settings { get; }
     public PlayerState PlayerState { get; }
+    public NetworkContent Network { get; }
 
-    private GameContent(Settings settings, PlayerState playerState)
+    private GameContent(Settings settings, PlayerState playerState, NetworkContent network)
     {
         Settings = settings;
         PlayerState = playerState;
+        Network = network;
     }
 
     /// <summary>Reads every file from the content folder next to the executable, or from <paramref name="root"/>.</summary>
@@ -30,7 +33,8 @@ public sealed class GameContent
         ArgumentNullException.ThrowIfNull(loader);
         var settings = LoadSettings(loader);
         var playerState = LoadPlayerState(loader);
-        return new GameContent(settings, playerState);
+        var network = LoadNetwork(loader);
+        return new GameContent(settings, playerState, network);
     }
 
     public static Settings LoadSettings(ContentLoader loader) =>
@@ -38,4 +42,7 @@ public sealed class GameContent
 
     public static PlayerState LoadPlayerState(ContentLoader loader) =>
         loader.Load(PLAYER_STATE_FILE, GameContentJsonContext.Default.PlayerState);
+
+    public static NetworkContent LoadNetwork(ContentLoader loader) =>
+        loader.Load(NETWORK_FILE, GameContentJsonContext.Default.NetworkContent);
 }

@@ -18,4 +18,5 @@ namespace ZombieRails.Game.Content;
     RespectNullableAnnotations = true)]
 [JsonSerializable(typeof(SettingsContent))]
 [JsonSerializable(typeof(PlayerState))]
+[JsonSerializable(typeof(NetworkContent))]
 internal sealed partial class GameContentJsonContext : JsonSerializerContext;

@@ -113,4 +113,24 @@ public class RaycastTests
         wall.GetComponent<BoxCollider>()!.Enabled = false;
         Assert.False(Phys.Raycast(ray));
     }
+
+    [Fact]
+    public void The_pointer_raycaster_picks_the_object_of_the_nearest_collider_on_its_event_mask()
+    {
+        GameHost.Reset();
+        BuildRow();
+        var raycaster = new PhysicsPointerRaycaster();
+
+        Assert.True(raycaster.Raycast(Along, out var picked, out var point, out var distance));
+        Assert.Equal("Wall", picked!.Name);
+        Assert.Equal(-0.5f, point.X, 3);
+        Assert.Equal(9.5f, distance, 3);
+
+        raycaster.EventMask = LayerMask.GetMask("Props");
+        Assert.True(raycaster.Raycast(Along, out picked, out _, out _));
+        Assert.Equal("Crate", picked!.Name);
+        raycaster.EventMask = 0;
+        Assert.False(raycaster.Raycast(Along, out picked, out _, out _));
+        Assert.Null(picked);
+    }
 }

@@ -170,4 +170,26 @@ public class RigidbodyTests
         Assert.Equal(0f, frozen.AngularVelocity.Length(), 4);
         Assert.True(frozen.Velocity.Z > 4f);
     }
+
+    [Fact]
+    public void After_a_host_reset_old_components_are_inert_and_a_new_world_starts_empty()
+    {
+        GameHost.Reset();
+        var old = PhysicsScene.Box("Old", Vector3.Zero);
+        var oldFloor = PhysicsScene.Floor();
+        var joint = old.SceneObject.AddComponent<FixedJoint>();
+        joint.ConnectedBody = PhysicsScene.Box("Other", Vector3.One);
+
+        var host = GameHost.Reset();
+        old.AddForce(Vector3.UnitX, ForceMode.Impulse);
+        old.Mass = 3f;
+        old.IsKinematic = true;
+        Objects.DestroyImmediate(oldFloor);
+        Objects.DestroyImmediate(old.SceneObject);
+        host.StepFrames(2);
+
+        Assert.False(Phys.Raycast(new Ray(new Vector3(0f, 5f, 0f), -Vector3.UnitY)));
+        Assert.False(old.IsInWorld);
+        Assert.Equal(0, host.ExceptionCount);
+    }
 }

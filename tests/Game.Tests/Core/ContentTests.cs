@@ -30,11 +30,13 @@ public sealed class ContentTests
         Assert.Equal(170f, content.PlayerState.StartCoins);
         Assert.Equal(1, content.PlayerState.StartHandGrenade);
         Assert.Equal(5, content.PlayerState.StageLength);
+        Assert.Empty(content.Network.InternetUrls); // the desktop needs no network
     }
 
     [Theory]
     [InlineData(GameContent.SETTINGS_FILE)]
     [InlineData(GameContent.PLAYER_STATE_FILE)]
+    [InlineData(GameContent.NETWORK_FILE)]
     public void The_build_copies_the_content_next_to_the_assembly(string file) =>
         Assert.Equal(ContentFolder.Read(file), File.ReadAllText(Path.Combine(ContentLoader.DefaultRoot, file)));
 
@@ -53,6 +55,8 @@ public sealed class ContentTests
         { GameContent.PLAYER_STATE_FILE, "startCoins", -5, "$.startCoins" },
         { GameContent.PLAYER_STATE_FILE, "stageLength", 0, "$.stageLength" },
         { GameContent.PLAYER_STATE_FILE, "startHandGrenade", 1.5, "$.startHandGrenade" },
+        { GameContent.NETWORK_FILE, "internetUrls", new JsonArray("https://example.org", "ftp://example.org"), "$.internetUrls[1]" },
+        { GameContent.NETWORK_FILE, "internetUrls", "https://example.org", "$.internetUrls" },
     };
 
     [Theory]

@@ -77,7 +77,7 @@ public sealed class ServiceLocatorTests
         var ui = new FakeUI();
         _registry.Register<IUIController>(ui);
 
-        Assert.Same(ui, Controllers.UI);
+        Assert.Same(ui, _registry.Get<IUIController>());
         Assert.Throws<InvalidOperationException>(() => _registry.Get<FakeUI>());
         Assert.Equal(["FakeUI сервис не регистрировался!"], _errors.Lines);
     }

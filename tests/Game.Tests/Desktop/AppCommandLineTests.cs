@@ -24,6 +24,7 @@ public sealed class AppCommandLineTests
     [InlineData("--frames 0", "--frames must be at least 1")]
     [InlineData("--frames ten", "--frames expects a whole number")]
     [InlineData("--seed 1.5", "--seed expects a whole number")]
+    [InlineData("--consent yes", "--consent expects 'accept' or 'decline'")]
     public void Bad_command_lines_give_one_clear_error_and_no_options(string args, string expected)
     {
         var outcome = Parse(args.Split(' '));
@@ -38,7 +39,7 @@ public sealed class AppCommandLineTests
     public void Every_option_reaches_the_options()
     {
         var o = Parse("--data-dir", "saves", "--frames", "30", "--seed", "-7", "--window", "1920X1080",
-            "--fullscreen", "--screenshot", "out/a.PNG", "--scene", "showcase").Options!;
+            "--fullscreen", "--screenshot", "out/a.PNG", "--scene", "showcase", "--consent", "decline").Options!;
 
         Assert.Equal(Path.GetFullPath("saves"), o.DataDirectory);
         Assert.False(o.Headless);
@@ -48,6 +49,8 @@ public sealed class AppCommandLineTests
         Assert.True(o.Fullscreen);
         Assert.Equal(Path.GetFullPath("out/a.PNG"), o.Screenshot);
         Assert.Equal("showcase", o.Scene);
+        Assert.False(o.Consent);
+        Assert.True(Parse("--consent", "accept").Options!.Consent);
     }
 
     [Fact]
@@ -58,6 +61,7 @@ public sealed class AppCommandLineTests
         Assert.Null(o.Frames);
         Assert.Equal(WindowSize.Default, o.Window);
         Assert.Null(o.Scene);
+        Assert.Null(o.Consent);
 
         Assert.True(Parse("--headless").Options!.Headless);
         Assert.Equal(AppOptions.SCREENSHOT_DEFAULT_FRAMES, Parse("--screenshot", "a.png").Options!.Frames);
@@ -73,7 +77,7 @@ public sealed class AppCommandLineTests
 
         var output = new StringWriter();
         Assert.Equal(0, outcome.Result.Invoke(new InvocationConfiguration { Output = output }));
-        foreach (var name in new[] { "--data-dir", "--headless", "--frames", "--seed", "--window", "--fullscreen", "--screenshot", "--scene" })
+        foreach (var name in new[] { "--data-dir", "--headless", "--frames", "--seed", "--window", "--fullscreen", "--screenshot", "--scene", "--consent" })
             Assert.Contains(name, output.ToString());
     }
 

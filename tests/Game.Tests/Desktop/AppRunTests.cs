@@ -1,5 +1,7 @@
+using ZombieRails.Desktop.CommandLine;
 using ZombieRails.Desktop.Launch;
 using ZombieRails.Engine;
+using ZombieRails.Game.Tests.Core;
 
 namespace ZombieRails.Game.Tests.Desktop;
 
@@ -35,6 +37,42 @@ public sealed class AppRunTests : IDisposable
         Assert.Equal(ExitCodes.OK, Run("--headless", "--frames", "1", "--seed", "5", "--data-dir", _data));
         Assert.Contains("seed 99", LogText(LogFile.PREVIOUS_FILE_NAME));
         Assert.DoesNotContain("seed 99", LogText());
+    }
+
+    [Fact]
+    public void A_headless_run_starts_the_game_from_the_boot_scene_to_the_workshop()
+    {
+        Assert.Equal(ExitCodes.OK, Run("--headless", "--frames", "300", "--consent", "accept", "--data-dir", _data));
+
+        Assert.Equal("", _err.ToString());
+        var log = LogText();
+        Assert.Contains("Ad SDK start", log);
+        Assert.Contains("First start game", log);
+        Assert.Contains("Initialization completed", log);
+        Assert.Contains("All saving game", log); // the pause on the way out saved the state
+        Assert.True(File.Exists(Path.Combine(_data, "prefs.json")));
+        Assert.Equal("game", SceneManager.ActiveScene.Name);
+        Assert.NotNull(SceneManager.GetSceneByName("main"));
+        Assert.NotNull(Objects.FindObjectOfType<ZombieRails.Game.Audio.AudioController>());
+    }
+
+    [Fact]
+    public void A_bad_content_file_stops_the_start_with_its_one_line_message()
+    {
+        var content = ContentFolder.CopyWith("settings.json", "{ \"system\": { \"targetFrameRate\": \"fast\" } }");
+        try
+        {
+            var options = AppCommandLine.Parse(["--headless", "--frames", "5", "--data-dir", _data]).Options! with { ContentDirectory = content };
+            Assert.Equal(ExitCodes.BAD_CONTENT, Launcher.Run(options, _err));
+
+            var line = Assert.Single(_err.ToString().Trim().Split('\n'));
+            Assert.StartsWith("zombierails: bad content: settings.json: $.system.targetFrameRate", line);
+            Assert.Equal(0, Time.FrameCount);
+        }
+        finally
+        {
+            Directory.Delete(content, recursive: true);
+        }
     }
 
     [Fact]

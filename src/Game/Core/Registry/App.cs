@@ -1,6 +1,7 @@
 using ZombieRails.Engine;
 using ZombieRails.Engine.Rendering;
 using ZombieRails.Engine.Services;
+using ZombieRails.Engine.UI;
 using ZombieRails.Game.Core.Configuration;
 using ZombieRails.Game.UI;
 
@@ -9,14 +10,17 @@ namespace ZombieRails.Game.Core.Registry;
 /// <summary>
 /// The static hub: the configuration records, the run-time links and a few cross-cutting helpers.
 /// Until <see cref="Init"/> runs it holds the code defaults, so nothing reads a missing record.
-/// The remaining databases, the run-time canvas and the ad gates join with their subsystems.
+/// The remaining databases and the ad gates join with their subsystems.
 /// </summary>
-public static class App
+public static partial class App
 {
     public static Camera? Camera { get; private set; }
 
     /// <summary>Parent of run-time objects; none puts them at the scene root.</summary>
     public static Transform? Runtime { get; private set; }
+
+    /// <summary>Parent of run-time screens.</summary>
+    public static RectTransform? RuntimeCanvas { get; private set; }
 
     public static Settings Settings { get; private set; } = new();
     public static PlayerState PlayerState { get; private set; } = new();
@@ -52,10 +56,11 @@ public static class App
         ResetTimeShowInterstitialAd();
     }
 
-    public static void InstallingLinks(Camera? camera, Transform? runtime)
+    public static void InstallingLinks(Camera? camera, Transform? runtime, RectTransform? runtimeCanvas = null)
     {
         Camera = camera;
         Runtime = runtime;
+        RuntimeCanvas = runtimeCanvas;
     }
 
     /// <summary>The kind of the first preset with this id (ordinal), or <see cref="CriticalHitType.Not"/>.</summary>
@@ -86,7 +91,7 @@ public static class App
     {
         if (!SystemSettings.NeedNetwork || Application.InternetReachability != NetworkReachability.NotReachable)
             return true;
-        Controllers.UI.ShowUIErrorNetwork();
+        ServiceLocator.Current.Get<IUIController>().ShowUIErrorNetwork();
         return false;
     }
 
@@ -99,6 +104,7 @@ public static class App
     {
         Camera = null;
         Runtime = null;
+        RuntimeCanvas = null;
         Init(new Settings(), new PlayerState());
     }
 }

@@ -1,4 +1,8 @@
+using ZombieRails.Game.Ads;
+using ZombieRails.Game.Core.PlayerInput;
 using ZombieRails.Game.Core.Reporting;
+using ZombieRails.Game.Core.Startup;
+using ZombieRails.Game.Levels;
 using ZombieRails.Game.UI;
 
 namespace ZombieRails.Game.Core.Registry;
@@ -11,8 +15,16 @@ namespace ZombieRails.Game.Core.Registry;
 /// </summary>
 public static class Controllers
 {
-    /// <summary>The object registered as <see cref="IUIController"/>.</summary>
-    public static IUIController UI => ServiceLocator.Current.Get<IUIController>();
+    /// <summary>The object registered as <see cref="IUIController"/>, as the scene's screen controller.</summary>
+    public static UIController UI => (UIController)ServiceLocator.Current.Get<IUIController>();
+
+    public static ButtonClickController ButtonClickController => ServiceLocator.Current.Get<ButtonClickController>();
+
+    public static GameController Game => ServiceLocator.Current.Get<GameController>();
+
+    public static InternetAccess InternetAccess => ServiceLocator.Current.Get<InternetAccess>();
 
     public static FpsAnalytics FpsAnalytics => ServiceLocator.Current.Get<FpsAnalytics>();
+
+    public static AdsReadinessController AdsReadinessController => ServiceLocator.Current.Get<AdsReadinessController>();
 }

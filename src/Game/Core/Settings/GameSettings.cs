@@ -1,8 +1,9 @@
+using System.Text.Json.Serialization;
 using ZombieRails.Engine.Content;
 
 namespace ZombieRails.Game.Core.Configuration;
 
-/// <summary>Game rules. The slow-motion curve and the screen and bullet templates join with their subsystems.</summary>
+/// <summary>Game rules and the screen templates. The slow-motion curve and the bullet template join with their subsystems.</summary>
 public sealed class GameSettings : ISettings, IValidatable
 {
     public const float MAX_DELAY_SHOW_INTERSTITIAL_AD = 3600f;
@@ -19,6 +20,10 @@ public sealed class GameSettings : ISettings, IValidatable
 
     /// <summary>Seconds between two interstitial ads.</summary>
     public float DelayShowInterstitialAd { get; init; } = 15f;
+
+    /// <summary>The run-time screens' templates; code, not data.</summary>
+    [JsonIgnore]
+    public UITemplates Templates { get; set; } = new();
 
     public void Save() => PrefsKeys.SetFlag(PrefsKeys.TUTORIAL, IsTutorialCompleted);
 

@@ -1,0 +1,80 @@
+using System.Numerics;
+using ZombieRails.Engine;
+using ZombieRails.Engine.Audio;
+using ZombieRails.Engine.Rendering;
+using ZombieRails.Game.Ads;
+using ZombieRails.Game.Audio;
+using ZombieRails.Game.Content.Backdrop;
+using ZombieRails.Game.Content.Screens;
+using ZombieRails.Game.Core.Startup;
+
+namespace ZombieRails.Game.Content.Scenes;
+
+/// <summary>
+/// The game's scenes: "boot" (the bootstrapper), "game" (the preloader) and the additive "main"
+/// (the initialiser, the world camera and light, the workshop backdrop, the interface and the
+/// run-time parents).
+/// </summary>
+public static class GameScenes
+{
+    public const string BOOT = "boot";
+    public const string GAME = Bootstrapper.DEFAULT_SCENE;
+    public const string MAIN = Preloader.DEFAULT_SCENE;
+
+    public static readonly Vector3 CAMERA_POSITION = new(0f, 3.4f, -6.5f);
+
+    /// <summary>Registers the three scenes (a host reset forgets them).</summary>
+    public static void Register(GameSetup setup)
+    {
+        ArgumentNullException.ThrowIfNull(setup);
+        SceneManager.Register(BOOT, _ => BuildBoot(setup));
+        SceneManager.Register(GAME, _ => BuildGame());
+        SceneManager.Register(MAIN, _ => BuildMain(setup));
+    }
+
+    private static void BuildBoot(GameSetup setup)
+    {
+        setup.Settings.Game.Templates.UiErrorNetwork = ErrorNetworkScreen.PanelTemplate;
+        var boot = new SceneObject(nameof(Bootstrapper)).AddComponent<Bootstrapper>();
+        boot.Settings = setup.Settings;
+        boot.PlayerState = setup.PlayerState;
+        boot.ErrorNetworkTemplate = ErrorNetworkScreen.BootTemplate;
+        boot.AnalyticsTemplate = ControllerTemplates.Analytics;
+        boot.AdServiceTemplate = AdsTemplates.AdService();
+        boot.AttributionTemplate = ControllerTemplates.Attribution;
+
+        var internet = new SceneObject(nameof(InternetAccess), parent: boot.Transform).AddComponent<InternetAccess>();
+        internet.Urls = setup.InternetUrls;
+    }
+
+    private static void BuildGame() => new SceneObject(nameof(Preloader)).AddComponent<Preloader>();
+
+    // The camera comes first: the initialiser asks for the main camera when it wakes, last.
+    private static void BuildMain(GameSetup setup)
+    {
+        var cameraObject = new SceneObject("MainCamera") { Tag = Camera.MAIN_CAMERA_TAG };
+        cameraObject.AddComponent<Camera>().FieldOfView = 50f;
+        cameraObject.AddComponent<AudioListener>();
+        cameraObject.Transform.Position = CAMERA_POSITION;
+        cameraObject.Transform.LookAt(WorkshopBackdrop.FOCUS);
+
+        var sun = new SceneObject("DirectionalLight");
+        sun.Transform.LocalEulerAngles = new Vector3(50f, -30f, 0f);
+        RenderSettings.Sun = sun.AddComponent<Light>();
+
+        WorkshopBackdrop.Build();
+        if (setup.Sounds != null) AudioController.Create(null, setup.Sounds, setup.WarmUpSounds);
+        var runtime = new SceneObject("Runtime");
+        var ui = GameUi.Build();
+
+        var init = new SceneObject(nameof(GameInitializing)).AddComponent<GameInitializing>();
+        init.Runtime = runtime.Transform;
+        init.RuntimeCanvas = ui.RuntimeCanvas;
+        init.TextVersion = ui.Workshop.TextVersion;
+        init.UIController = ui.Controller;
+        init.ButtonClickControllerTemplate = ControllerTemplates.ButtonClickController;
+        init.GameControllerTemplate = ControllerTemplates.GameController;
+        init.FpsAnalyticsTemplate = ControllerTemplates.FpsAnalytics;
+        init.AdsReadinessControllerTemplate = AdsTemplates.AdsReadinessController();
+    }
+}

@@ -1,0 +1,20 @@
+using ZombieRails.Game.Audio;
+using ZombieRails.Game.Core.Configuration;
+
+namespace ZombieRails.Game.Content.Scenes;
+
+/// <summary>What the scenes are built from: the designer data and the connection test's addresses.</summary>
+public sealed record GameSetup(Settings Settings, PlayerState PlayerState)
+{
+    /// <summary>Addresses the connection test tries; the desktop needs no network and lists none.</summary>
+    public IReadOnlyList<string> InternetUrls { get; init; } = [];
+
+    /// <summary>The sound tables the audio controller plays from; none builds no audio controller.</summary>
+    public SoundTable? Sounds { get; init; }
+
+    /// <summary>Render every clip over the first frames (only worth it where sound can be heard).</summary>
+    public bool WarmUpSounds { get; init; }
+
+    public static GameSetup From(GameContent content) =>
+        new(content.Settings, content.PlayerState) { InternetUrls = content.Network.InternetUrls };
+}

@@ -1,0 +1,54 @@
+using ZombieRails.Engine;
+using ZombieRails.Engine.UI;
+using ZombieRails.Game.UI;
+
+namespace ZombieRails.Game.Content.Screens;
+
+/// <summary>
+/// The game scene's interface: the main canvas (HUD, workshop menu, damage glow, settings menu),
+/// the run-time canvas for screens made during play, and the curtain's canvas on top; the screen
+/// controller sits on the root and holds them together.
+/// </summary>
+internal static class GameUi
+{
+    public const int MAIN_SORT_ORDER = 0;
+    public const int RUNTIME_SORT_ORDER = 10;
+
+    public sealed record Parts(UIController Controller, RectTransform RuntimeCanvas, WorkshopScreen.Parts Workshop,
+        SettingsMenuScreen.Parts Settings);
+
+    public static Parts Build()
+    {
+        var root = new SceneObject("UI");
+        var controller = root.AddComponent<UIController>();
+
+        var main = Canvas.Create("MainCanvas", MAIN_SORT_ORDER, root.Transform);
+        var mainGroup = main.SceneObject.AddComponent<CanvasGroup>();
+
+        var hud = UiKit.Fill("GameScreen", main.Transform);
+        var hudGroup = UiKit.Group(hud, 0f);
+        // The HUD's widgets (progress bar, health bar, ammunition, grenade button) are built here with the fight.
+
+        var workshop = WorkshopScreen.Build(main.RectTransform);
+
+        var glowHolder = UiKit.Fill("ScreenGlow", main.Transform);
+        var glow = glowHolder.SceneObject.AddComponent<ScreenGlow>();
+        var overlay = UiKit.Fill("Overlay", glowHolder);
+        UiKit.Paint(overlay, UiPalette.Glow, raycast: false);
+        glow.CanvasGroup = UiKit.Group(overlay, 0f);
+        overlay.SceneObject.SetActive(false);
+
+        var settings = SettingsMenuScreen.Build(main.RectTransform);
+
+        var runtime = Canvas.Create("RuntimeCanvas", RUNTIME_SORT_ORDER, root.Transform);
+        var curtain = CurtainScreen.Build(root.Transform);
+
+        controller.MainCanvas = mainGroup;
+        controller.GameScreenCanvas = hudGroup;
+        controller.MenuScreenCanvas = workshop.Menu;
+        controller.SettingsMenu = settings.Menu;
+        controller.Curtain = curtain;
+        controller.ScreenGlow = glow;
+        return new Parts(controller, runtime.RectTransform, workshop, settings);
+    }
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+using ZombieRails.Engine;
+using ZombieRails.Engine.UI;
+using ZombieRails.Game.Helpers;
+
+namespace ZombieRails.Game.Content.Screens;
+
+/// <summary>
+/// Small builders for the screens: rectangles placed by anchor, panels, labels and buttons.
+/// Positions and sizes are canvas units of the 1920×1080 reference.
+/// </summary>
+internal static class UiKit
+{
+    /// <summary>A rectangle whose anchor and pivot are the same point of the parent.</summary>
+    public static RectTransform Rect(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var rt = new RectTransform();
+        _ = new SceneObject(name, rt, parent);
+        rt.Place(anchor, position, size);
+        return rt;
+    }
+
+    /// <summary>A rectangle that fills its parent.</summary>
+    public static RectTransform Fill(string name, Transform parent)
+    {
+        var rt = new RectTransform();
+        _ = new SceneObject(name, rt, parent);
+        rt.Stretch();
+        return rt;
+    }
+
+    public static Image Paint(RectTransform rect, Color color, Sprite? sprite = null, bool raycast = true)
+    {
+        var image = rect.SceneObject.AddComponent<Image>();
+        image.Color = color;
+        image.Sprite = sprite;
+        image.RaycastTarget = raycast;
+        return image;
+    }
+
+    public static Label Text(RectTransform parent, string name, string text, float size, Vector2 anchor, Vector2 position,
+        Vector2 box, bool bold = false, TextAlignment alignment = TextAlignment.MiddleCenter)
+    {
+        var rt = Rect(name, parent, anchor, position, box);
+        return Caption(rt, text, size, bold, alignment);
+    }
+
+    /// <summary>A label over the whole rectangle that lets the pointer through.</summary>
+    public static Label Caption(RectTransform rect, string text, float size, bool bold = false, TextAlignment alignment = TextAlignment.MiddleCenter)
+    {
+        var label = rect.SceneObject.AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = size;
+        label.Bold = bold;
+        label.Alignment = alignment;
+        label.RaycastTarget = false;
+        return label;
+    }
+
+    /// <summary>A rounded button with a caption and the press animation.</summary>
+    public static Button Button(RectTransform parent, string name, string caption, float fontSize, Vector2 anchor,
+        Vector2 position, Vector2 size, Color color, float cornerRadius = 24f)
+    {
+        var rt = Rect(name, parent, anchor, position, size);
+        Paint(rt, color, Sprite.RoundedRectangle(cornerRadius));
+        var button = rt.SceneObject.AddComponent<Button>();
+        rt.SceneObject.AddComponent<ButtonAnimation>();
+        if (caption.Length > 0) Caption(Fill("Caption", rt), caption, fontSize, bold: true);
+        return button;
+    }
+
+    /// <summary>A canvas group on the rectangle's object.</summary>
+    public static CanvasGroup Group(RectTransform rect, float alpha = 1f)
+    {
+        var group = rect.SceneObject.AddComponent<CanvasGroup>();
+        group.Alpha = alpha;
+        return group;
+    }
+}

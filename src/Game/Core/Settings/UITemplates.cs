@@ -1,0 +1,22 @@
+using ZombieRails.Engine;
+using ZombieRails.Game.UI;
+
+namespace ZombieRails.Game.Core.Configuration;
+
+/// <summary>
+/// The templates of the run-time screens. Start-up fills in those that exist; the others stay
+/// none until their screens are built.
+/// </summary>
+public sealed class UITemplates
+{
+    public Template? WinScreen { get; set; }
+    public Template? LoseScreen { get; set; }
+    public Template<UIErrorNetwork>? UiErrorNetwork { get; set; }
+    public Template? TutorialScreenShooting { get; set; }
+    public Template? TutorialScreenMeleeCombat { get; set; }
+    public Template? AchievementsScreen { get; set; }
+    public Template? CheckPointStart { get; set; }
+    public Template? CheckPointDestructibleDoor { get; set; }
+    public Template? FirstTutorialMerge { get; set; }
+    public Template? SecondTutorialMerge { get; set; }
+}

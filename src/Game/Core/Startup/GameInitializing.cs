@@ -1,0 +1,109 @@
+using System.Collections;
+using ZombieRails.Engine;
+using ZombieRails.Engine.Rendering;
+using ZombieRails.Engine.UI;
+using ZombieRails.Game.Ads;
+using ZombieRails.Game.Core.Bus;
+using ZombieRails.Game.Core.PlayerInput;
+using ZombieRails.Game.Core.Registry;
+using ZombieRails.Game.Core.Reporting;
+using ZombieRails.Game.Core.Signals;
+using ZombieRails.Game.Levels;
+using ZombieRails.Game.UI;
+
+namespace ZombieRails.Game.Core.Startup;
+
+/// <summary>
+/// Brings the game scene to life when it is created: makes every scene controller from its
+/// template in a fixed order and registers it, loads or resets the saved state, starts the UI and
+/// the game controller's timed initialisation.
+/// </summary>
+public sealed class GameInitializing : Behaviour
+{
+    public const float DELAY_GAME_INITIALIZE = 0.1f;
+    public const float DELAY_FPS_LIMIT = 1f;
+
+    private bool _isInitialized;
+
+    /// <summary>Parent of run-time objects.</summary>
+    public Transform? Runtime { get; set; }
+
+    /// <summary>Parent of run-time screens.</summary>
+    public RectTransform? RuntimeCanvas { get; set; }
+
+    public Label? TextVersion { get; set; }
+    public UIController? UIController { get; set; }
+
+    public Template<ButtonClickController>? ButtonClickControllerTemplate { get; set; }
+    public Template<GameController>? GameControllerTemplate { get; set; }
+    public Template<FpsAnalytics>? FpsAnalyticsTemplate { get; set; }
+    public Template<AdsReadinessController>? AdsReadinessControllerTemplate { get; set; }
+
+    /// <summary>The game controller made at start, once created.</summary>
+    public GameController? GameController { get; private set; }
+
+    protected override void Awake()
+    {
+        if (_isInitialized) return;
+        _isInitialized = true;
+        var registry = ServiceLocator.Current;
+
+        registry.Register(Create(ButtonClickControllerTemplate, Transform));
+
+        var targetFrameRate = App.SystemSettings.TargetFrameRate;
+        if (targetFrameRate > 0) StartRoutine(SetFPSLimit(targetFrameRate));
+
+        App.InstallingLinks(Camera.Main, Runtime, RuntimeCanvas);
+        // The enemy skins data goes to Controllers.SkinEnemy here.
+
+        GameController = Create(GameControllerTemplate, Transform);
+        registry.Register(GameController);
+        // The merge controller (no parent) and the item movement system (no parent, initialised)
+        // are created and registered here.
+
+        registry.Register(Create(FpsAnalyticsTemplate, Transform));
+        // The level skin manager and the achievement controller are created here as children,
+        // and a rank controller is made over the rank database.
+
+        registry.Register(Create(AdsReadinessControllerTemplate, Transform));
+
+        registry.Register<IUIController>(UIController);
+        // The damage number controller is created here as a child.
+
+        App.Settings.Init();
+        if (App.Settings.IsFirstStart)
+        {
+            // The item database and the arsenal reset here too, after the wallet.
+            App.PlayerState.ResetProgress();
+        }
+        else
+        {
+            App.PlayerState.Load();
+        }
+
+        UIController?.Initialize();
+        if (GameController != null) GameController.StartRoutine(GameController.Initialize(DELAY_GAME_INITIALIZE));
+        if (TextVersion != null) TextVersion.Text = "Version " + App.Settings.Version;
+        InfoDebug.IsEnable = App.SystemSettings.IsDebug;
+
+        var system = App.SystemSettings;
+        SignalBus.Default.Raise(new ToggleSoundChangedSignal(system.IsMusic));
+        SignalBus.Default.Raise(new ToggleVibrationChangedSignal(system.IsVibration));
+        InfoDebug.Log("Initialization completed", ColorType.cyan);
+    }
+
+    private IEnumerator SetFPSLimit(int value)
+    {
+        yield return Wait.Seconds(DELAY_FPS_LIMIT);
+        Application.VSyncCount = 0;
+        Application.TargetFrameRate = value;
+        if (ServiceLocator.Current.CheckService<FpsAnalytics>()) Controllers.FpsAnalytics.Counter.MaxFrameRate = value;
+    }
+
+    private static T? Create<T>(Template<T>? template, Transform? parent) where T : Component
+    {
+        if (template != null) return Objects.Instantiate(template, parent);
+        Log.Error($"No template for {typeof(T).Name}: it is not created");
+        return null;
+    }
+}

@@ -1,0 +1,179 @@
+using System.Collections;
+using ZombieRails.Engine;
+using ZombieRails.Engine.Persistence;
+using ZombieRails.Game.Core;
+using ZombieRails.Game.Core.Reporting;
+using ZombieRails.Game.Core.Bus;
+using ZombieRails.Game.Core.Configuration;
+using ZombieRails.Game.Core.Registry;
+using ZombieRails.Game.Core.Signals;
+
+namespace ZombieRails.Game.Levels;
+
+/// <summary>
+/// Runs the loop between the workshop and a fight: keeps the four level counters, owns the screen
+/// lock <see cref="State"/>, turns the wallet signals into wallet changes and saves everything on
+/// the way back to the workshop. Start-up creates it and starts <see cref="Initialize"/>.
+/// The player, the level object, the fight itself and the slow motion join with the level flow.
+/// </summary>
+public sealed class GameController : Behaviour, IService
+{
+    private const float DELAY_SKIN_PROGRESS = 0.05f;
+
+    private int _currentLevel;
+    private int _levelNumber;
+    private int _levelCount;
+    private int _levelLoop = 1;
+    private int _counterShowRewardedAd;
+    private bool _isInitiation;
+    private bool _isSubscribed;
+
+    static GameController() => GameStatics.OnReset(static () =>
+    {
+        IsGamePause = false;
+        IsLevelComplete = false;
+    });
+
+    /// <summary>Read by the player's shooting and throwing checks.</summary>
+    public static bool IsGamePause { get; private set; }
+
+    /// <summary>True from the finish of a fight until the next fight starts.</summary>
+    public static bool IsLevelComplete { get; set; }
+
+    /// <summary>The screen that owns the input; buttons that open a screen act only in <see cref="StateScreen.Main"/>.</summary>
+    public StateScreen State { get; set; } = StateScreen.Main;
+
+    /// <summary>A merge tutorial is on screen; the tutorials set and clear it.</summary>
+    public bool IsShowTutorial { get; set; }
+
+    public bool IsSendLevelFinishedAnalytics { get; set; }
+
+    /// <summary>Game time at which the current fight started.</summary>
+    public float StartLevelTime { get; set; }
+
+    /// <summary>Selects the "bonus" level type; nothing sets it yet.</summary>
+    public bool IsLoadedBonusLevel { get; set; }
+
+    /// <summary>Index in the level list of the next level to fight ("Level").</summary>
+    public int CurrentLevel => _currentLevel;
+
+    /// <summary>The number shown to the player: levels completed + 1.</summary>
+    public int CurrentLevelNumber => _levelNumber + 1;
+
+    public int LevelCount => _levelCount;
+    public int LevelLoop => _levelLoop;
+    public string LevelType => IsLoadedBonusLevel ? "bonus" : "normal";
+
+    /// <summary>True until the initialisation routine has finished; the start button waits for it.</summary>
+    public bool IsBlocked => !_isInitiation;
+
+    /// <summary>Rewarded ads watched since the current level was built; nothing reads it.</summary>
+    public int CounterShowRewardedAd => _counterShowRewardedAd;
+
+    protected override void Awake()
+    {
+        Analytics.StartLevelTime = () => StartLevelTime;
+        App.CurrentLevelNumber = () => CurrentLevelNumber;
+    }
+
+    protected override void OnEnable()
+    {
+        if (_isSubscribed) return;
+        _isSubscribed = true;
+        var bus = SignalBus.Default;
+        bus.SubscribeTo<AddMoneySignal>(OnAddMoney);
+        bus.SubscribeTo<ReduceMoneySignal>(OnReduceMoney);
+        bus.SubscribeTo<AddHandGrenadeSignal>(OnAddHandGrenade);
+        bus.SubscribeTo<UseWasHandGrenadeSignal>(OnUseWasHandGrenade);
+        // The finish, critical-hit, received-weapon and enemy-death handlers join with the fight.
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!_isSubscribed) return;
+        _isSubscribed = false;
+        var bus = SignalBus.Default;
+        bus.UnsubscribeFrom<AddMoneySignal>(OnAddMoney);
+        bus.UnsubscribeFrom<ReduceMoneySignal>(OnReduceMoney);
+        bus.UnsubscribeFrom<AddHandGrenadeSignal>(OnAddHandGrenade);
+        bus.UnsubscribeFrom<UseWasHandGrenadeSignal>(OnUseWasHandGrenade);
+    }
+
+    /// <summary>The timed initialisation; start-up starts it with a 0.1 s delay.</summary>
+    public IEnumerator Initialize(float delay)
+    {
+        // The player, his camera controller and the throw-hand controller are created here once
+        // the player exists.
+        yield return Wait.Seconds(delay);
+
+        // The critical-hit controller is created here with the critical hits.
+        ReadLevelCounters();
+        SignalBus.Default.Raise(new LevelNumberChangedSignal(_levelNumber));
+        // The HUD's health bar is filled with the player's full health here.
+        yield return Wait.Seconds(delay);
+
+        SignalBus.Default.Raise(new ProgressLevelSkinChangedSignal(false));
+        yield return Wait.Seconds(DELAY_SKIN_PROGRESS);
+
+        // The merge board initialises here.
+        yield return Wait.Seconds(delay);
+
+        // A first start resets the wallet a second time, after start-up's own reset.
+        if (App.Settings.IsFirstStart) App.PlayerState.ResetProgress();
+        yield return Wait.Seconds(delay);
+
+        if (NeedFirstTutorialMerge()) Controllers.UI.ShowFirstTutorialMerge();
+        Controllers.UI.Curtain.Hide();
+        _isInitiation = true;
+    }
+
+    /// <summary>Saves the settings and the wallet (and the board once it exists).</summary>
+    public void AllSaveState()
+    {
+        App.Settings.Save();
+        App.PlayerState.Save();
+        // The merge board saves its cells here.
+        InfoDebug.Log("All saving game", ColorType.green);
+    }
+
+    public void SetGamePause(bool value) => IsGamePause = value;
+
+    /// <summary>Called after a rewarded coin bonus.</summary>
+    public void AdHasBeenViewed() => _counterShowRewardedAd++;
+
+    /// <summary>True while the workshop has sold nothing yet. The purchase count comes with the merge board.</summary>
+    public bool NeedFirstTutorialMerge() => false;
+
+    /// <summary>Destroys the object after the delay (tutorial and checkpoint panels).</summary>
+    public IEnumerator DelayDestroyObject(SceneObject? obj, float delay)
+    {
+        yield return Wait.Seconds(delay);
+        Objects.Destroy(obj);
+    }
+
+    public void TestButtonAddExp(int value) => SignalBus.Default.Raise(new AddExpSignal(value));
+
+    /// <summary>A phone sends the game away with a pause (and may end it there): send the analytics and save.</summary>
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (!paused) return;
+        Analytics.SendEventsBuffer();
+        AllSaveState();
+    }
+
+    private void ReadLevelCounters()
+    {
+        _currentLevel = Prefs.GetInt(PrefsKeys.LEVEL, 0);
+        _levelNumber = Prefs.GetInt(PrefsKeys.LEVEL_NUMBER, 0);
+        _levelCount = Prefs.GetInt(PrefsKeys.LEVEL_COUNT, 0);
+        _levelLoop = Prefs.GetInt(PrefsKeys.LEVEL_LOOP, 1);
+    }
+
+    private void OnAddMoney(AddMoneySignal signal) => App.PlayerState.AddCoins(signal.Amount);
+
+    private void OnReduceMoney(ReduceMoneySignal signal) => App.PlayerState.ReduceCoins(signal.Amount);
+
+    private void OnAddHandGrenade(AddHandGrenadeSignal signal) => App.PlayerState.AddHandGrenade(signal.Amount);
+
+    private void OnUseWasHandGrenade(UseWasHandGrenadeSignal signal) => App.PlayerState.ReduceHandGrenade();
+}

@@ -1,0 +1,194 @@
+using ZombieRails.Engine;
+using ZombieRails.Engine.Tweening;
+using ZombieRails.Engine.UI;
+using ZombieRails.Game.Core.Reporting;
+using ZombieRails.Game.Core.Bus;
+using ZombieRails.Game.Core.Registry;
+using ZombieRails.Game.Core.Signals;
+using ZombieRails.Game.Levels;
+
+namespace ZombieRails.Game.UI;
+
+/// <summary>
+/// The root of the game scene's interface: the main canvas, the in-level HUD and the workshop
+/// menu with their fades, the curtain, the damage glow, the settings menu, and the run-time
+/// screens made from templates. Screens open and close by explicit calls from the level flow;
+/// which of them may open is decided by the game controller's <c>State</c>.
+/// </summary>
+public sealed class UIController : Behaviour, IUIController
+{
+    public const float DURATION_SHOW_CANVAS = 1.3f;
+    public const float DURATION_HIDE_CANVAS = 0.3f;
+
+    // Achievements and the grenade button appear only after this level number.
+    private const int LAST_LEVEL_WITHOUT_EXTRAS = 2;
+
+    private CanvasGroup? _mainCanvas;
+    private CanvasGroup? _gameScreenCanvas;
+    private CanvasGroup? _menuScreenCanvas;
+    private UISettingsMenu? _uiSettingsMenu;
+    private Curtain? _curtain;
+    private ScreenGlow? _screenGlow;
+    private UIErrorNetwork? _uiErrorNetwork;
+    private bool _isSubscribed;
+
+    public CanvasGroup MainCanvas { get => _mainCanvas ?? throw Missing("main canvas"); set => _mainCanvas = value; }
+    public CanvasGroup GameScreenCanvas { get => _gameScreenCanvas ?? throw Missing("game screen canvas"); set => _gameScreenCanvas = value; }
+    public CanvasGroup MenuScreenCanvas { get => _menuScreenCanvas ?? throw Missing("menu screen canvas"); set => _menuScreenCanvas = value; }
+    public UISettingsMenu SettingsMenu { get => _uiSettingsMenu ?? throw Missing("settings menu"); set => _uiSettingsMenu = value; }
+    public Curtain Curtain { get => _curtain ?? throw Missing("curtain"); set => _curtain = value; }
+    public ScreenGlow ScreenGlow { get => _screenGlow ?? throw Missing("screen glow"); set => _screenGlow = value; }
+
+    /// <summary>The workshop's achievements button; none until the achievements exist.</summary>
+    public SceneObject? ButtonAchievements { get; set; }
+
+    /// <summary>The HUD's grenade button; none until the grenades exist.</summary>
+    public SceneObject? ButtonThrowHandGrenade { get; set; }
+
+    /// <summary>When set, the grenade button is never shown.</summary>
+    public bool SkipButtonsHandGrenade { get; set; }
+
+    /// <summary>The offline panel on show, if any.</summary>
+    public UIErrorNetwork? ErrorNetwork => _uiErrorNetwork is { IsDestroyed: false } panel ? panel : null;
+
+    public void Initialize()
+    {
+        if (!_isSubscribed)
+        {
+            _isSubscribed = true;
+            var bus = SignalBus.Default;
+            bus.SubscribeTo<LevelNumberChangedSignal>(OnLevelNumberChanged);
+            bus.SubscribeTo<BeginLevelCreationSignal>(OnBeginLevelCreation);
+            bus.SubscribeTo<PlayerDeadSignal>(OnPlayerDead);
+            bus.SubscribeTo<PointFinishSignal>(OnPointFinish);
+        }
+        // The progress bar and the ammunition counter start here with the HUD.
+        ScreenGlow.Initiation();
+        SettingsMenu.Initiation();
+        GameScreenCanvas.SceneObject.SetActive(false);
+    }
+
+    public void ShowMenuScreenCanvas()
+    {
+        SwitchButtonAchievements();
+        ShowGroup(MenuScreenCanvas);
+    }
+
+    /// <summary>Off at once; the fade only matters for the next show, which starts from where it got.</summary>
+    public void HideMenuScreenCanvas()
+    {
+        var menu = MenuScreenCanvas;
+        menu.Interactable = false;
+        menu.BlocksRaycasts = false;
+        menu.SceneObject.SetActive(false);
+        Tweens.Kill(menu);
+        menu.TweenFade(0f, DURATION_HIDE_CANVAS).SetUpdate(true);
+    }
+
+    public void ShowGameScreenCanvas() => ShowGroup(GameScreenCanvas);
+
+    public void HideGameScreenCanvas()
+    {
+        var hud = GameScreenCanvas;
+        if (hud.Alpha <= 0f) return;
+        hud.Interactable = false;
+        hud.BlocksRaycasts = false;
+        Tweens.Kill(hud);
+        hud.TweenFade(0f, DURATION_HIDE_CANVAS).SetUpdate(true).OnComplete(() =>
+        {
+            hud.SceneObject.SetActive(false);
+            // The progress bar's fill goes back to 0 here with the HUD.
+        });
+    }
+
+    public void SwitchMainCanvas(bool isOn)
+    {
+        var main = MainCanvas;
+        Tweens.Kill(main);
+        main.Alpha = isOn ? 1f : 0f;
+        main.BlocksRaycasts = isOn;
+        main.SceneObject.SetActive(isOn);
+    }
+
+    /// <summary>Replaces any offline panel on show by a fresh one under the main canvas.</summary>
+    public void ShowUIErrorNetwork()
+    {
+        if (ErrorNetwork is { } old) Objects.Destroy(old.SceneObject);
+        _uiErrorNetwork = null;
+        var template = App.GameSettings.Templates.UiErrorNetwork;
+        if (template == null)
+        {
+            Log.Error("No offline panel template: the offline panel cannot be shown");
+            return;
+        }
+        _uiErrorNetwork = Objects.Instantiate(template, MainCanvas.Transform);
+        _uiErrorNetwork.Show();
+    }
+
+    // The run-time screens below come with their own parts of the game; until then their
+    // creation points only say so.
+    public void ShowWinScreen() => NotBuiltYet("Win screen");
+    public void ShowLoseScreen() => NotBuiltYet("Lose screen");
+    public void ShowTutorial(GameType gameType) => NotBuiltYet($"Tutorial screen ({gameType})");
+    public void ShowUICheckPointDestructibleDoor() => NotBuiltYet("Door checkpoint prompt");
+    public void HideUICheckPointDestructibleDoor() { }
+    public void ShowAchievementsScreen() => NotBuiltYet("Achievements screen");
+    public void CloseAchievementsScreen() { }
+    public void ShowFirstTutorialMerge() => NotBuiltYet("First merge tutorial");
+    public void ShowSecondTutorialMerge() => NotBuiltYet("Second merge tutorial");
+    // ShowOfferWeaponScreen joins with the weapon offers.
+
+    protected override void OnDestroy()
+    {
+        if (_isSubscribed)
+        {
+            var bus = SignalBus.Default;
+            bus.UnsubscribeFrom<LevelNumberChangedSignal>(OnLevelNumberChanged);
+            bus.UnsubscribeFrom<BeginLevelCreationSignal>(OnBeginLevelCreation);
+            bus.UnsubscribeFrom<PlayerDeadSignal>(OnPlayerDead);
+            bus.UnsubscribeFrom<PointFinishSignal>(OnPointFinish);
+            _isSubscribed = false;
+        }
+        if (_mainCanvas != null) Tweens.Kill(_mainCanvas);
+        if (_gameScreenCanvas != null) Tweens.Kill(_gameScreenCanvas);
+        if (_menuScreenCanvas != null) Tweens.Kill(_menuScreenCanvas);
+    }
+
+    private static void ShowGroup(CanvasGroup group)
+    {
+        group.Interactable = true;
+        group.BlocksRaycasts = true;
+        group.SceneObject.SetActive(true);
+        Tweens.Kill(group);
+        group.TweenFade(1f, DURATION_SHOW_CANVAS).SetUpdate(true);
+    }
+
+    private void SwitchButtonAchievements()
+    {
+        if (ButtonAchievements == null) return;
+        // From level 3 the button follows its own enabled flag once the achievements exist.
+        var show = Controllers.Game.CurrentLevelNumber > LAST_LEVEL_WITHOUT_EXTRAS;
+        ButtonAchievements.SetActive(show);
+    }
+
+    private void OnLevelNumberChanged(LevelNumberChangedSignal signal) => SwitchButtonAchievements();
+
+    private void OnBeginLevelCreation(BeginLevelCreationSignal signal) =>
+        ButtonThrowHandGrenade?.SetActive(signal.Number > LAST_LEVEL_WITHOUT_EXTRAS && !SkipButtonsHandGrenade);
+
+    private void OnPlayerDead(PlayerDeadSignal signal)
+    {
+        HideGameScreenCanvas();
+        ShowLoseScreen();
+    }
+
+    private void OnPointFinish(PointFinishSignal signal)
+    {
+        // The in-level tutorial and the door prompt are destroyed here once they exist.
+        HideGameScreenCanvas();
+    }
+
+    private static void NotBuiltYet(string screen) => InfoDebug.Log(screen + " is not available yet", ColorType.grey);
+
+    private InvalidOperationException Missing(string what) => new($"UIController on '{Name}' has no {what}");
+}

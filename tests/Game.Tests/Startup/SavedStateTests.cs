@@ -1,0 +1,64 @@
+using ZombieRails.Engine;
+using ZombieRails.Engine.Persistence;
+using ZombieRails.Engine.UI;
+using ZombieRails.Game.Core.Bus;
+using ZombieRails.Game.Core.Configuration;
+using ZombieRails.Game.Core.Registry;
+using ZombieRails.Game.Core.Signals;
+
+namespace ZombieRails.Game.Tests.Startup;
+
+/// <summary>Several runs on one data folder: each host is a new start of the game.</summary>
+public sealed class SavedStateTests : IDisposable
+{
+    private readonly string _data = StartupHost.NewDataFolder();
+
+    public void Dispose()
+    {
+        GameHost.Reset();
+        if (Directory.Exists(_data)) Directory.Delete(_data, recursive: true);
+    }
+
+    private StartupHost Run(string version) => new StartupHost(_data, s => s.System.Version = version).Start();
+
+    // The game goes away the way a phone sends it away: paused, and saved there.
+    private static void Quit(StartupHost game) => game.Host.SetPaused(true);
+
+    [Fact]
+    public void The_wallet_survives_a_restart_and_a_new_version_resets_it()
+    {
+        var first = Run("1.0.0");
+        SignalBus.Default.Raise(new AddMoneySignal(50));
+        SignalBus.Default.Raise(new UseWasHandGrenadeSignal());
+        Assert.Equal((220f, 0), (App.PlayerState.AmountCoins, App.PlayerState.AmountHandGrenade));
+        Quit(first);
+
+        Run("1.0.0");
+        Assert.False(App.Settings.IsFirstStart);
+        Assert.Equal((220f, 0), (App.PlayerState.AmountCoins, App.PlayerState.AmountHandGrenade));
+        SignalBus.Default.Raise(new ReduceMoneySignal(500));
+        Assert.Equal(0f, App.PlayerState.AmountCoins);
+
+        var updated = Run("1.1.0");
+        Assert.True(App.Settings.IsFirstStart);
+        Assert.Equal((170f, 1), (App.PlayerState.AmountCoins, App.PlayerState.AmountHandGrenade));
+        Assert.Equal("1.1.0", App.Settings.Version);
+        Assert.Contains(updated.Log, l => l.Contains("First start game", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_level_counters_are_read_from_the_store_and_shown()
+    {
+        var first = Run("1.0.0");
+        Prefs.SetInt(PrefsKeys.LEVEL_NUMBER, 4);
+        Prefs.SetInt(PrefsKeys.LEVEL_LOOP, 2);
+        Quit(first);
+
+        var game = Run("1.0.0");
+        Assert.Equal(5, game.Game.CurrentLevelNumber);
+        Assert.Equal(2, game.Game.LevelLoop);
+        Assert.Equal(0, game.Game.CurrentLevel);
+        var level = Objects.FindObjectsOfType<Label>().Single(l => l.Name == "LevelNumber");
+        Assert.Equal("LEVEL 5", level.Text);
+    }
+}

@@ -1,0 +1,117 @@
+using ZombieRails.Engine;
+using ZombieRails.Engine.Services;
+using ZombieRails.Game.Core.Bus;
+using ZombieRails.Game.Core.Registry;
+using ZombieRails.Game.Core.Signals;
+using ZombieRails.Game.Tests.Startup;
+using ZombieRails.Game.UI;
+
+namespace ZombieRails.Game.Tests.UI;
+
+public sealed class UIControllerTests
+{
+    private readonly StartupHost _game = new StartupHost().Start();
+
+    private UIController UI => _game.UI;
+
+    [Fact]
+    public void The_accessor_gives_the_scene_controller_registered_under_its_interface()
+    {
+        Assert.Same(UI, Controllers.UI);
+        Assert.Throws<InvalidOperationException>(() => ServiceLocator.Current.Get<UIController>());
+    }
+
+    [Fact]
+    public void The_hud_and_the_menu_switch_with_their_fades()
+    {
+        UI.HideMenuScreenCanvas();
+        Assert.False(UI.MenuScreenCanvas.SceneObject.ActiveSelf);
+        Assert.False(UI.MenuScreenCanvas.Interactable);
+
+        UI.ShowGameScreenCanvas();
+        _game.Host.StepSeconds(1.4f);
+        Assert.True(UI.GameScreenCanvas.SceneObject.ActiveSelf);
+        Assert.Equal(1f, UI.GameScreenCanvas.Alpha);
+
+        // The player dies during the fight: the HUD fades out.
+        SignalBus.Default.Raise(new PlayerDeadSignal());
+        Assert.False(UI.GameScreenCanvas.BlocksRaycasts);
+        _game.Host.StepSeconds(0.4f);
+        Assert.False(UI.GameScreenCanvas.SceneObject.ActiveSelf);
+        Assert.Contains(_game.Log, l => l.Contains("Lose screen is not available yet", StringComparison.Ordinal));
+
+        UI.ShowMenuScreenCanvas();
+        _game.Host.StepSeconds(1.4f);
+        Assert.True(UI.MenuScreenCanvas.SceneObject.ActiveSelf);
+        Assert.Equal(1f, UI.MenuScreenCanvas.Alpha);
+        Assert.True(UI.MenuScreenCanvas.Interactable);
+    }
+
+    [Fact]
+    public void The_fight_button_only_plays_its_press_animation_for_now()
+    {
+        var fight = Objects.FindObjectsOfType<Engine.UI.Button>().Single(b => b.Name == "ButtonFight");
+        var centre = ((Engine.UI.RectTransform)fight.Transform).GetScreenRect().Center;
+        _game.Pointer.MoveTo(centre);
+        _game.Pointer.Press();
+        _game.Host.StepSeconds(0.2f);
+        Assert.True(fight.Transform.LocalScale.X < 1f);
+
+        _game.Pointer.Release();
+        _game.Host.StepSeconds(0.6f);
+        Assert.Equal(1f, fight.Transform.LocalScale.X, 2);
+        Assert.Equal(Levels.StateScreen.Main, _game.Game.State);
+        Assert.False(UI.Curtain.IsShown);
+        Assert.True(UI.MenuScreenCanvas.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Hiding_a_transparent_hud_does_nothing()
+    {
+        UI.GameScreenCanvas.SceneObject.SetActive(true);
+        UI.GameScreenCanvas.Alpha = 0f;
+        UI.GameScreenCanvas.BlocksRaycasts = true;
+
+        UI.HideGameScreenCanvas();
+        _game.Host.StepSeconds(0.5f);
+
+        Assert.True(UI.GameScreenCanvas.SceneObject.ActiveSelf);
+        Assert.True(UI.GameScreenCanvas.BlocksRaycasts);
+    }
+
+    [Fact]
+    public void The_glow_flashes_only_when_health_goes_down()
+    {
+        var overlay = UI.ScreenGlow.CanvasGroup;
+        SignalBus.Default.Raise(new HpPlayerChangedSignal(80, isHealthDecreased: false));
+        Assert.False(overlay.SceneObject.ActiveSelf);
+
+        SignalBus.Default.Raise(new HpPlayerChangedSignal(60, isHealthDecreased: true));
+        Assert.True(overlay.SceneObject.ActiveSelf);
+        Assert.Equal(1f, overlay.Alpha);
+        _game.Host.StepSeconds(1.3f);
+        Assert.False(overlay.SceneObject.ActiveSelf);
+        Assert.Equal(0f, overlay.Alpha);
+    }
+
+    [Fact]
+    public void An_offline_network_check_shows_one_panel_which_closes_itself_when_the_network_returns()
+    {
+        App.SystemSettings.NeedNetwork = true;
+        _game.Network.Reachability = NetworkReachability.NotReachable;
+
+        Assert.False(App.CheckingNetwork());
+        Assert.False(App.CheckingNetwork());
+        _game.Host.StepSeconds(3f);
+        var panels = Objects.FindObjectsOfType<UIErrorNetwork>();
+        Assert.Single(panels);
+        Assert.Same(UI.MainCanvas.Transform, panels[0].Transform.Parent);
+        Assert.Equal(1f, panels[0].CanvasGroup.Alpha);
+
+        _game.Network.Reachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+        _game.Host.StepSeconds(1.5f);
+        Assert.Empty(Objects.FindObjectsOfType<UIErrorNetwork>());
+        Assert.Null(UI.ErrorNetwork);
+        Assert.True(App.AdService.IsInitialized);
+    }
+}
