@@ -6,6 +6,7 @@ using ZombieRails.Game.Ads;
 using ZombieRails.Game.Audio;
 using ZombieRails.Game.Content.Backdrop;
 using ZombieRails.Game.Content.Screens;
+using ZombieRails.Game.Core.Registry;
 using ZombieRails.Game.Core.Startup;
 
 namespace ZombieRails.Game.Content.Scenes;
@@ -30,11 +31,15 @@ public static class GameScenes
         SceneManager.Register(BOOT, _ => BuildBoot(setup));
         SceneManager.Register(GAME, _ => BuildGame());
         SceneManager.Register(MAIN, _ => BuildMain(setup));
+        ScreenPreviews.Register();
     }
 
     private static void BuildBoot(GameSetup setup)
     {
         setup.Settings.Game.Templates.UiErrorNetwork = ErrorNetworkScreen.PanelTemplate;
+        GameUi.FillTemplates(setup.Settings.Game.Templates);
+        if (setup.Levels != null) setup.Settings.LevelsData = setup.Levels;
+        if (setup.Arsenal != null) App.InitArsenal(setup.Arsenal);
         var boot = new SceneObject(nameof(Bootstrapper)).AddComponent<Bootstrapper>();
         boot.Settings = setup.Settings;
         boot.PlayerState = setup.PlayerState;
@@ -58,9 +63,9 @@ public static class GameScenes
         cameraObject.Transform.Position = CAMERA_POSITION;
         cameraObject.Transform.LookAt(WorkshopBackdrop.FOCUS);
 
-        // The directional light's component joins once the engine has lights.
         var sun = new SceneObject("DirectionalLight");
         sun.Transform.LocalEulerAngles = new Vector3(50f, -30f, 0f);
+        RenderSettings.Sun = sun.AddComponent<Light>();
 
         WorkshopBackdrop.Build();
         if (setup.Sounds != null) AudioController.Create(null, setup.Sounds, setup.WarmUpSounds);
@@ -75,6 +80,7 @@ public static class GameScenes
         init.ButtonClickControllerTemplate = ControllerTemplates.ButtonClickController;
         init.GameControllerTemplate = ControllerTemplates.GameController;
         init.FpsAnalyticsTemplate = ControllerTemplates.FpsAnalytics;
+        init.LevelSkinManagerTemplate = ControllerTemplates.LevelSkinManager;
         init.AdsReadinessControllerTemplate = AdsTemplates.AdsReadinessController();
     }
 }

@@ -11,7 +11,8 @@ namespace ZombieRails.Game.Content.Screens;
 /// </summary>
 internal static class WorkshopScreen
 {
-    public sealed record Parts(CanvasGroup Menu, Label TextVersion, Button Settings, Button Fight, Label Coins, Label Level);
+    public sealed record Parts(CanvasGroup Menu, Label TextVersion, Button Settings, Button Fight, Label Coins, Label Level,
+        UILevelProgress Stages);
 
     public static Parts Build(RectTransform mainCanvas)
     {
@@ -31,7 +32,8 @@ internal static class WorkshopScreen
         level.SceneObject.AddComponent<UILevelNumber>();
         var settings = BuildSettingsButton(bar);
 
-        UiKit.Text(root, "Title", "WORKSHOP", 40f, new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(800f, 60f), bold: true)
+        var stages = StageStripView.Build(root);
+        UiKit.Text(root, "Title", "WORKSHOP", 40f, new Vector2(0.5f, 0f), new Vector2(0f, 280f), new Vector2(800f, 60f), bold: true)
             .Color = UiPalette.Muted;
 
         var fight = BuildFightButton(root);
@@ -41,7 +43,7 @@ internal static class WorkshopScreen
         version.RectTransform!.Pivot = new Vector2(0f, 1f);
         version.Color = UiPalette.Muted.WithAlpha(0.7f);
 
-        return new Parts(menu, version, settings, fight, coins, level);
+        return new Parts(menu, version, settings, fight, coins, level, stages);
     }
 
     private static Label BuildCoins(RectTransform bar)

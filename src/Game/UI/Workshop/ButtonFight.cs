@@ -1,11 +1,41 @@
 using ZombieRails.Engine;
+using ZombieRails.Engine.UI;
+using ZombieRails.Game.Core.PlayerInput;
+using ZombieRails.Game.Core.Registry;
+using ZombieRails.Game.Levels;
 
 namespace ZombieRails.Game.UI;
 
 /// <summary>
-/// The workshop's big FIGHT button. The fight itself arrives with the level flow; until then the
-/// button only plays its press animation.
+/// The workshop's big FIGHT button: through the click gate, and only from the workshop with a
+/// weapon installed, it covers the screen and starts the fight behind the curtain.
 /// </summary>
 public sealed class ButtonFight : Behaviour
 {
+    public const float DELAY_PINGPONG = 0.1f;
+
+    private Button? _button;
+    private bool _isStarting;
+
+    protected override void Awake()
+    {
+        _button = GetComponent<Button>();
+        _button?.OnClick.AddListener(Click);
+    }
+
+    protected override void OnDestroy() => _button?.OnClick.RemoveListener(Click);
+
+    public void Click()
+    {
+        if (!Controllers.ButtonClickController.TryButtonPress(true, ButtonClickController.DEFAULT_DELAY_RESET)) return;
+        var game = Controllers.Game;
+        if (_isStarting || game.IsBlocked || game.State != StateScreen.Main || !game.HasWeaponToFight()) return;
+        _isStarting = true;
+        Controllers.UI.Curtain.Show(true, DELAY_PINGPONG, false, true, () =>
+        {
+            _isStarting = false;
+            // The merge board turns off here.
+            game.Fight();
+        });
+    }
 }
