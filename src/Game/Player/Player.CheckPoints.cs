@@ -146,8 +146,10 @@ public sealed partial class Player
         }
     }
 
-    // The HUD's health bar fades out here once the in-level HUD is part of the game.
-    private static void HideHealthBar(float duration) { }
+    private static void HideHealthBar(float duration)
+    {
+        if (ServiceLocator.Current.CheckService<IUIController>()) Controllers.UI.HpBar.Hide(duration);
+    }
 
     protected override void Update()
     {

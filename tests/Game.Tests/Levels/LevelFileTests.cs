@@ -91,6 +91,20 @@ public sealed class LevelFileTests
         Assert.All(door.RbPieces, static p => Assert.True(p.IsKinematic));
     }
 
+    [Fact]
+    public void The_example_of_the_level_guide_loads_and_builds()
+    {
+        var guide = File.ReadAllText(Path.Combine(Directory.GetParent(ContentFolder.Repository)!.FullName, "docs", "levels.md"));
+        var start = guide.IndexOf("```json", StringComparison.Ordinal) + "```json".Length;
+        var json = guide[start..guide.IndexOf("```", start, StringComparison.Ordinal)];
+
+        var level = Objects.Instantiate(LevelBuilder.CreateTemplate(LevelsContent.ParseLevel("levels/level_04_alley.json", json)));
+        level.Initiation(null);
+
+        Assert.Equal("Level 04 Alley", level.NameLevel);
+        Assert.Equal(4, level.CheckPointsAll.Count);
+    }
+
     public static TheoryData<string, JsonNode?, string> BrokenLevels => new()
     {
         // member path (the last part is set, or removed when the value is null), expected JSON path
