@@ -1,10 +1,11 @@
 #!/usr/bin/env bash
 # Frame rate of the showcase with 2,000 extra meshes at 1280x720, under Xvfb when there is no display.
 #   bench/Scripts/showcase-fps.sh [--scene showcase|showcase-stress] [--frames N] [--no-msaa] ...
-# By default runs three times: 4x MSAA, without MSAA, and without MSAA with Mesa's GL thread on.
-# Under Mesa's software rasteriser (llvmpipe) the driver shades and bins triangles inside the draw
-# calls, so the submission time includes that GPU work; with mesa_glthread the calls are queued to
-# a driver thread and the submission figure is the game's own CPU cost.
+# By default runs three times: 4x MSAA and without, both with Mesa's driver thread (the backend's
+# default), then without MSAA and with the driver thread off. Under Mesa's software rasteriser
+# (llvmpipe, as under Xvfb) the driver shades and bins triangles inside the draw calls: with the
+# driver thread off, the submission time includes that GPU work; with it on, the calls are queued
+# and the submission figure is the game's own CPU cost.
 set -euo pipefail
 root="$(cd "$(dirname "$0")/../.." && pwd)"
 dotnet build "$root/bench/ShowcaseFps/ShowcaseFps.csproj" -c Release -v q -nologo > /dev/null
@@ -21,5 +22,5 @@ if [ "$#" -gt 0 ]; then
 else
   run
   run --no-msaa
-  mesa_glthread=true run --no-msaa
+  mesa_glthread=false run --no-msaa
 fi

@@ -9,7 +9,9 @@ namespace ZombieRails.Engine.Raylib;
 /// The desktop window over raylib: a resizable window with vsync, a frame-rate cap from
 /// <see cref="Application.TargetFrameRate"/>, F11 for full screen, mouse and keyboard input, and
 /// drawing — the 3D cameras by depth, then <see cref="DrawOverlay"/> (the UI) on top. Audio is
-/// not opened here.
+/// not opened here. On Linux it lets a Mesa driver run on its own thread
+/// (<see cref="RaylibWindowOptions.ThreadedDriver"/>), which under Xvfb's software rasteriser takes
+/// the vertex work off the game's thread.
 /// </summary>
 public sealed class RaylibBackend : IBackend
 {
@@ -23,6 +25,7 @@ public sealed class RaylibBackend : IBackend
 
     public RaylibBackend(RaylibWindowOptions options)
     {
+        if (options.ThreadedDriver) DriverEnvironment.PreferThreadedMesa();
         // raylib's own chatter stays out of the game's log; its warnings and errors still show.
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
@@ -104,7 +107,7 @@ public sealed class RaylibBackend : IBackend
     /// <summary>Writes the next drawn frame (3D and overlay) to a PNG file, creating its folder.</summary>
     public void RequestScreenshot(string path) => _screenshotPath = path;
 
-    /// <summary>True once the last requested screenshot has been written.</summary>
+    /// <summary>True from a request until the frame that writes it.</summary>
     public bool ScreenshotPending => _screenshotPath != null;
 
     public void Shutdown()

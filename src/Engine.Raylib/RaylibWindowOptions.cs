@@ -11,4 +11,7 @@ public sealed record RaylibWindowOptions
 
     /// <summary>4× multisampling for smooth edges.</summary>
     public bool Msaa { get; init; } = true;
+
+    /// <summary>Lets a Mesa driver run on its own thread (Linux; see the backend's notes).</summary>
+    public bool ThreadedDriver { get; init; } = true;
 }

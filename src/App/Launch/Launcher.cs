@@ -6,7 +6,9 @@ using ZombieRails.Engine.Audio;
 using ZombieRails.Engine.Audio.Synthesis;
 using ZombieRails.Engine.Content;
 using ZombieRails.Engine.Raylib;
+using ZombieRails.Engine.Physics;
 using ZombieRails.Engine.Raylib.Audio;
+using ZombieRails.Engine.Raylib.Ui;
 using ZombieRails.Engine.Services;
 using ZombieRails.Engine.Services.LocalAds;
 using ZombieRails.Engine.UI;
@@ -90,20 +92,25 @@ internal static class Launcher
             ScreenHeight = options.Window.Height,
         }, window);
         Log.Info($"ZombieRails {Version} starting: seed {options.Seed}, data folder '{options.DataDirectory}', {(options.Headless ? "headless" : "windowed")}");
-        if (window != null) AudioEngine.UseDevice(RaylibAudioDevice.Open());
+        var uiRenderer = window != null ? new RaylibUiRenderer(options.ContentDirectory) : null;
+        if (window != null)
+        {
+            AudioEngine.UseDevice(RaylibAudioDevice.Open());
+            window.DrawOverlay = uiRenderer!.Draw;
+        }
         using var analytics = new JsonLinesAnalyticsSink(options.DataDirectory);
         PlatformServices.Analytics = analytics;
         PlatformServices.Ads = new LocalAdNetwork(ads);
         UserConsentManager.Instance.Content = new ContentLoader(options.ContentDirectory);
         if (options.Consent is { } answer) UserConsentManager.PresetAnswer(answer);
-        EventSystem.Install(host);
+        EventSystem.Install(host).WorldRaycaster = new PhysicsPointerRaycaster();
 
         GameEntry.RegisterScenes(content, sounds);
         var scene = GameEntry.StartScene(options.Scene);
         if (scene != null && !SceneManager.IsRegistered(scene))
         {
             Fail(stderr, $"unknown scene '{scene}'");
-            Stop(host);
+            Stop(host, uiRenderer);
             return ExitCodes.BAD_OPTIONS;
         }
         if (scene != null) SceneManager.LoadScene(scene);
@@ -125,11 +132,11 @@ internal static class Launcher
             {
                 Quietly(() => Log.Exception(e, "The frame loop stopped"));
                 stderr.WriteLine($"zombierails: stopped by an error: {e.Message} (see the log)");
-                Stop(host);
+                Stop(host, uiRenderer);
                 return ExitCodes.RUN_FAILED;
             }
         }
-        Stop(host);
+        Stop(host, uiRenderer);
         Log.Info($"ZombieRails stopped after {frames} frames");
 
         if (options.Screenshot != null && !File.Exists(options.Screenshot))
@@ -144,9 +151,11 @@ internal static class Launcher
     /// Leaving pauses the game first, as a phone does when the game goes away: the game saves its
     /// state and sends its analytics there.
     /// </summary>
-    private static void Stop(GameHost host)
+    private static void Stop(GameHost host, RaylibUiRenderer? uiRenderer)
     {
         host.SetPaused(true);
+        // Fonts and textures go back to the GPU while the window still exists.
+        uiRenderer?.Dispose();
         host.Shutdown();
     }
 

@@ -7,20 +7,11 @@ namespace ZombieRails.Desktop.Showcase;
 /// <summary>Small builders for the showcase: placing meshes, and a few shapes made from vertex lists.</summary>
 internal static class ShowcaseParts
 {
-    public static SceneObject Place(string name, Mesh mesh, Material material, Vector3 position, Vector3 euler = default, Transform? parent = null)
-    {
-        var o = new SceneObject(name, parent: parent);
-        o.Transform.LocalPosition = position;
-        o.Transform.LocalRotation = Rotations.Euler(euler);
-        var r = o.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.SharedMaterial = material;
-        return o;
-    }
+    public static SceneObject Place(string name, Mesh mesh, Material material, Vector3 position, Vector3 euler = default, Transform? parent = null) =>
+        MeshObjects.Place(name, mesh, material, position, euler, parent);
 
-    /// <summary>Places an atlas-painted mesh with the shared world material.</summary>
     public static SceneObject World(string name, Mesh mesh, AtlasSwatch swatch, Vector3 position, Vector3 euler = default) =>
-        Place(name, WorldAtlas.Paint(mesh, swatch), WorldAtlas.Material, position, euler);
+        MeshObjects.World(name, mesh, swatch, position, euler);
 
     /// <summary>A lumpy rock: an icosahedron with pushed-about corners, shaded by vertex colour.</summary>
     public static Mesh Rock(float radius, int seed, Color light, Color dark)

@@ -6,7 +6,8 @@ namespace ZombieRails.Desktop.Showcase;
 
 /// <summary>
 /// A room that shows what the renderer draws: every mesh shape, the world atlas, a directional
-/// sun, fog and sky, particles (soft and debris), a trail, decals and a see-through pane.
+/// sun, fog and sky, particles (soft and debris), a trail, decals and a see-through pane, with
+/// the widget panel on top.
 /// "showcase-stress" adds a field of <see cref="STRESS_MESH_COUNT"/> more meshes for frame-rate runs.
 /// </summary>
 public static class ShowcaseScene
@@ -49,6 +50,7 @@ public static class ShowcaseScene
         ShowcaseRoom.Build();
         ShowcaseEffects.Build();
         if (stress) ShowcaseField.Build(STRESS_MESH_COUNT);
+        else ShowcaseUi.Build();
     }
 
     private static void SetLook()

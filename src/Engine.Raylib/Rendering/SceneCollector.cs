@@ -33,14 +33,14 @@ internal sealed class SceneCollector
     public int CollectRenderers(Camera camera, Frustum frustum, Vector3 eye, int frame)
     {
         var culled = 0;
-        var renderers = MeshRenderer.AllRenderers;
+        var renderers = Renderer.AllRenderers;
         for (var r = 0; r < renderers.Count; r++)
         {
             var renderer = renderers[r];
             if (!camera.DrawsLayer(renderer.SceneObject.Layer)) continue;
-            var mesh = renderer.Mesh;
+            var mesh = renderer.DrawnMesh;
             if (mesh == null) continue;
-            var model = renderer.Transform.LocalToWorldMatrix;
+            var model = renderer.DrawnTransform.LocalToWorldMatrix;
             var bounds = mesh.Bounds;
             var centre = Vector3.Transform(bounds.Center, model);
             var radius = bounds.Radius * MaxScale(model);

@@ -17,6 +17,7 @@ public sealed partial class Mesh
     private Vector2[] _uv = [];
     private Color[] _colors = [];
     private int[][] _subMeshes = [[]];
+    private readonly List<(string Name, Vector3[] Deltas)> _blendShapes = new();
     private Bounds _bounds;
     private bool _boundsDirty;
     private int _checkedVersion = -1;
@@ -217,18 +218,49 @@ public sealed partial class Mesh
         Changed();
     }
 
+    public int BlendShapeCount => _blendShapes.Count;
+
+    /// <summary>Adds a shape: per-vertex offsets reached at weight 100.</summary>
+    public void AddBlendShape(string name, Vector3[] deltaVertices)
+    {
+        if (deltaVertices.Length != _vertices.Length)
+            Log.Error($"Mesh '{Name}': blend shape '{name}' has {deltaVertices.Length} offsets for {_vertices.Length} vertices; missing ones count as zero");
+        _blendShapes.Add((name, (Vector3[])deltaVertices.Clone()));
+        Changed();
+    }
+
+    public string GetBlendShapeName(int index) => index >= 0 && index < _blendShapes.Count ? _blendShapes[index].Name : "";
+
+    /// <summary>The shape's index, or −1.</summary>
+    public int GetBlendShapeIndex(string name) => _blendShapes.FindIndex(b => b.Name == name);
+
+    public void ClearBlendShapes()
+    {
+        _blendShapes.Clear();
+        Changed();
+    }
+
+    internal ReadOnlySpan<Vector3> BlendShapeDeltas(int index) => _blendShapes[index].Deltas;
+
     public Mesh Clone(string? name = null)
     {
-        var copy = new Mesh(name ?? Name)
-        {
-            _vertices = (Vector3[])_vertices.Clone(),
-            _normals = (Vector3[])_normals.Clone(),
-            _uv = (Vector2[])_uv.Clone(),
-            _colors = (Color[])_colors.Clone(),
-            _subMeshes = _subMeshes.Select(static s => (int[])s.Clone()).ToArray(),
-        };
-        copy.Changed();
+        var copy = new Mesh(name ?? Name);
+        copy.CopyFrom(this);
         return copy;
+    }
+
+    /// <summary>Takes every vertex, triangle and blend shape of another mesh (keeping this mesh's name and identity).</summary>
+    public void CopyFrom(Mesh source)
+    {
+        if (source == this) return;
+        _vertices = (Vector3[])source._vertices.Clone();
+        _normals = (Vector3[])source._normals.Clone();
+        _uv = (Vector2[])source._uv.Clone();
+        _colors = (Color[])source._colors.Clone();
+        _subMeshes = source._subMeshes.Select(static s => (int[])s.Clone()).ToArray();
+        _blendShapes.Clear();
+        foreach (var (n, d) in source._blendShapes) _blendShapes.Add((n, (Vector3[])d.Clone()));
+        Changed();
     }
 
     public void Clear()
@@ -238,6 +270,7 @@ public sealed partial class Mesh
         _uv = [];
         _colors = [];
         _subMeshes = [[]];
+        _blendShapes.Clear();
         Changed();
     }
 

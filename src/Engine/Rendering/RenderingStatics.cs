@@ -5,7 +5,7 @@ internal static class RenderingStatics
 {
     public static void Reset()
     {
-        MeshRenderer.Reset();
+        Renderer.Reset();
         Light.Reset();
         ParticleSystem.Reset();
         TrailRenderer.Reset();

@@ -5,7 +5,7 @@ namespace ZombieRails.Engine.Tests.Graphics;
 
 public class RendererRegistryTests
 {
-    private static MeshRenderer Renderer(string name, Transform? parent = null)
+    private static MeshRenderer Box(string name, Transform? parent = null)
     {
         var r = new SceneObject(name, parent: parent).AddComponent<MeshRenderer>();
         r.Mesh = Mesh.Box(1, 1, 1);
@@ -17,16 +17,16 @@ public class RendererRegistryTests
     {
         var host = GameHost.Reset();
         var root = new SceneObject("root");
-        var a = Renderer("a", root.Transform);
-        var b = Renderer("b");
-        var c = Renderer("c");
+        var a = Box("a", root.Transform);
+        var b = Box("b");
+        var c = Box("c");
         Assert.Equal(3, MeshRenderer.AllRenderers.Count);
 
         a.Enabled = false;                // disabled component
         root.SetActive(false);            // and an inactive parent
         Objects.Destroy(b.SceneObject);   // destroyed at the end of the frame
         host.Step();
-        Assert.Equal([c], MeshRenderer.AllRenderers);
+        Assert.Equal([c], Renderer.AllRenderers);
 
         root.SetActive(true);
         Assert.DoesNotContain(a, MeshRenderer.AllRenderers); // still disabled
@@ -41,11 +41,11 @@ public class RendererRegistryTests
     public void Removing_from_the_middle_keeps_every_other_renderer_listed_once()
     {
         GameHost.Reset();
-        var all = Enumerable.Range(0, 50).Select(i => Renderer($"r{i}")).ToList();
+        var all = Enumerable.Range(0, 50).Select(i => Box($"r{i}")).ToList();
         foreach (var r in all.Where((_, i) => i % 3 == 0)) r.SceneObject.SetActive(false);
         foreach (var r in all.Where((_, i) => i % 6 == 0)) r.SceneObject.SetActive(true);
 
-        var expected = all.Where((_, i) => i % 3 != 0 || i % 6 == 0).ToHashSet();
+        var expected = all.Where((_, i) => i % 3 != 0 || i % 6 == 0).ToHashSet<Renderer>();
         Assert.Equal(expected.Count, MeshRenderer.AllRenderers.Count);
         Assert.True(expected.SetEquals(MeshRenderer.AllRenderers));
     }
@@ -66,8 +66,8 @@ public class RendererRegistryTests
     {
         GameHost.Reset();
         var shared = new Material("Afterimage") { Color = Color.Red };
-        var a = Renderer("a");
-        var b = Renderer("b");
+        var a = Box("a");
+        var b = Box("b");
         a.SharedMaterial = shared;
         b.SharedMaterial = shared;
 
@@ -85,7 +85,7 @@ public class RendererRegistryTests
     public void Each_sub_mesh_draws_with_its_own_slot_and_missing_slots_reuse_the_last()
     {
         GameHost.Reset();
-        var r = Renderer("tv");
+        var r = Box("tv");
         var body = new Material("Body");
         var screen = new Material("Screen");
         r.SharedMaterials = [body, screen];
@@ -95,6 +95,33 @@ public class RendererRegistryTests
         Assert.Same(BuiltinTextures.White, r.MaterialForSubMesh(1)!.MainTexture);
         Assert.Null(screen.MainTexture);
         Assert.Same(r.MaterialForSubMesh(1), r.MaterialForSubMesh(4));
+    }
+
+    [Fact]
+    public void A_skinned_piece_rides_its_bone_and_swells_by_its_blend_shape()
+    {
+        GameHost.Reset();
+        var bone = new SceneObject("Spine");
+        bone.Transform.Position = new Vector3(0, 1, 0);
+        var mesh = Mesh.Box(1, 1, 1);
+        mesh.AddBlendShape("Bloat", mesh.Vertices.Select(v => v * 0.5f).ToArray());
+        var skin = new SceneObject("Belly").AddComponent<SkinnedMeshRenderer>();
+        skin.SharedMesh = mesh;
+        skin.RootBone = bone.Transform;
+
+        Assert.Contains(skin, Renderer.AllRenderers);
+        Assert.Same(bone.Transform, skin.DrawnTransform);
+        Assert.Same(mesh, skin.DrawnMesh); // no weight: the shared mesh as it is
+
+        skin.SetBlendShapeWeight(0, 50f);
+        var swollen = skin.DrawnMesh!;
+        Assert.NotSame(mesh, swollen);
+        MeshTests.AssertNear(new Vector3(1.25f, 1.25f, 1.25f), swollen.Bounds.Size, 1e-4f, "bloated box");
+        Assert.Same(swollen, skin.DrawnMesh); // baked once per change
+        Assert.Equal(1f, mesh.Bounds.Size.X, 5); // the shared mesh is untouched
+
+        skin.SetBlendShapeWeight(0, 0f);
+        Assert.Same(mesh, skin.DrawnMesh);
     }
 
     [Fact]

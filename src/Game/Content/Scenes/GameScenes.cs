@@ -58,9 +58,9 @@ public static class GameScenes
         cameraObject.Transform.Position = CAMERA_POSITION;
         cameraObject.Transform.LookAt(WorkshopBackdrop.FOCUS);
 
-        // The directional light's component joins once the engine has lights.
         var sun = new SceneObject("DirectionalLight");
         sun.Transform.LocalEulerAngles = new Vector3(50f, -30f, 0f);
+        RenderSettings.Sun = sun.AddComponent<Light>();
 
         WorkshopBackdrop.Build();
         if (setup.Sounds != null) AudioController.Create(null, setup.Sounds, setup.WarmUpSounds);
