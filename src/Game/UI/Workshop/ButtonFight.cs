@@ -23,6 +23,9 @@ public sealed class ButtonFight : Behaviour
         _button?.OnClick.AddListener(Click);
     }
 
+    // The workshop comes back after every fight: a start that never got its curtain is forgotten.
+    protected override void OnEnable() => _isStarting = false;
+
     protected override void OnDestroy() => _button?.OnClick.RemoveListener(Click);
 
     public void Click()
