@@ -10,7 +10,11 @@ namespace ZombieRails.Game.Tests.UI;
 
 public sealed class UIControllerTests
 {
-    private readonly StartupHost _game = new StartupHost().Start();
+    // One bare level, so that FIGHT has something to build.
+    private readonly StartupHost _game = new StartupHost(setup: s => s with
+    {
+        Levels = new Levels.LevelsData([new Levels.LevelData(new Template<Levels.Level>("Level_1", r => r.AddComponent<Levels.Level>()))]),
+    }).Start();
 
     private UIController UI => _game.UI;
 
