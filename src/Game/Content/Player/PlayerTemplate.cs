@@ -17,7 +17,7 @@ public static class PlayerTemplate
 {
     public const string NAME = "Player";
     public static readonly Vector3 EYE = new(0f, 1.6f, 0f);
-    public static readonly Vector3 WEAPON_ROOT = new(0.17f, -0.2f, 0.3f);
+    public static readonly Vector3 WEAPON_ROOT = new(0.15f, -0.2f, 0.42f);
     public const float TRIGGER_RADIUS = 0.35f;
 
     private static readonly Color BOOT = new(0.18f, 0.13f, 0.1f);

@@ -32,6 +32,7 @@ public static class GameScenes
         SceneManager.Register(GAME, _ => BuildGame());
         SceneManager.Register(MAIN, _ => BuildMain(setup));
         ScreenPreviews.Register();
+        Players.WeaponPreviews.Register();
     }
 
     private static void BuildBoot(GameSetup setup)
