@@ -79,6 +79,17 @@ public sealed class UIControllerTests
     }
 
     [Fact]
+    public void The_workshop_start_area_when_switched_on_starts_the_fight_behind_the_curtain()
+    {
+        var area = Objects.FindObjectsOfType<ButtonStartLevel>(includeInactive: true).Single();
+        area.SceneObject.SetActive(true);
+        _game.Click(area);
+        Assert.False(area.SceneObject.ActiveSelf);
+        Assert.Equal(Levels.StateScreen.GamePlay, _game.Game.State);
+        Assert.True(_game.Host.StepUntil(() => _game.Game.Level != null, 300));
+    }
+
+    [Fact]
     public void Hiding_a_transparent_hud_does_nothing()
     {
         UI.GameScreenCanvas.SceneObject.SetActive(true);
