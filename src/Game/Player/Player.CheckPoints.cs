@@ -81,12 +81,14 @@ public sealed partial class Player
         yield return Wait.Seconds(delay);
 
         State = StatePlayerType.Aiming;
-        if (CurrentLevel?.GameType == GameType.MeleeCombat)
+        // Without a level object (a bare rig) the player fights as in a shooting level.
+        var gameType = CurrentLevel?.GameType ?? GameType.Shooting;
+        if (gameType == GameType.MeleeCombat)
         {
             IsBanShooting = true;
             IsBlockRotations = true;
         }
-        else
+        else if (gameType == GameType.Shooting)
         {
             IsBanShooting = false;
             IsBlockRotations = false;

@@ -18,9 +18,10 @@ internal sealed class PlayerBed
     public PlayerMover Mover => Player.PlayerMover!;
     public Spline Path { get; }
 
-    public PlayerBed()
+    public PlayerBed(Template? shootingController = null)
     {
         Player = Objects.Instantiate(PlayerTemplate.Create());
+        Player.ShootingControllerTemplate = shootingController;
         Path = Spline.Create([Vector3.Zero, new Vector3(0f, 0f, PATH_LENGTH / 2f), new Vector3(0f, 0f, PATH_LENGTH)]);
         Player.Initialize();
     }

@@ -36,6 +36,7 @@ public sealed class WeaponTests
         Assert.NotNull(model.AnimatorHands);
         Assert.NotNull(model.AnimatorGun);
         Assert.NotNull(model.PointShot);
+        Assert.Equal(type != WeaponType.Crossbow, model.ExplosionFireFX != null);
     }
 
     [Fact]

@@ -43,6 +43,6 @@ internal static class CrossbowModel
             Tube("Shaft", t, 0.005f, 0.3f, WeaponKit.Accent(level), Vector3.Zero);
             Place("Head", t, Engine.Rendering.Mesh.Cone(0.01f, 0.03f), WeaponKit.Metal(level), new Vector3(0f, 0f, 0.165f), new Vector3(90f, 0f, 0f));
         }, arrowInHand.Transform);
-        kit.Muzzle(new Vector3(0f, 0.058f, 0.36f));
+        kit.Muzzle(new Vector3(0f, 0.058f, 0.36f), flash: false);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using ZombieRails.Engine;
+using ZombieRails.Engine.Rendering;
 using ZombieRails.Game.Players;
 
 namespace ZombieRails.Game.Content.Players;
@@ -13,6 +14,7 @@ internal sealed class WeaponKit(ObjectWeapon weapon, Transform body, Transform a
 
     public static readonly Color STEEL = new(0.22f, 0.23f, 0.25f);
     public static readonly Color POLYMER = new(0.1f, 0.1f, 0.11f);
+    private static readonly Color FLASH = new(1f, 0.78f, 0.3f);
 
     public ObjectWeapon Weapon { get; } = weapon;
     public Transform Body { get; } = body;
@@ -42,10 +44,30 @@ internal sealed class WeaponKit(ObjectWeapon weapon, Transform body, Transform a
         ModelParts.Arm("LeftArm", Arms, leftHand, -1f);
     }
 
-    /// <summary>The muzzle point at the end of the barrel.</summary>
-    public void Muzzle(Vector3 position)
+    /// <summary>The muzzle point at the end of the barrel, with its flash unless the weapon has none.</summary>
+    public void Muzzle(Vector3 position, bool flash = true)
     {
         var point = ModelParts.Group("PointShot", Body, position);
         Weapon.PointShot = point.Transform;
+        if (flash) Weapon.ExplosionFireFX = Flash(point.Transform);
+    }
+
+    // A short burst of sparks along the barrel, played once per cartridge.
+    private static ParticleSystem Flash(Transform muzzle)
+    {
+        var flash = new SceneObject("MuzzleFlash", parent: muzzle).AddComponent<ParticleSystem>();
+        flash.PlayOnAwake = false;
+        flash.Looping = false;
+        flash.Duration = 0.1f;
+        flash.RateOverTime = 0f;
+        flash.Bursts.Add(new ParticleBurst(0f, 8));
+        flash.StartLifetime = new FloatRange(0.04f, 0.09f);
+        flash.StartSpeed = new FloatRange(0.6f, 1.8f);
+        flash.StartSize = new FloatRange(0.03f, 0.07f);
+        flash.StartColor = FLASH;
+        flash.ColorOverLifetime = ColorGradient.FadeOut(Color.White);
+        flash.Shape = ParticleShape.Cone(18f, 0.01f);
+        flash.SimulationSpace = ParticleSimulationSpace.Local;
+        return flash;
     }
 }
