@@ -1,11 +1,13 @@
 using ZombieRails.Engine;
 using ZombieRails.Engine.Persistence;
+using ZombieRails.Engine.Services;
 using ZombieRails.Engine.UI;
 using ZombieRails.Game.Content;
 using ZombieRails.Game.Content.Scenes;
 using ZombieRails.Game.Core.Bus;
 using ZombieRails.Game.Core.Configuration;
 using ZombieRails.Game.Core.Registry;
+using ZombieRails.Game.Core.Reporting;
 using ZombieRails.Game.Core.Signals;
 using ZombieRails.Game.Levels;
 using ZombieRails.Game.Players;
@@ -98,6 +100,15 @@ public sealed class PlaythroughTests
         Assert.Equal(coinsBefore + reward, App.PlayerState.AmountCoins);
         Assert.Equal(coinsBefore + reward, Prefs.GetFloat(PrefsKeys.COINS, 0f));
         Assert.Equal("LEVEL 2", Objects.FindObjectsOfType<Label>().Single(l => l.Name == "LevelNumber").Text);
+
+        // The level's analytics: one start with the revolver, one finish as a win.
+        var events = ((RecordingAnalyticsSink)PlatformServices.Analytics).Events;
+        var start = Assert.Single(events, e => e.Name == Analytics.LEVEL_START);
+        Assert.Equal("revolver", start.Parameters["level_weapon"]);
+        Assert.Equal(1, start.Parameters["level_number"]);
+        var finish = Assert.Single(events, e => e.Name == Analytics.LEVEL_FINISH);
+        Assert.Equal("win", finish.Parameters["result"]);
+        Assert.Equal("100", finish.Parameters["progress"]);
     }
 
     [Fact]

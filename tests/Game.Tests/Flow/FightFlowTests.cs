@@ -110,6 +110,24 @@ public sealed class FightFlowTests
         Assert.Equal(2, game.Game.LevelLoop);
     }
 
+    [Fact]
+    public void An_entry_outside_the_list_plays_the_repeat_level_and_an_empty_list_sends_the_player_back()
+    {
+        var game = Start(amount: 3, repeat: 1);
+        game.Game.StartRoutine(game.Game.CreateLevel(7, false, null));
+        Assert.True(game.Host.StepUntil(() => game.Game.Level != null, 300));
+        Assert.Equal("Level 2", game.Game.Level!.NameLevel);
+        Assert.Contains(game.Log, l => l.Contains("has no entry 7", StringComparison.Ordinal));
+        game.Game.GoToMergeMenu();
+
+        var empty = Start(amount: 0);
+        empty.Game.Fight();
+        Assert.Equal(StateScreen.Main, empty.Game.State);
+        Assert.Null(empty.Game.Level);
+        empty.Host.StepSeconds(1f);
+        Assert.True(empty.UI.MenuScreenCanvas.SceneObject.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(GameType.Shooting, HEAD, false)]
     [InlineData(GameType.MeleeCombat, HEAD, true)]

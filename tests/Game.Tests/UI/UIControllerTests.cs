@@ -10,7 +10,11 @@ namespace ZombieRails.Game.Tests.UI;
 
 public sealed class UIControllerTests
 {
-    private readonly StartupHost _game = new StartupHost().Start();
+    // One bare level, so that FIGHT has something to build.
+    private readonly StartupHost _game = new StartupHost(setup: s => s with
+    {
+        Levels = new Levels.LevelsData([new Levels.LevelData(new Template<Levels.Level>("Level_1", r => r.AddComponent<Levels.Level>()))]),
+    }).Start();
 
     private UIController UI => _game.UI;
 
@@ -72,6 +76,17 @@ public sealed class UIControllerTests
         _game.Click(fight);
         _game.Host.StepSeconds(0.6f);
         Assert.Equal(Levels.StateScreen.GamePlay, _game.Game.State);
+    }
+
+    [Fact]
+    public void The_workshop_start_area_when_switched_on_starts_the_fight_behind_the_curtain()
+    {
+        var area = Objects.FindObjectsOfType<ButtonStartLevel>(includeInactive: true).Single();
+        area.SceneObject.SetActive(true);
+        _game.Click(area);
+        Assert.False(area.SceneObject.ActiveSelf);
+        Assert.Equal(Levels.StateScreen.GamePlay, _game.Game.State);
+        Assert.True(_game.Host.StepUntil(() => _game.Game.Level != null, 300));
     }
 
     [Fact]

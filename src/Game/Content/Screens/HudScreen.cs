@@ -101,7 +101,7 @@ internal static class HudScreen
         slider.Direction = SliderDirection.RightToLeft;
         slider.SetValueWithoutNotify(0f);
         hp.Slider = slider;
-        UiKit.Text(root, "Label", "HP", 30f, new Vector2(0f, 0.5f), new Vector2(-50f, 0f), new Vector2(80f, 46f), bold: true);
+        UiKit.Text(root, "Label", "HP", 30f, new Vector2(0f, 0.5f), new Vector2(-90f, 0f), new Vector2(80f, 46f), bold: true);
         root.SceneObject.SetActive(false);
         return hp;
     }

@@ -42,7 +42,7 @@ internal static class WinScreenView
         screen.RectTransformAdRewardPanel = adRoot;
         screen.MultiplierBar = bar;
 
-        var skip = UiKit.Button(rect, "ButtonContinue", "NO, THANKS", 40f, new Vector2(0.5f, 1f), new Vector2(0f, -70f),
+        var skip = UiKit.Button(rect, "ButtonContinue", "NO, THANKS", 40f, new Vector2(0.5f, 1f), new Vector2(0f, -25f),
             new Vector2(420f, 90f), UiPalette.Secondary.WithAlpha(0.85f), 45f);
         ((RectTransform)skip.Transform).Pivot = new Vector2(0.5f, 1f);
         skip.OnClick.AddListener(bar.ButtonCancelMultiplier);
@@ -51,7 +51,7 @@ internal static class WinScreenView
 
     private static (RectTransform, Label) BuildTitle(RectTransform root)
     {
-        var ribbon = UiKit.Rect("Title", root, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(1240f, 150f));
+        var ribbon = UiKit.Rect("Title", root, new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(1240f, 150f));
         UiKit.Paint(ribbon, UiPalette.FightShadow, Sprite.RoundedRectangle(30f), raycast: false);
         var face = UiKit.Rect("Face", ribbon, new Vector2(0.5f), new Vector2(0f, -8f), new Vector2(1240f, 134f));
         UiKit.Paint(face, UiPalette.Fight, Sprite.RoundedRectangle(30f), raycast: false);
@@ -61,7 +61,7 @@ internal static class WinScreenView
 
     private static (RectTransform, BagMoneyPanel) BuildBag(RectTransform root)
     {
-        var panel = UiKit.Rect("BagMoneyPanel", root, new Vector2(0.5f, 0f), new Vector2(0f, 330f), new Vector2(560f, 130f));
+        var panel = UiKit.Rect("BagMoneyPanel", root, new Vector2(0.5f, 0f), new Vector2(0f, 290f), new Vector2(560f, 130f));
         UiKit.Paint(panel, UiPalette.Ink.WithAlpha(0.9f), Sprite.RoundedRectangle(65f), raycast: false);
         var bag = panel.SceneObject.AddComponent<BagMoneyPanel>();
 
@@ -83,12 +83,12 @@ internal static class WinScreenView
 
     private static (RectTransform, MultiplierBar) BuildAdReward(RectTransform root)
     {
-        var panel = UiKit.Rect("AdRewardPanel", root, new Vector2(0.5f, 0f), new Vector2(0f, 700f), new Vector2(1000f, 440f));
+        var panel = UiKit.Rect("AdRewardPanel", root, new Vector2(0.5f, 0f), new Vector2(0f, 450f), new Vector2(1000f, 480f));
         UiKit.Paint(panel, UiPalette.Panel, Sprite.RoundedRectangle(40f), raycast: false);
         var bar = panel.SceneObject.AddComponent<MultiplierBar>();
 
         // The fan: blocks on an arc around the arrow's hub, coloured by the factor at their angle.
-        var hub = UiKit.Rect("Hub", panel, new Vector2(0.5f, 0f), new Vector2(0f, 300f), new Vector2(1f, 1f));
+        var hub = UiKit.Rect("Hub", panel, new Vector2(0.5f, 0f), new Vector2(0f, 320f), new Vector2(1f, 1f));
         const int blocks = 15;
         for (var i = 0; i < blocks; i++)
         {
@@ -107,8 +107,8 @@ internal static class WinScreenView
             {
                 var holder = UiKit.Rect("Factor" + i + (side < 0 ? "L" : "R"), hub, new Vector2(0.5f), Vector2.Zero, Vector2.One);
                 holder.LocalEulerAngles = new Vector3(0f, 0f, i == 0 ? 0f : middle * side);
-                UiKit.Text(holder, "Text", "x" + bar.Points[i].Multiplier, 40f, new Vector2(0.5f), new Vector2(0f, -150f),
-                    new Vector2(120f, 60f), bold: true);
+                UiKit.Text(holder, "Text", "x" + bar.Points[i].Multiplier, 36f, new Vector2(0.5f), new Vector2(0f, -282f),
+                    new Vector2(90f, 50f), bold: true);
             }
         }
 
@@ -122,7 +122,7 @@ internal static class WinScreenView
         UiKit.Paint(cap, Color.White, Sprite.Ellipse, raycast: false);
         bar.RootArrow = arrow;
 
-        var button = UiKit.Button(panel, "ButtonMultiply", "", 0f, new Vector2(0.5f, 1f), new Vector2(0f, -30f),
+        var button = UiKit.Button(panel, "ButtonMultiply", "", 0f, new Vector2(0.5f, 1f), new Vector2(0f, -20f),
             new Vector2(520f, 110f), UiPalette.Check, 55f);
         ((RectTransform)button.Transform).Pivot = new Vector2(0.5f, 1f);
         var badge = UiKit.Rect("Ad", (RectTransform)button.Transform, new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(84f, 64f));

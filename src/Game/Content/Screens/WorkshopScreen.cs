@@ -20,6 +20,12 @@ internal static class WorkshopScreen
         root.SceneObject.AddComponent<MenuScreen>();
         var menu = UiKit.Group(root);
 
+        // A tap-anywhere start under the controls; off while the FIGHT button starts the levels.
+        var startArea = UiKit.Fill("StartLevelArea", root);
+        UiKit.Paint(startArea, Color.Clear);
+        startArea.SceneObject.AddComponent<ButtonStartLevel>().OnTouch.AddListener(() => ButtonFight.CoverAndFight());
+        startArea.SceneObject.SetActive(false);
+
         var bar = UiKit.Rect("TopBar", root, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, 150f));
         bar.AnchorMin = new Vector2(0f, 0f);
         bar.AnchorMax = new Vector2(1f, 0f);

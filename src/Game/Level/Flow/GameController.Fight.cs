@@ -85,9 +85,22 @@ public sealed partial class GameController
 
         var levels = App.LevelsData;
         _currentLevelData = levels.GetLevelDataByIndex(number);
-        if (_currentLevelData == null)
+        if (_currentLevelData == null && levels.AmountLevels > 0)
         {
-            Log.Error($"The level list has no entry {number}: no level can be built");
+            // A saved index from a longer list: play on where the list repeats.
+            var fallback = Math.Clamp(levels.NumberRepeatLevel, 0, levels.AmountLevels - 1);
+            Log.Error($"The level list has no entry {number}: level {fallback} is played instead");
+            if (number == _currentLevel)
+            {
+                _currentLevel = fallback;
+                Prefs.SetInt(PrefsKeys.LEVEL, _currentLevel);
+            }
+            _currentLevelData = levels.GetLevelDataByIndex(fallback);
+        }
+        if (_currentLevelData?.Template == null)
+        {
+            Log.Error($"Level entry {number} cannot be built: back to the workshop");
+            AbandonFight();
             yield break;
         }
         if (_currentLevelData.FirstLevelNumber < 0) _currentLevelData.FirstLevelNumber = _levelNumber + 1;
@@ -96,13 +109,7 @@ public sealed partial class GameController
         SignalBus.Default.Raise(new BeginLevelCreationSignal(_levelNumber));
         yield return Wait.Seconds(DELAY_BEGIN_CREATION);
 
-        var template = _currentLevelData.Template;
-        if (template == null)
-        {
-            Log.Error($"Level entry {number} has no level template");
-            yield break;
-        }
-        var level = Objects.Instantiate(template);
+        var level = Objects.Instantiate(_currentLevelData.Template);
         _level = level;
         Controllers.Level = level;
         ApplyLevelRenderSettings(level);
@@ -182,6 +189,13 @@ public sealed partial class GameController
     }
 
     private void ResetPlayerState() => Player?.ResetState();
+
+    // Nothing to fight: the workshop comes back from under the curtain.
+    private void AbandonFight()
+    {
+        GoToMergeMenu();
+        Controllers.UI.Curtain.Hide();
+    }
 
     private void GivePlayerWeapon()
     {

@@ -23,6 +23,9 @@ public sealed class ButtonFight : Behaviour
         _button?.OnClick.AddListener(Click);
     }
 
+    // The workshop comes back after every fight: a start that never got its curtain is forgotten.
+    protected override void OnEnable() => _isStarting = false;
+
     protected override void OnDestroy() => _button?.OnClick.RemoveListener(Click);
 
     public void Click()
@@ -31,9 +34,17 @@ public sealed class ButtonFight : Behaviour
         var game = Controllers.Game;
         if (_isStarting || game.IsBlocked || game.State != StateScreen.Main || !game.HasWeaponToFight()) return;
         _isStarting = true;
+        CoverAndFight(() => _isStarting = false);
+    }
+
+    /// <summary>Covers the screen and starts the fight behind the curtain (also the start area's action).</summary>
+    public static void CoverAndFight(Action? covered = null)
+    {
+        var game = Controllers.Game;
+        if (!game.HasWeaponToFight()) return;
         Controllers.UI.Curtain.Show(true, DELAY_PINGPONG, false, true, () =>
         {
-            _isStarting = false;
+            covered?.Invoke();
             // The merge board turns off here.
             game.Fight();
         });
