@@ -1,4 +1,8 @@
+using System.Numerics;
+using ZombieRails.Game.Core.Bus;
+using ZombieRails.Game.Core.PlayerInput;
 using ZombieRails.Game.Core.Registry;
+using ZombieRails.Game.Core.Signals;
 using ZombieRails.Game.Levels;
 using ZombieRails.Game.Players;
 
@@ -56,7 +60,7 @@ public sealed class CameraControllerTests
         _bed.Host.StepSeconds(3f);
 
         Assert.False(Camera.IsLookAtForward);
-        Assert.Equal(System.Numerics.Quaternion.Identity, Camera.Root!.LocalRotation);
+        Assert.Equal(Quaternion.Identity, Camera.Root!.LocalRotation);
         _bed.Player.ContinueMoving();
         Assert.Equal((0f, 0f), (Camera.XRotCounter, Camera.YRotCounter));
     }
@@ -76,5 +80,20 @@ public sealed class CameraControllerTests
 
         Assert.InRange(frames, 35, 37);
         Assert.Equal(rest, (shake.Transform.LocalPosition, shake.Transform.LocalRotation));
+    }
+
+    [Fact]
+    public void A_drag_on_the_fight_panel_turns_the_view_by_the_pointer_axes()
+    {
+        var pointer = _bed.Host.SimulatedInput!;
+        pointer.MoveTo(600f, 300f);
+        _bed.Host.Step();
+        pointer.MoveTo(700f, 300f);
+        _bed.Host.Step();
+        SignalBus.Default.Raise(new DragTouchPanelSignal(new PointerData()));
+
+        Assert.True(Camera.XRotCounter > 0f);
+        Assert.Equal(0f, Camera.YRotCounter);
+        Assert.Equal(Camera.XRotCounter, Camera.Root!.LocalEulerAngles.Y, 2);
     }
 }

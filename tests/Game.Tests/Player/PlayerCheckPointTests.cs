@@ -122,4 +122,17 @@ public sealed class PlayerCheckPointTests
 
         Assert.Equal((1, 0), (alive.FirstShots, dead.FirstShots));
     }
+
+    [Fact]
+    public void At_a_door_the_leg_kicks_and_the_walk_speeds_up_gradually()
+    {
+        var door = _bed.AddCheckPoint<CheckPointDestructibleDoor>(5f);
+        _bed.PlaceOnPath(door);
+        _bed.Player.EnterCheckPoint(door);
+
+        Assert.True(_bed.Player.AnimationController!.AnimatorLegKick!.GetBool(AnimationController.LEG_KICK));
+        _bed.Player.ContinueMoving();
+        _bed.Host.StepSeconds(1f);
+        Assert.InRange(_bed.Mover.CurrentSpeed, 2.9f, 3.1f);
+    }
 }

@@ -27,6 +27,8 @@ public sealed class PlayerHealthTests
     [InlineData(0.9f, 10)]
     [InlineData(1.7f, 9)]
     [InlineData(3f, 7)]
+    [InlineData(-2f, 10)]
+    [InlineData(float.NaN, 10)]
     public void Damage_costs_its_whole_units_and_always_reports_a_decrease(float damage, int hpAfter)
     {
         SignalBus.Default.Raise(new MakeDamageToPlayerSignal(damage));
