@@ -43,6 +43,7 @@ public sealed partial class GameController
     private GameType CurrentGameType => Level?.GameType ?? GameType.Undefined;
     private string LevelName => Level?.NameLevel ?? _currentLevelData?.Name ?? "";
     private static int AmountLevels => App.LevelsData.AmountLevels;
+    private static int NumberRepeatLevel => App.LevelsData.NumberRepeatLevel;
 
     /// <summary>A weapon is installed; a fresh game gets the first revolver so that it can fight before the workshop sells one.</summary>
     public bool HasWeaponToFight()
@@ -65,7 +66,6 @@ public sealed partial class GameController
             return;
         }
     }
-    private static int NumberRepeatLevel => App.LevelsData.NumberRepeatLevel;
 
     /// <summary>Starts a fight with the level at the current index (the workshop's fight button, behind its curtain).</summary>
     public void Fight()
