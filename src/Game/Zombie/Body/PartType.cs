@@ -1,0 +1,30 @@
+namespace ZombieRails.Game.Zombie.Body;
+
+/// <summary>Kinds of detachable pieces; the logic tells Bone, Skin, Organ, Neck, Brain and Ribs apart.</summary>
+public enum PartType
+{
+    Bone = 0,
+    Skin = 1,
+    Organ = 2,
+    Scalp = 3,
+    Skull = 4,
+    Neck = 5,
+    Brain = 6,
+    Eyes = 7,
+    L_Eye = 8,
+    R_Eye = 9,
+    LeftArm_Skin = 10,
+    LeftArm_Bone = 11,
+    RightArm_Skin = 12,
+    RightArm_Bone = 13,
+    Hips = 14,
+    Liver = 15,
+    Heart = 16,
+    Lungs = 17,
+    Ribs = 18,
+    Spine = 19,
+    LeftLeg_Skin = 20,
+    LeftLeg_Bone = 21,
+    RightLeg_Skin = 22,
+    RightLeg_Bone = 23,
+}

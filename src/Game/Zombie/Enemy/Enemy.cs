@@ -1,0 +1,297 @@
+using System.Collections;
+using System.Numerics;
+using ZombieRails.Engine;
+using ZombieRails.Engine.Animation;
+using ZombieRails.Engine.Physics;
+using ZombieRails.Engine.Puppets;
+using ZombieRails.Game.Audio;
+using ZombieRails.Game.Core.Bus;
+using ZombieRails.Game.Core.Configuration;
+using ZombieRails.Game.Core.Signals;
+using ZombieRails.Game.Levels;
+using ZombieRails.Game.Zombie.Body;
+using ZombieRails.Game.Zombie.Looks;
+using ZombieRails.Game.Zombie.Movement;
+using ZombieRails.Game.Zombie.Waves;
+
+namespace ZombieRails.Game.Zombie.Enemies;
+
+/// <summary>
+/// A zombie's life: it sleeps and wakes with its checkpoint, starts its behaviour when the player
+/// arrives, walks or runs at him, attacks within reach, takes damage through several entries,
+/// falls and stands up again, and dies once with a recorded cause.
+/// Build it on an inactive object, set the links, then activate: the first enable initialises it.
+/// </summary>
+public sealed partial class Enemy : Behaviour, ILevelEnemy, IDamageable, IAnimationEventReceiver
+{
+    public const string EVENT_ATTACK = "Attack";
+    public const string EVENT_STOP_ATTACK = "StopAttack";
+    private const float PUPPET_DURATION = 1.7f;
+
+    private float _hp = 20f;
+    private float _fullHP;
+    private bool _isDie;
+    private bool _isAttack;
+    private bool _isActive;
+    private bool _isFallingFromRoof;
+    private bool _isInitiated;
+    private AnimationType _animation = AnimationType.Walk;
+    private BehaviorType _behavior = BehaviorType.Walk;
+    private readonly List<LimbType> _destroyedLimbs = new();
+    private readonly List<CriticalHitType> _achievements = new();
+    private IEnemyTarget? _player;
+    private StartingPathEnemy? _startingPath;
+
+    // Links, set by the template.
+    public Transform? RootTransform { get; set; }
+    public IEnemyAnimation? AnimationController { get; set; }
+    public IEnemyAccessories? AccessoriesController { get; set; }
+    public IEnemyEmotion? EmotionController { get; set; }
+    public EnemyMover? Mover { get; set; }
+    public IEnemyRagdoll? Ragdoll { get; set; }
+    public Puppet? Puppet { get; set; }
+    public Rigidbody? RigidbodyChest { get; set; }
+    public Rigidbody? RigidbodyHips { get; set; }
+    public SceneObject? SoulDeathEffect { get; set; }
+
+    /// <summary>The bomb held in the hand; its object is active only on a bomb carrier.</summary>
+    public SceneObject? Bomb { get; set; }
+
+    /// <summary>Holds a hanging zombie; released at death.</summary>
+    public Joint? JointHanging { get; set; }
+
+    /// <summary>Bodies that take explosion and crossbow pushes.</summary>
+    public Rigidbody[] RbExplosionDamage { get; set; } = [];
+
+    public IEnemyGut[] Guts { get; set; } = [];
+    public IEnemyPiece? HipsSupportPart { get; set; }
+    public SceneObject? VfxHeadExploded { get; set; }
+    public MeleeData MeleeData { get; set; } = new();
+
+    // Tuning.
+    public bool IsFromMelee { get; set; }
+    public bool IsBoss { get; set; }
+    public EnemySkinType Skin { get; set; }
+    public float DurationFallFromRoof { get; set; } = 0.7f;
+    public float DistanceAttack { get; set; } = 3f;
+    public bool CanFall { get; set; } = true;
+    public bool IsTakeDamageFromWalls { get; set; } = true;
+    public bool IsHeBomb { get; set; }
+    public bool IsFat { get; set; }
+    public float TimeStandUp { get; set; } = 2f;
+    public PuppetSetting DefaultPuppetSetting { get; set; } = new();
+    public PuppetSetting DeadPuppetSetting { get; set; } = new() { PinWeight = 0f, MuscleWeight = 0f };
+    public PuppetSetting HitPuppetSetting { get; set; } = new() { PinWeight = 0.1f, MuscleWeight = 0.5f };
+
+    /// <summary>Invoked when the zombie starts moving (never for a hanging one).</summary>
+    public event Action? OnStartedMoving;
+
+    public BehaviorType Behavior
+    {
+        get => _behavior;
+        set => _behavior = value;
+    }
+
+    /// <summary>Current hit points; the value at initiation becomes the full hit points.</summary>
+    public float HP
+    {
+        get => _hp;
+        set => _hp = value;
+    }
+
+    public float FullHP => _fullHP;
+    public StateEnemyType State { get; private set; }
+    public DamageType CauseDeath { get; private set; }
+    public bool IsAlive { get; private set; } = true;
+    public bool CanBeTracked { get; private set; } = true;
+
+    /// <summary>Set for 0.2 s after a wall or prop knocked pieces off; no critical hit counts meanwhile.</summary>
+    public bool IsTakeDamageFromAnObject { get; set; }
+
+    public bool IsDie => _isDie;
+    public bool IsActive => _isActive;
+    public bool IsAttack => _isAttack;
+    public Transform Hips => RigidbodyHips?.Transform ?? Transform;
+    public bool IsStartingPath => _startingPath != null && _startingPath.Path.Length > 0;
+    public IReadOnlyList<LimbType> DestroyedLimbs => _destroyedLimbs;
+    public IReadOnlyList<CriticalHitType> Achievements => _achievements;
+    public AnimationType GaitAnimation => _animation;
+
+    /// <summary>The player's root, once a player is known.</summary>
+    public Transform? PlayerRoot => Player?.RootTransform;
+
+    private Transform Root => RootTransform ?? Transform;
+
+    private IEnemyTarget? Player
+    {
+        get
+        {
+            if (_player is Component { IsDestroyed: true }) _player = null;
+            return _player ??= Objects.FindObjectOfType<IEnemyTarget>();
+        }
+    }
+
+    protected override void Awake()
+    {
+        Bomb?.SetActive(IsHeBomb);
+        _startingPath = GetComponentInChildren<StartingPathEnemy>(true);
+    }
+
+    protected override void OnEnable()
+    {
+        if (_isInitiated) return;
+        _isInitiated = true;
+        Initiation();
+    }
+
+    private void Initiation()
+    {
+        _fullHP = _hp;
+        IsAlive = true;
+        Ragdoll?.Initiation(this);
+        ApplyPuppetSetting(DefaultPuppetSetting, true, PUPPET_DURATION, null);
+        _destroyedLimbs.Clear();
+        _achievements.Clear();
+        AccessoriesController?.AccessoriesTurnOn();
+    }
+
+    public void ToSleep()
+    {
+        if (_behavior != BehaviorType.Hanging) SceneObject.SetActive(false);
+    }
+
+    public void Awaken()
+    {
+        if (_behavior != BehaviorType.Hanging) SceneObject.SetActive(true);
+    }
+
+    void ILevelEnemy.ActivateBehavior(ILevelPlayer player) => ActivateBehavior(player as IEnemyTarget);
+
+    public void ActivateBehavior(IEnemyTarget? player)
+    {
+        if (player != null) _player = player;
+        _isActive = true;
+        if (IsStartingPath) Mover?.SetMoveOnPath(_startingPath!.Path, _startingPath.StartDelay);
+        else Mover?.SetTarget(PlayerRoot);
+
+        switch (_behavior)
+        {
+            case BehaviorType.ShotToWalk or BehaviorType.ShotToRun or BehaviorType.HitToWalk or BehaviorType.HitToRun:
+                State = StateEnemyType.Waiting;
+                break;
+            case BehaviorType.Walk or BehaviorType.Run:
+                BeginMovement();
+                break;
+            case BehaviorType.FallingFromRoofToWalk or BehaviorType.FallingFromRoofToRun:
+                EmotionController?.WakeUpAngry();
+                State = StateEnemyType.Waiting;
+                _isFallingFromRoof = true;
+                StartRoutine(FallFromRoof());
+                break;
+        }
+    }
+
+    public void FirstShot()
+    {
+        if (_behavior is BehaviorType.ShotToWalk or BehaviorType.ShotToRun or BehaviorType.HitToWalk or BehaviorType.HitToRun)
+            BeginMovement();
+    }
+
+    /// <summary>Sets <see cref="StateEnemyType.Waiting"/>; kept for the designers' wiring.</summary>
+    public void Wait() => State = StateEnemyType.Waiting;
+
+    /// <summary>The checkpoint kills its zombies.</summary>
+    public void Kill() => Die(true, GetCauseDeathType());
+
+    private void BeginMovement()
+    {
+        if (_isFallingFromRoof) return;
+        EmotionController?.WakeUpAngry();
+        if (Player is { } player && CheckDistanceAttack(player.RootTransform)) State = StateEnemyType.Moving;
+
+        _animation = AnimationType.Walk;
+        switch (_behavior)
+        {
+            case BehaviorType.Run or BehaviorType.ShotToRun or BehaviorType.HitToRun or BehaviorType.FallingFromRoofToRun:
+                OnStartedMoving?.Invoke();
+                _animation = AnimationType.Run;
+                break;
+            case BehaviorType.Walk or BehaviorType.ShotToWalk or BehaviorType.HitToWalk or BehaviorType.FallingFromRoofToWalk:
+                OnStartedMoving?.Invoke();
+                break;
+        }
+        AnimationController?.Play(_animation);
+        Mover?.MoveInitialization();
+    }
+
+    private IEnumerator FallFromRoof()
+    {
+        yield return Engine.Wait.Seconds(DurationFallFromRoof);
+        AnimationController?.Play(AnimationType.FallDown);
+        yield return Engine.Wait.Seconds(0.35f);
+        SignalBus.Default.Raise(new PlaySoundSignal(NameSoundType.FatmanLand, PlaySoundSignal.DEFAULT_PITCH, 1f));
+        yield return Engine.Wait.Seconds(1.15f);
+        _isFallingFromRoof = false;
+        AnimationController?.TurnOffFalling();
+        BeginMovement();
+    }
+
+    public bool CheckDistanceAttack(Transform target) => Vector3.Distance(target.Position, Root.Position) <= DistanceAttack;
+
+    protected override void Update()
+    {
+        if (!_isActive || !IsAlive || State == StateEnemyType.Hit) return;
+        var player = Player;
+        if (player == null) return;
+        if (player.IsDead)
+        {
+            _isActive = false;
+            Mover?.StopMove();
+            _isAttack = false;
+            AnimationController?.Play(AnimationType.Idle);
+            State = StateEnemyType.Default;
+            return;
+        }
+
+        if (CheckDistanceAttack(player.RootTransform))
+        {
+            Mover?.StopMove();
+            if (State == StateEnemyType.Moving)
+            {
+                AnimationController?.Play(AnimationType.Idle);
+                State = StateEnemyType.Default;
+            }
+            if (_isAttack) return;
+            _isAttack = true;
+            AnimationController?.Play(AnimationType.Attack);
+            State = StateEnemyType.Attacking;
+        }
+        else if (_isAttack)
+        {
+            _isAttack = false;
+            if (State == StateEnemyType.Moving) return;
+            Mover?.ContinueMove();
+            AnimationController?.Play(_animation);
+            State = StateEnemyType.Moving;
+        }
+    }
+
+    /// <summary>The striking moment of the attack animation.</summary>
+    public void Attack()
+    {
+        if (State != StateEnemyType.Attacking) return;
+        SignalBus.Default.Raise(new PlaySoundSignal(NameSoundType.ZombieGrowl, PlaySoundSignal.DEFAULT_PITCH, 0f));
+        SignalBus.Default.Raise(new MakeDamageToPlayerSignal(1f));
+    }
+
+    /// <summary>The end of the attack animation.</summary>
+    public void StopAttack() => _isAttack = false;
+
+    public void OnAnimationEvent(string name)
+    {
+        if (name == EVENT_ATTACK) Attack();
+        else if (name == EVENT_STOP_ATTACK) StopAttack();
+    }
+
+    private float DistanceToPlayer(Vector3 from) => PlayerRoot is { } root ? Vector3.Distance(from, root.Position) : 0f;
+}
