@@ -53,6 +53,7 @@ public static partial class App
         VisualSettings = settings.Visual;
         LogicSettings = settings.Logic;
         GameSettings = settings.Game;
+        InitLevels(settings);
         ResetTimeShowInterstitialAd();
     }
 

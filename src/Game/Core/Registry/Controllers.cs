@@ -15,6 +15,13 @@ namespace ZombieRails.Game.Core.Registry;
 /// </summary>
 public static class Controllers
 {
+    static Controllers() => GameStatics.OnReset(static () => Level = null);
+
+    /// <summary>The level object of the current fight; the game controller sets it when it builds one.</summary>
+    public static Level? Level { get; set; }
+
+    public static LevelSkinManager SkinLevel => ServiceLocator.Current.Get<LevelSkinManager>();
+
     /// <summary>The object registered as <see cref="IUIController"/>, as the scene's screen controller.</summary>
     public static UIController UI => (UIController)ServiceLocator.Current.Get<IUIController>();
 
