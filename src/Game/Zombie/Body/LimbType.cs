@@ -1,6 +1,6 @@
 namespace ZombieRails.Game.Zombie.Body;
 
-/// <summary>The fifteen limbs of a zombie, numbered like the engine's humanoid limbs.</summary>
+/// <summary>The fifteen limbs of a zombie, numbered like the puppet's limbs.</summary>
 public enum LimbType
 {
     Hips = 0,

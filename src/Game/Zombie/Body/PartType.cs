@@ -1,6 +1,9 @@
 namespace ZombieRails.Game.Zombie.Body;
 
-/// <summary>Kinds of detachable pieces; the logic tells Bone, Skin, Organ, Neck, Brain and Ribs apart.</summary>
+/// <summary>
+/// Kind of a detachable piece. The rules look at <see cref="Bone"/>, <see cref="Skin"/>,
+/// <see cref="Organ"/>, <see cref="Neck"/>, <see cref="Brain"/> and <see cref="Ribs"/>; the rest are labels.
+/// </summary>
 public enum PartType
 {
     Bone = 0,

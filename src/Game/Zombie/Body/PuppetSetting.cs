@@ -1,13 +1,13 @@
 namespace ZombieRails.Game.Zombie.Body;
 
-/// <summary>One weight set of a zombie's puppet: normal, hit or dead. Each field goes to the puppet's own setting.</summary>
-public sealed class PuppetSetting
+/// <summary>One designer weight set of a zombie's puppet (normal, hit or dead).</summary>
+public sealed record PuppetSetting
 {
-    public float MappingWeight { get; set; } = 1f;
-    public float PinWeight { get; set; } = 0.7f;
-    public float MuscleWeight { get; set; } = 1f;
-    public float MuscleSpring { get; set; } = 50f;
-    public float MuscleDamper { get; set; }
-    public bool AngularLimits { get; set; } = true;
-    public bool InternalCollisions { get; set; }
+    public float MappingWeight { get; init; } = 1f;
+    public float PinWeight { get; init; } = 0.7f;
+    public float MuscleWeight { get; init; } = 1f;
+    public float MuscleSpring { get; init; } = 50f;
+    public float MuscleDamper { get; init; }
+    public bool AngularLimits { get; init; } = true;
+    public bool InternalCollisions { get; init; }
 }

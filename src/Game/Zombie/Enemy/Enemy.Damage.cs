@@ -9,6 +9,7 @@ using ZombieRails.Game.Core.Configuration;
 using ZombieRails.Game.Core.Registry;
 using ZombieRails.Game.Core.Signals;
 using ZombieRails.Game.Zombie.Body;
+using ZombieRails.Game.Players;
 using ZombieRails.Game.Zombie.Looks;
 
 namespace ZombieRails.Game.Zombie.Enemies;
@@ -25,7 +26,7 @@ public sealed partial class Enemy
     private bool _isTakeDamageCrossbowArrow;
 
     /// <summary>A bullet: hit points off, a hit reaction or a knock-down.</summary>
-    public void TakeDamage(IEnemyLimb limb, float damage, Vector3 direction)
+    public void TakeDamage(Limb limb, float damage, Vector3 direction)
     {
         if (State == StateEnemyType.Waiting) BeginMovement();
         Ragdoll?.CheckListLimbs();
@@ -46,7 +47,7 @@ public sealed partial class Enemy
         // Damage numbers join with the critical-hit captions.
     }
 
-    private void Hit(IEnemyLimb limb, Vector3 direction, bool isFalling)
+    private void Hit(Limb limb, Vector3 direction, bool isFalling)
     {
         _isAttack = false;
         State = StateEnemyType.Hit;
@@ -79,7 +80,7 @@ public sealed partial class Enemy
     }
 
     /// <summary>A crossbow bolt takes a share of the full life; one bolt per zombie per frame.</summary>
-    public void TakeDamageCrossbowArrow(IEnemyLimb limb, float damage, Vector3 direction)
+    public void TakeDamageCrossbowArrow(Limb limb, float damage, Vector3 direction)
     {
         Ragdoll?.CheckListLimbs();
         if (_isTakeDamageCrossbowArrow) return;
@@ -149,7 +150,7 @@ public sealed partial class Enemy
     }
 
     /// <summary>A melee swing takes a share of the full life and turns the zombie into a runner.</summary>
-    public void TakeDamageFromMelee(IEnemyLimb limb, float damage, Vector3 direction, float force)
+    public void TakeDamageFromMelee(Limb limb, float damage, DamageFromMelee damageFromMelee)
     {
         Ragdoll?.CheckListLimbs();
         if (_hp <= 0f) return;
@@ -162,7 +163,7 @@ public sealed partial class Enemy
                 _hp = 0f;
                 _isAttack = false;
                 SetPuppetState(PuppetState.Dead);
-                Push(RigidbodyChest, direction * force);
+                Push(RigidbodyChest, damageFromMelee.Direction * damageFromMelee.Force);
                 Die(false, DamageType.BaseballBat);
             }
             else
@@ -206,10 +207,10 @@ public sealed partial class Enemy
         {
             if (Ragdoll != null)
             {
-                foreach (var part in Ragdoll.EnemyParts.ToArray())
+                foreach (var part in Ragdoll.EnemyPart.ToArray())
                 {
                     if (!Helpers.Utils.RandomThrow(30)) continue;
-                    if (IsAlive && part is { Type: PartType.Skin, IsAlive: true }) part.TearOffPart(true, false);
+                    if (IsAlive && part is { Type: PartType.Skin, IsDestroyed: false }) part.TearOffPart(true, false);
                 }
             }
             CanBeTracked = false;
@@ -233,11 +234,11 @@ public sealed partial class Enemy
         if (!_isActive) return;
         if (Ragdoll != null)
         {
-            foreach (var part in Ragdoll.EnemyParts.ToArray())
+            foreach (var part in Ragdoll.EnemyPart.ToArray())
             {
-                if (part is not { Type: PartType.Skin }) continue;
+                if (part is not { Type: PartType.Skin, IsDestroyed: false }) continue;
                 part.TearOffPart(true, false);
-                part.RemoveFromDamageList();
+                part.Owner?.RemovePart(part);
             }
         }
         _hp = 1f;
@@ -254,22 +255,15 @@ public sealed partial class Enemy
     {
         if (_isDie) return;
         _destroyedLimbs.Add(type);
-        if (type is LimbType.Hips or LimbType.Chest || (type == LimbType.Head && !isAttach))
+        switch (LimbLossRules.Judge(_destroyedLimbs, type, isAttach))
         {
-            Die(true, GetCauseDeathType());
-            return;
+            case LimbLossVerdict.Die:
+                Die(true, GetCauseDeathType());
+                break;
+            case LimbLossVerdict.Crawl:
+                AnimationController?.Play(AnimationType.Crawl);
+                break;
         }
-
-        var bothArms = _destroyedLimbs.Contains(LimbType.R_LowerArm) && _destroyedLimbs.Contains(LimbType.L_LowerArm);
-        var bothLegs = _destroyedLimbs.Contains(LimbType.R_LowerLeg) && _destroyedLimbs.Contains(LimbType.L_LowerLeg);
-        var anyArm = _destroyedLimbs.Contains(LimbType.R_LowerArm) || _destroyedLimbs.Contains(LimbType.L_LowerArm);
-        var anyLeg = _destroyedLimbs.Contains(LimbType.R_LowerLeg) || _destroyedLimbs.Contains(LimbType.L_LowerLeg);
-        if ((bothArms && anyLeg) || (bothLegs && anyArm))
-        {
-            Die(true, GetCauseDeathType());
-            return;
-        }
-        if (anyLeg) AnimationController?.Play(AnimationType.Crawl);
     }
 
     /// <summary>Counts a critical hit once per zombie.</summary>

@@ -9,7 +9,7 @@ using ZombieRails.Game.Core.Registry;
 using ZombieRails.Game.Core.Signals;
 using ZombieRails.Game.Levels;
 using ZombieRails.Game.Weapons;
-using ZombieRails.Game.Zombie.Looks;
+using ZombieRails.Game.Players;
 using ZombieRails.Game.Zombie.Waves;
 
 namespace ZombieRails.Game.Zombie.Enemies;
@@ -81,6 +81,7 @@ public sealed partial class Enemy
         if (layer < 0) yield break;
         Root.SceneObject.Layer = layer;
         if (Ragdoll == null) yield break;
-        foreach (var limb in Ragdoll.LimbObjects) limb.Layer = layer;
+        foreach (var limb in Ragdoll.Limbs)
+            if (limb != null && !limb.IsDestroyed) limb.SceneObject.Layer = layer;
     }
 }

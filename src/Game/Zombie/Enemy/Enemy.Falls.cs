@@ -2,10 +2,9 @@ using System.Collections;
 using System.Numerics;
 using ZombieRails.Engine;
 using ZombieRails.Engine.Puppets;
-using ZombieRails.Engine.Tweening;
 using ZombieRails.Game.Core.Registry;
 using ZombieRails.Game.Zombie.Body;
-using ZombieRails.Game.Zombie.Looks;
+using ZombieRails.Game.Players;
 using ZombieRails.Game.Zombie.Waves;
 
 namespace ZombieRails.Game.Zombie.Enemies;
@@ -17,9 +16,6 @@ public sealed partial class Enemy
     private bool _isDamageTakenFromMeleeWeapons;
     private float _forcePush;
     private float _dropTop;
-
-    /// <summary>Push factor and lift of a bullet knock-down for a limb; none gives no push.</summary>
-    public Func<LimbType, (float ForcePush, float DropTop)?>? LimbPresets { get; set; }
 
     public float LastForcePush => _forcePush;
     public float LastDropTop => _dropTop;
@@ -34,7 +30,7 @@ public sealed partial class Enemy
     }
 
     /// <summary>Knocks the zombie down limp; it stands up again after its stand-up time.</summary>
-    public void FallingWithDropping(IEnemyLimb? limb, Vector3 direction, DistanceParameters? distanceParameters)
+    public void FallingWithDropping(Limb? limb, Vector3 direction, DistanceParameters? distanceParameters)
     {
         StopRoutine(_standUpRoutine);
         _standUpRoutine = StartRoutine(StandUp());
@@ -49,7 +45,7 @@ public sealed partial class Enemy
             {
                 Push(limb.Rigidbody, direction);
             }
-            else if (LimbPresets?.Invoke(limb.Type) is { } preset)
+            else if (App.LogicSettings.GetLimbPresetByType(limb.Type) is { } preset)
             {
                 _forcePush = preset.ForcePush;
                 _dropTop = preset.DropTop;
@@ -89,31 +85,8 @@ public sealed partial class Enemy
             return;
         }
 
-        // A new set replaces a blend still running.
-        Tweens.Kill(puppet);
-        if (isSmooth)
-        {
-            Blend(() => puppet.MappingWeight, v => puppet.MappingWeight = v, setting.MappingWeight, duration, puppet);
-            Blend(() => puppet.PinWeight, v => puppet.PinWeight = v, setting.PinWeight, duration, puppet);
-            Blend(() => puppet.MuscleWeight, v => puppet.MuscleWeight = v, setting.MuscleWeight, duration, puppet);
-            Blend(() => puppet.MuscleSpring, v => puppet.MuscleSpring = v, setting.MuscleSpring, duration, puppet);
-            Blend(() => puppet.MuscleDamper, v => puppet.MuscleDamper = v, setting.MuscleDamper, duration, puppet).OnComplete(callback);
-        }
-        else
-        {
-            puppet.MappingWeight = setting.MappingWeight;
-            puppet.PinWeight = setting.PinWeight;
-            puppet.MuscleWeight = setting.MuscleWeight;
-            puppet.MuscleSpring = setting.MuscleSpring;
-            puppet.MuscleDamper = setting.MuscleDamper;
-            callback?.Invoke();
-        }
-        puppet.AngularLimits = setting.AngularLimits;
-        puppet.InternalCollisions = setting.InternalCollisions;
+        PuppetSettingBlender.ApplyPuppetSetting(puppet, setting, isSmooth, duration, callback);
     }
-
-    private static Tweener<float> Blend(Func<float> getter, Action<float> setter, float end, float duration, Puppet puppet) =>
-        Tweens.To(getter, setter, end, duration).SetEase(Ease.InFlash).SetTarget(puppet);
 
     private bool IsPuppetDead => Puppet is { IsDestroyed: false, State: PuppetState.Dead };
 

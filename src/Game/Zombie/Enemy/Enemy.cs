@@ -1,14 +1,17 @@
 using System.Collections;
 using System.Numerics;
 using ZombieRails.Engine;
-using ZombieRails.Engine.Animation;
 using ZombieRails.Engine.Physics;
 using ZombieRails.Engine.Puppets;
+using ZombieRails.Engine.Rendering;
 using ZombieRails.Game.Audio;
 using ZombieRails.Game.Core.Bus;
 using ZombieRails.Game.Core.Configuration;
 using ZombieRails.Game.Core.Signals;
+using ZombieRails.Game.Core.Registry;
 using ZombieRails.Game.Levels;
+using ZombieRails.Game.Players;
+using ZombieRails.Game.Weapons;
 using ZombieRails.Game.Zombie.Body;
 using ZombieRails.Game.Zombie.Looks;
 using ZombieRails.Game.Zombie.Movement;
@@ -22,10 +25,8 @@ namespace ZombieRails.Game.Zombie.Enemies;
 /// falls and stands up again, and dies once with a recorded cause.
 /// Build it on an inactive object, set the links, then activate: the first enable initialises it.
 /// </summary>
-public sealed partial class Enemy : Behaviour, ILevelEnemy, IDamageable, IAnimationEventReceiver
+public sealed partial class Enemy : Behaviour, ILevelEnemy, ILimbOwner, IDamageable
 {
-    public const string EVENT_ATTACK = "Attack";
-    public const string EVENT_STOP_ATTACK = "StopAttack";
     private const float PUPPET_DURATION = 1.7f;
 
     private float _hp = 20f;
@@ -39,16 +40,17 @@ public sealed partial class Enemy : Behaviour, ILevelEnemy, IDamageable, IAnimat
     private BehaviorType _behavior = BehaviorType.Walk;
     private readonly List<LimbType> _destroyedLimbs = new();
     private readonly List<CriticalHitType> _achievements = new();
-    private IEnemyTarget? _player;
+    private object? _player;
+    private bool _isSubscribedToAnimation;
     private StartingPathEnemy? _startingPath;
 
     // Links, set by the template.
     public Transform? RootTransform { get; set; }
-    public IEnemyAnimation? AnimationController { get; set; }
-    public IEnemyAccessories? AccessoriesController { get; set; }
-    public IEnemyEmotion? EmotionController { get; set; }
+    public AnimationControllerEnemy? AnimationController { get; set; }
+    public AccessoriesController? AccessoriesController { get; set; }
+    public EmotionController? EmotionController { get; set; }
     public EnemyMover? Mover { get; set; }
-    public IEnemyRagdoll? Ragdoll { get; set; }
+    public RagdollController? Ragdoll { get; set; }
     public Puppet? Puppet { get; set; }
     public Rigidbody? RigidbodyChest { get; set; }
     public Rigidbody? RigidbodyHips { get; set; }
@@ -63,8 +65,8 @@ public sealed partial class Enemy : Behaviour, ILevelEnemy, IDamageable, IAnimat
     /// <summary>Bodies that take explosion and crossbow pushes.</summary>
     public Rigidbody[] RbExplosionDamage { get; set; } = [];
 
-    public IEnemyGut[] Guts { get; set; } = [];
-    public IEnemyPiece? HipsSupportPart { get; set; }
+    public Gut[] Guts { get; set; } = [];
+    public EnemyPart? HipsSupportPart { get; set; }
     public SceneObject? VfxHeadExploded { get; set; }
     public MeleeData MeleeData { get; set; } = new();
 
@@ -108,6 +110,11 @@ public sealed partial class Enemy : Behaviour, ILevelEnemy, IDamageable, IAnimat
     /// <summary>Set for 0.2 s after a wall or prop knocked pieces off; no critical hit counts meanwhile.</summary>
     public bool IsTakeDamageFromAnObject { get; set; }
 
+    /// <summary>Meshes of the applied skin; body pieces take the one named like their own.</summary>
+    public IReadOnlyList<Mesh>? SkinMeshes { get; set; }
+
+    public bool IsCurrentWeaponCrossbow => App.Arsenal.CurrentWeaponType == WeaponType.Crossbow;
+
     public bool IsDie => _isDie;
     public bool IsActive => _isActive;
     public bool IsAttack => _isAttack;
@@ -118,16 +125,29 @@ public sealed partial class Enemy : Behaviour, ILevelEnemy, IDamageable, IAnimat
     public AnimationType GaitAnimation => _animation;
 
     /// <summary>The player's root, once a player is known.</summary>
-    public Transform? PlayerRoot => Player?.RootTransform;
+    public Transform? PlayerRoot => Player switch
+    {
+        IEnemyTarget target => target.RootTransform,
+        Player player => player.RootTransform ?? player.Transform,
+        _ => null,
+    };
+
+    private bool IsPlayerDead => Player switch
+    {
+        IEnemyTarget target => target.IsDead,
+        Player player => player.State == StatePlayerType.Dead,
+        _ => false,
+    };
 
     private Transform Root => RootTransform ?? Transform;
 
-    private IEnemyTarget? Player
+    // The player handed over at activation, else the one in the scene.
+    private object? Player
     {
         get
         {
             if (_player is Component { IsDestroyed: true }) _player = null;
-            return _player ??= Objects.FindObjectOfType<IEnemyTarget>();
+            return _player ??= (object?)Objects.FindObjectOfType<Player>() ?? Objects.FindObjectOfType<IEnemyTarget>();
         }
     }
 
@@ -144,11 +164,33 @@ public sealed partial class Enemy : Behaviour, ILevelEnemy, IDamageable, IAnimat
         Initiation();
     }
 
+    // The limbs and pieces are children, live only once the whole body is: they register here.
+    protected override void Start()
+    {
+        if (Ragdoll == null) return;
+        Ragdoll.Owner = this;
+        Ragdoll.Initiation();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!_isSubscribedToAnimation || AnimationController == null) return;
+        _isSubscribedToAnimation = false;
+        AnimationController.OnAttack -= Attack;
+        AnimationController.OnStopAttack -= StopAttack;
+    }
+
     private void Initiation()
     {
         _fullHP = _hp;
         IsAlive = true;
-        Ragdoll?.Initiation(this);
+        // The attack clip's events reach the animation controller beside the animator.
+        if (AnimationController != null && !_isSubscribedToAnimation)
+        {
+            _isSubscribedToAnimation = true;
+            AnimationController.OnAttack += Attack;
+            AnimationController.OnStopAttack += StopAttack;
+        }
         ApplyPuppetSetting(DefaultPuppetSetting, true, PUPPET_DURATION, null);
         _destroyedLimbs.Clear();
         _achievements.Clear();
@@ -165,9 +207,12 @@ public sealed partial class Enemy : Behaviour, ILevelEnemy, IDamageable, IAnimat
         if (_behavior != BehaviorType.Hanging) SceneObject.SetActive(true);
     }
 
-    void ILevelEnemy.ActivateBehavior(ILevelPlayer player) => ActivateBehavior(player as IEnemyTarget);
+    public void ActivateBehavior(ILevelPlayer? player) => Activate(player);
 
-    public void ActivateBehavior(IEnemyTarget? player)
+    /// <summary>Starts the behaviour against any target that gives a root and a dead flag.</summary>
+    public void ActivateBehavior(IEnemyTarget? target) => Activate(target);
+
+    private void Activate(object? player)
     {
         if (player != null) _player = player;
         _isActive = true;
@@ -183,7 +228,7 @@ public sealed partial class Enemy : Behaviour, ILevelEnemy, IDamageable, IAnimat
                 BeginMovement();
                 break;
             case BehaviorType.FallingFromRoofToWalk or BehaviorType.FallingFromRoofToRun:
-                EmotionController?.WakeUpAngry();
+                EmotionController?.TryToAwaken(EmotionType.Angry);
                 State = StateEnemyType.Waiting;
                 _isFallingFromRoof = true;
                 StartRoutine(FallFromRoof());
@@ -206,8 +251,8 @@ public sealed partial class Enemy : Behaviour, ILevelEnemy, IDamageable, IAnimat
     private void BeginMovement()
     {
         if (_isFallingFromRoof) return;
-        EmotionController?.WakeUpAngry();
-        if (Player is { } player && CheckDistanceAttack(player.RootTransform)) State = StateEnemyType.Moving;
+        EmotionController?.TryToAwaken(EmotionType.Angry);
+        if (PlayerRoot is { } root && CheckDistanceAttack(root)) State = StateEnemyType.Moving;
 
         _animation = AnimationType.Walk;
         switch (_behavior)
@@ -241,9 +286,9 @@ public sealed partial class Enemy : Behaviour, ILevelEnemy, IDamageable, IAnimat
     protected override void Update()
     {
         if (!_isActive || !IsAlive || State == StateEnemyType.Hit) return;
-        var player = Player;
-        if (player == null) return;
-        if (player.IsDead)
+        var root = PlayerRoot;
+        if (root == null) return;
+        if (IsPlayerDead)
         {
             _isActive = false;
             Mover?.StopMove();
@@ -253,7 +298,7 @@ public sealed partial class Enemy : Behaviour, ILevelEnemy, IDamageable, IAnimat
             return;
         }
 
-        if (CheckDistanceAttack(player.RootTransform))
+        if (CheckDistanceAttack(root))
         {
             Mover?.StopMove();
             if (State == StateEnemyType.Moving)
@@ -286,12 +331,6 @@ public sealed partial class Enemy : Behaviour, ILevelEnemy, IDamageable, IAnimat
 
     /// <summary>The end of the attack animation.</summary>
     public void StopAttack() => _isAttack = false;
-
-    public void OnAnimationEvent(string name)
-    {
-        if (name == EVENT_ATTACK) Attack();
-        else if (name == EVENT_STOP_ATTACK) StopAttack();
-    }
 
     private float DistanceToPlayer(Vector3 from) => PlayerRoot is { } root ? Vector3.Distance(from, root.Position) : 0f;
 }

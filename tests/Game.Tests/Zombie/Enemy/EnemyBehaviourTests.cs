@@ -1,6 +1,5 @@
 using System.Numerics;
 using ZombieRails.Engine;
-using ZombieRails.Engine.Animation;
 using ZombieRails.Engine.Physics;
 using ZombieRails.Game.Core.Signals;
 using ZombieRails.Game.Zombie.Body;
@@ -16,35 +15,23 @@ public sealed class EnemyBehaviourTests
     public void The_attack_clip_hurts_the_player_once_per_strike_and_only_while_attacking()
     {
         _bed.Signals.Listen<MakeDamageToPlayerSignal>();
-        Animator? animator = null;
-        var enemy = _bed.Make(new Vector3(0f, 0f, 2f), build: root =>
-        {
-            // A looping one-second attack: strike at 0.4 s, end at 0.9 s.
-            var clip = new AnimationClip("Attack", 1f, isLooping: true).AddEvent(0.4f, Enemy.EVENT_ATTACK).AddEvent(0.9f, Enemy.EVENT_STOP_ATTACK);
-            var controller = new AnimatorController("Zombie").AddBool("IsAttack");
-            controller.AddState("Idle");
-            controller.AddState("Attack", clip);
-            controller.AddTransition("Idle", "Attack", AnimatorCondition.If("IsAttack")).WithoutExitTime();
-            controller.AddTransition("Attack", "Idle", AnimatorCondition.IfNot("IsAttack")).WithoutExitTime();
-            animator = root.AddComponent<Animator>();
-            animator.Controller = controller;
-        });
-        enemy.AnimationController = new TestAnimation(animator);
+        var enemy = _bed.Make(new Vector3(0f, 0f, 2f));
         enemy.ActivateBehavior(_bed.Player);
 
         _bed.Host.Step();
         Assert.Equal(StateEnemyType.Attacking, enemy.State);
+        // The looping swipe strikes once a second.
         _bed.Host.StepSeconds(3f);
         var strikes = _bed.Signals.Of<MakeDamageToPlayerSignal>().ToList();
         Assert.InRange(strikes.Count, 2, 3);
         Assert.All(strikes, s => Assert.Equal(1f, s.Damage));
 
-        // Out of reach the zombie walks again and a stray strike event does nothing.
+        // Out of reach the zombie walks again and a stray strike does nothing.
         _bed.Player.Transform.Position = new Vector3(0f, 0f, -20f);
         _bed.Host.Step();
         Assert.Equal(StateEnemyType.Moving, enemy.State);
         var count = _bed.Signals.Of<MakeDamageToPlayerSignal>().Count();
-        enemy.OnAnimationEvent(Enemy.EVENT_ATTACK);
+        enemy.Attack();
         Assert.Equal(count, _bed.Signals.Of<MakeDamageToPlayerSignal>().Count());
     }
 

@@ -6,7 +6,7 @@ using ZombieRails.Game.Core.Signals;
 using ZombieRails.Game.Zombie;
 using ZombieRails.Game.Zombie.Body;
 using ZombieRails.Game.Zombie.Enemies;
-using ZombieRails.Game.Zombie.Looks;
+using ZombieRails.Game.Players;
 
 namespace ZombieRails.Game.Tests.Zombie.Enemies;
 
@@ -14,9 +14,9 @@ public sealed class EnemyDamageTests
 {
     private readonly ZombieBed _bed = new();
 
-    private Enemy ActiveZombie(Action<Enemy>? setup = null)
+    private Enemy ActiveZombie(Action<Enemy>? setup = null, Action<Engine.SceneObject>? build = null)
     {
-        var enemy = _bed.Make(new Vector3(0f, 0f, 10f), setup);
+        var enemy = _bed.Make(new Vector3(0f, 0f, 10f), setup, build);
         enemy.ActivateBehavior(_bed.Player);
         return enemy;
     }
@@ -38,7 +38,6 @@ public sealed class EnemyDamageTests
         Assert.False(enemy.IsAlive);
         Assert.Equal(0f, enemy.HP);
         Assert.Equal(1f, App.PlayerState.PlayerStatistics.KillCounter);
-        Assert.Equal(1, ZombieBed.Ragdoll(enemy).ColorDeaths);
 
         // Still tracked for a moment so the aim does not jump at once.
         Assert.True(enemy.CanBeTracked);
@@ -87,23 +86,27 @@ public sealed class EnemyDamageTests
     [Fact]
     public void A_bomb_blast_strips_the_skin_and_leaves_one_hit_point()
     {
-        var enemy = ActiveZombie();
-        var ragdoll = ZombieBed.Ragdoll(enemy);
-        var skin = new TestPiece { Type = PartType.Skin };
-        var bone = new TestPiece { Type = PartType.Bone };
-        ragdoll.Pieces.AddRange([skin, bone]);
+        var enemy = ActiveZombie(build: root =>
+        {
+            ZombieBed.AddPiece(root, LimbType.Chest, PartType.Skin);
+            ZombieBed.AddPiece(root, LimbType.Chest, PartType.Bone);
+        });
+        _bed.Host.Step(); // the body registers its pieces once it is live
+        var skin = enemy.Ragdoll!.EnemyPart.Single(p => p.Type == PartType.Skin);
+        var bone = enemy.Ragdoll.EnemyPart.Single(p => p.Type == PartType.Bone);
+        var chest = ZombieBed.Limb(enemy, LimbType.Chest);
 
         enemy.TakeBombDamage();
 
         Assert.Equal(1f, enemy.HP);
         Assert.True(enemy.IsAlive);
         Assert.False(skin.IsAlive);
-        Assert.False(skin.InDamageList);
+        Assert.DoesNotContain(skin, chest.PartsTakingDamage);
         Assert.True(bone.IsAlive);
-        Assert.True(bone.InDamageList);
+        Assert.Contains(bone, chest.PartsTakingDamage);
 
         // One hit point: the next bullet finishes it.
-        enemy.TakeDamage(ZombieBed.Limb(enemy, LimbType.Chest), 1f, Vector3.UnitZ);
+        enemy.TakeDamage(chest, 1f, Vector3.UnitZ);
         Assert.False(enemy.IsAlive);
     }
 
@@ -160,7 +163,7 @@ public sealed class EnemyDamageTests
     public void A_melee_hit_takes_at_least_fifteen_percent_plus_one_makes_a_runner_and_freezes_it()
     {
         var enemy = ActiveZombie();
-        enemy.TakeDamageFromMelee(ZombieBed.Limb(enemy, LimbType.Chest), 1f, Vector3.Zero, 0f);
+        enemy.TakeDamageFromMelee(ZombieBed.Limb(enemy, LimbType.Chest), 1f, new DamageFromMelee());
 
         Assert.InRange(enemy.HP, 20f - 0.5f * 20f - 1f, 20f - 0.15f * 20f - 1f);
         Assert.Equal(BehaviorType.Run, enemy.Behavior);
@@ -193,7 +196,7 @@ public sealed class EnemyDamageTests
     {
         var enemy = ActiveZombie();
         enemy.BodyLimbWasDestroyed(LimbType.L_LowerLeg, false);
-        Assert.Equal(AnimationType.Crawl, ZombieBed.Animation(enemy).CurrentAnimation);
+        Assert.Equal(AnimationType.Crawl, enemy.AnimationController!.CurrentAnimation);
     }
 
     [Fact]

@@ -31,12 +31,12 @@ public sealed class EnemyKnockDownTests
     {
         ZombieBed.SetKnockDownChance(100);
         App.LogicSettings.ParamsMiddleDistance.Multiplier = 0.5f;
+        App.LogicSettings.LimbPreset = [new LimbPreset { Type = LimbType.Chest, ForcePush = 4f, DropTop = 1f }];
         var puppet = HumanoidPuppetBuilder.Build(new Vector3(20f, 0f, 0f), Quaternion.Identity);
         var enemy = _bed.Make(new Vector3(0f, 0f, 8f), e =>
         {
             e.Puppet = puppet;
             e.TimeStandUp = 2f;
-            e.LimbPresets = _ => (ForcePush: 4f, DropTop: 1f);
         });
         enemy.ActivateBehavior(_bed.Player);
         var chest = ZombieBed.Limb(enemy, LimbType.Chest);

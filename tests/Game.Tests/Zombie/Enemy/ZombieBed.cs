@@ -1,17 +1,20 @@
-using ZombieRails.Game.Zombie.Enemies;
 using System.Numerics;
 using ZombieRails.Engine;
+using ZombieRails.Engine.Animation;
 using ZombieRails.Engine.Physics;
 using ZombieRails.Game.Core.Registry;
 using ZombieRails.Game.Tests.Core;
 using ZombieRails.Game.Zombie.Body;
+using ZombieRails.Game.Zombie.Enemies;
+using ZombieRails.Game.Zombie.Looks;
 using ZombieRails.Game.Zombie.Movement;
 
 namespace ZombieRails.Game.Tests.Zombie.Enemies;
 
 /// <summary>
-/// A fresh host with a player at the origin and zombies built from a simple test body: a root with
-/// the zombie, its mover, a recording animation and ragdoll, and ball limbs (hips, chest, head).
+/// A fresh host with a player at the origin and zombies of a small body: a root with the zombie,
+/// its mover, the zombie animator and a ragdoll registry of three ball limbs (hips, chest, head),
+/// no puppet.
 /// </summary>
 internal sealed class ZombieBed
 {
@@ -42,9 +45,12 @@ internal sealed class ZombieBed
         var mover = root.AddComponent<EnemyMover>();
         mover.Owner = enemy;
         enemy.Mover = mover;
-        var ragdoll = new TestRagdoll();
+        root.AddComponent<Animator>();
+        var animation = root.AddComponent<AnimationControllerEnemy>();
+        animation.AnimatorController = ZombieAnimations.For(1f);
+        enemy.AnimationController = animation;
+        var ragdoll = root.AddComponent<RagdollController>();
         enemy.Ragdoll = ragdoll;
-        enemy.AnimationController = new TestAnimation();
 
         var bodies = new List<Rigidbody>();
         foreach (var type in new[] { LimbType.Hips, LimbType.Chest, LimbType.Head })
@@ -53,9 +59,12 @@ internal sealed class ZombieBed
             limbObject.Transform.Position = position + new Vector3(0f, 1f + 0.4f * (int)type, 0f);
             var body = limbObject.AddComponent<Rigidbody>();
             body.UseGravity = false;
-            limbObject.AddComponent<SphereCollider>().Radius = 0.15f;
-            limbObject.AddComponent<TestLimb>().Type = type;
-            ragdoll.Limbs.Add(limbObject);
+            var limb = limbObject.AddComponent<Limb>();
+            limb.Type = type;
+            limb.Rigidbody = body;
+            limb.Collider = limbObject.AddComponent<SphereCollider>();
+            ((SphereCollider)limb.Collider).Radius = 0.15f;
+            ragdoll.Limbs.Add(limb);
             bodies.Add(body);
         }
         enemy.RigidbodyHips = bodies[0];
@@ -67,10 +76,10 @@ internal sealed class ZombieBed
         return enemy;
     }
 
-    public static TestLimb Limb(Enemy enemy, LimbType type) =>
-        enemy.GetComponentsInChildren<TestLimb>(true).First(l => l.Type == type);
+    /// <summary>A skin or bone piece on a limb, registered at the zombie's initiation.</summary>
+    public static void AddPiece(SceneObject root, LimbType owner, PartType type) =>
+        new SceneObject(type + " piece", parent: root.Transform.Children.First(c => c.Name == owner.ToString()))
+            .AddComponent<EnemyPart>().Apply(p => { p.OwnerType = owner; p.Type = type; p.NeedCollider = false; });
 
-    public static TestAnimation Animation(Enemy enemy) => (TestAnimation)enemy.AnimationController!;
-
-    public static TestRagdoll Ragdoll(Enemy enemy) => (TestRagdoll)enemy.Ragdoll!;
+    public static Limb Limb(Enemy enemy, LimbType type) => enemy.Ragdoll!.Limbs.First(l => l.Type == type);
 }
