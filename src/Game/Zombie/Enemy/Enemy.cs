@@ -195,6 +195,7 @@ public sealed partial class Enemy : Behaviour, ILevelEnemy, ILimbOwner, IDamagea
         _destroyedLimbs.Clear();
         _achievements.Clear();
         AccessoriesController?.AccessoriesTurnOn();
+        if (_behavior == BehaviorType.Hanging) AnimationController?.SetHanging(true);
     }
 
     public void ToSleep()

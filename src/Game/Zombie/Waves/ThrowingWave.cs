@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using ZombieRails.Engine;
 using ZombieRails.Game.Core.Registry;
+using ZombieRails.Game.Levels;
 
 namespace ZombieRails.Game.Zombie.Waves;
 
@@ -12,6 +13,8 @@ namespace ZombieRails.Game.Zombie.Waves;
 public sealed class ThrowingWave : Behaviour
 {
     private const float EFFECT_LIFETIME = 10f;
+    private const float SHAKE_DECAY = 0.01f;
+    private const float SHAKE_INTENSITY = 0.09f;
 
     /// <summary>Created where the wave is released.</summary>
     public Template? ExplosionEffect { get; set; }
@@ -24,7 +27,7 @@ public sealed class ThrowingWave : Behaviour
 
     public bool IsExplosion { get; private set; }
 
-    /// <summary>Raised when the wave goes off, with its centre (camera shake and slow motion listen here).</summary>
+    /// <summary>Raised when the wave goes off, with its centre (the slow motion listens here).</summary>
     public event Action<Vector3>? OnReleased;
 
     public void CreateExplosion(Vector3 explosionPosition)
@@ -32,6 +35,7 @@ public sealed class ThrowingWave : Behaviour
         if (IsExplosion) return;
         IsExplosion = true;
         App.Vibrate(App.VibrationSettings.Explosion);
+        Objects.FindObjectOfType<ILevelPlayer>()?.ShakeCamera(SHAKE_DECAY, SHAKE_INTENSITY);
         if (ExplosionEffect != null)
         {
             var effect = Objects.Instantiate(ExplosionEffect, explosionPosition, Quaternion.Identity, App.Runtime);
