@@ -25,11 +25,13 @@ public sealed class EnemyDamageTests
     public void A_lethal_bullet_kills_once_with_gunfire_and_a_second_one_in_the_frame_raises_nothing()
     {
         _bed.Signals.Listen<EnemyDeadSignal>();
-        var enemy = ActiveZombie();
+        // A tough bone keeps the chest itself on, so only the hit points decide.
+        var enemy = ActiveZombie(build: root => ZombieBed.AddPiece(root, LimbType.Chest, PartType.Bone, maxHits: 100));
+        _bed.Host.Step();
         var chest = ZombieBed.Limb(enemy, LimbType.Chest);
 
-        enemy.TakeDamage(chest, 25f, Vector3.UnitZ);
-        enemy.TakeDamage(chest, 25f, Vector3.UnitZ);
+        chest.TakeDamage(25f, Vector3.UnitZ);
+        chest.TakeDamage(25f, Vector3.UnitZ);
 
         var death = Assert.Single(_bed.Signals.Of<EnemyDeadSignal>());
         Assert.Same(enemy, death.Enemy);
@@ -111,11 +113,14 @@ public sealed class EnemyDamageTests
     }
 
     [Fact]
-    public void A_zombie_not_yet_active_ignores_blasts_bombs_and_death_zones()
+    public void A_zombie_not_yet_active_ignores_bullets_swings_blasts_bombs_and_death_zones()
     {
         _bed.Signals.Listen<EnemyDeadSignal>();
         var enemy = _bed.Make(new Vector3(0f, 0f, 10f));
+        _bed.Host.Step();
 
+        ZombieBed.Limb(enemy, LimbType.Chest).TakeDamage(25f, Vector3.UnitZ);
+        ZombieBed.Limb(enemy, LimbType.Head).TakeDamage(1f, Vector3.Zero, new DamageFromMelee());
         enemy.TakeExplosion(Vector3.UnitZ, 5f, true, DamageType.GasCylinder);
         enemy.TakeBombDamage();
         enemy.TakeDamageDeathZone();

@@ -77,9 +77,15 @@ internal sealed class ZombieBed
     }
 
     /// <summary>A skin or bone piece on a limb, registered at the zombie's initiation.</summary>
-    public static void AddPiece(SceneObject root, LimbType owner, PartType type) =>
+    public static void AddPiece(SceneObject root, LimbType owner, PartType type, int maxHits = 2) =>
         new SceneObject(type + " piece", parent: root.Transform.Children.First(c => c.Name == owner.ToString()))
-            .AddComponent<EnemyPart>().Apply(p => { p.OwnerType = owner; p.Type = type; p.NeedCollider = false; });
+            .AddComponent<EnemyPart>().Apply(p =>
+            {
+                p.OwnerType = owner;
+                p.Type = type;
+                p.NeedCollider = false;
+                p.MaxHits = maxHits;
+            });
 
     public static Limb Limb(Enemy enemy, LimbType type) => enemy.Ragdoll!.Limbs.First(l => l.Type == type);
 }
