@@ -17,12 +17,10 @@ namespace ZombieRails.Game.Zombie.Enemies;
 // The damage entries: bullets, crossbow bolts, melee swings, blasts, bombs, death zones, limb losses.
 public sealed partial class Enemy
 {
-    private const float OBJECT_DAMAGE_RESET = 0.2f;
     private const float HIT_PUPPET_RESET = 0.5f;
     private const float MELEE_HIT_RESET = 1.5f;
 
     private Routine? _puppetResetRoutine;
-    private Routine? _objectDamageRoutine;
     private bool _isTakeDamageCrossbowArrow;
 
     /// <summary>A bullet: hit points off, a hit reaction or a knock-down.</summary>
@@ -277,33 +275,6 @@ public sealed partial class Enemy
             SignalBus.Default.Raise(new PlaySoundSignal(NameSoundType.FleshImpactLimb, PlaySoundSignal.DEFAULT_PITCH, DistanceToPlayer(Hips.Position)));
         }
         SignalBus.Default.Raise(new MadeCriticalHitSignal(App.GetCriticalHitByType(criticalHitType)));
-    }
-
-    /// <summary>A piece destroyed by hits counts, unless a wall or prop knocked pieces off within the last 0.2 s.</summary>
-    public void CheckPieceAchievement(CriticalHitType criticalHitType)
-    {
-        if (criticalHitType == CriticalHitType.Not || IsTakeDamageFromAnObject) return;
-        CheckAchievement(criticalHitType);
-    }
-
-    /// <summary>
-    /// A wall or prop hit a limb: false while the last knock is under 0.2 s old (the limb then
-    /// ignores it); otherwise marks the knock and starts its reset.
-    /// </summary>
-    public bool TryTakeDamageFromAnObject()
-    {
-        if (IsTakeDamageFromAnObject) return false;
-        IsTakeDamageFromAnObject = true;
-        StopRoutine(_objectDamageRoutine);
-        _objectDamageRoutine = StartRoutine(ResetTakeDamageFromAnObject());
-        return true;
-    }
-
-    private IEnumerator ResetTakeDamageFromAnObject()
-    {
-        yield return Engine.Wait.Seconds(OBJECT_DAMAGE_RESET);
-        _objectDamageRoutine = null;
-        IsTakeDamageFromAnObject = false;
     }
 
     private static void Push(Rigidbody? body, Vector3 velocityChange)

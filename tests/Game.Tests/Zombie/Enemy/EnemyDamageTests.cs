@@ -209,17 +209,28 @@ public sealed class EnemyDamageTests
     {
         _bed.Signals.Listen<MadeCriticalHitSignal>();
         App.CriticalHitDatabase.Presets = [new CriticalHitPreset { Id = "head", Type = CriticalHitType.CriticalHitInHead }];
-        var enemy = ActiveZombie();
+        var enemy = ActiveZombie(build: root =>
+        {
+            ZombieBed.AddPiece(root, LimbType.Chest, PartType.Bone, maxHits: 100);
+            ZombieBed.AddPiece(root, LimbType.Head, PartType.Bone, maxHits: 100);
+            ZombieBed.AddPiece(root, LimbType.Head, PartType.Skull, maxHits: 1, CriticalHitType.CriticalHitInHead);
+            ZombieBed.AddPiece(root, LimbType.Head, PartType.Eyes, maxHits: 1, CriticalHitType.CriticalHitInHead);
+        });
+        _bed.Host.Step();
+        var chest = ZombieBed.Limb(enemy, LimbType.Chest);
+        var head = ZombieBed.Limb(enemy, LimbType.Head);
+        EnemyPart Piece(PartType type) => enemy.Ragdoll!.EnemyPart.Single(p => p.Type == type);
 
-        Assert.True(enemy.TryTakeDamageFromAnObject());
-        Assert.False(enemy.TryTakeDamageFromAnObject());
-        enemy.CheckPieceAchievement(CriticalHitType.CriticalHitInHead);
+        chest.TakeDamageFromAnObject(Limb.WALL_HITS);
+        Assert.True(enemy.IsTakeDamageFromAnObject);
+        head.TakeDamage(1f, Vector3.UnitZ, part: Piece(PartType.Skull));
+        Assert.False(Piece(PartType.Skull).IsAlive);
         Assert.Empty(_bed.Signals.Of<MadeCriticalHitSignal>());
 
         _bed.Host.StepSeconds(0.25f);
         Assert.False(enemy.IsTakeDamageFromAnObject);
-        enemy.CheckPieceAchievement(CriticalHitType.CriticalHitInHead);
-        enemy.CheckPieceAchievement(CriticalHitType.CriticalHitInHead);
+        head.TakeDamage(1f, Vector3.UnitZ, part: Piece(PartType.Eyes));
         Assert.Equal("head", Assert.Single(_bed.Signals.Of<MadeCriticalHitSignal>()).IdHit);
+        Assert.True(enemy.IsAlive);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using ZombieRails.Engine;
 using ZombieRails.Engine.Animation;
 using ZombieRails.Engine.Physics;
+using ZombieRails.Game.Core.Configuration;
 using ZombieRails.Game.Core.Registry;
 using ZombieRails.Game.Tests.Core;
 using ZombieRails.Game.Zombie.Body;
@@ -77,7 +78,7 @@ internal sealed class ZombieBed
     }
 
     /// <summary>A skin or bone piece on a limb, registered at the zombie's initiation.</summary>
-    public static void AddPiece(SceneObject root, LimbType owner, PartType type, int maxHits = 2) =>
+    public static void AddPiece(SceneObject root, LimbType owner, PartType type, int maxHits = 2, CriticalHitType critical = CriticalHitType.Not) =>
         new SceneObject(type + " piece", parent: root.Transform.Children.First(c => c.Name == owner.ToString()))
             .AddComponent<EnemyPart>().Apply(p =>
             {
@@ -85,6 +86,7 @@ internal sealed class ZombieBed
                 p.Type = type;
                 p.NeedCollider = false;
                 p.MaxHits = maxHits;
+                p.AchievementType = critical;
             });
 
     public static Limb Limb(Enemy enemy, LimbType type) => enemy.Ragdoll!.Limbs.First(l => l.Type == type);
