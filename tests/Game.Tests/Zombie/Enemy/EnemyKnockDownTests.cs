@@ -1,6 +1,8 @@
 using System.Numerics;
 using ZombieRails.Engine;
+using ZombieRails.Engine.Content;
 using ZombieRails.Engine.Puppets;
+using ZombieRails.Game.Core.Configuration;
 using ZombieRails.Game.Core.Registry;
 using ZombieRails.Game.Zombie.Body;
 using ZombieRails.Game.Zombie.Enemies;
@@ -24,6 +26,17 @@ public sealed class EnemyKnockDownTests
         Assert.Equal(6f, App.LogicSettings.ParamsMiddleDistance.Value);
         Assert.Equal(12f, App.LogicSettings.ParamsLongDistance.Value);
         Assert.Equal(expected, Enemy.GetDistanceParametersByDistance(distance).TypeDistance);
+    }
+
+    [Fact]
+    public void Bad_bands_are_named_by_their_path()
+    {
+        var logic = new LogicSettings();
+        logic.ParamsShortDistance.Chance = 150;
+        logic.ParamsLongDistance.Value = 1f;
+        var validator = new ContentValidator();
+        logic.Validate(validator);
+        Assert.Equal(["$.paramsShortDistance.chance", "$.paramsLongDistance.value"], validator.Problems.Select(p => p.Path));
     }
 
     [Fact]
