@@ -23,7 +23,8 @@ namespace ZombieRails.Game.Zombie.Enemies;
 /// A zombie's life: it sleeps and wakes with its checkpoint, starts its behaviour when the player
 /// arrives, walks or runs at him, attacks within reach, takes damage through several entries,
 /// falls and stands up again, and dies once with a recorded cause.
-/// Build it on an inactive object, set the links, then activate: the first enable initialises it.
+/// Build it on an inactive object, set the links, then activate: the first enable initialises it,
+/// and the body's limbs and pieces register at its start, once the whole body is live.
 /// </summary>
 public sealed partial class Enemy : Behaviour, ILevelEnemy, ILimbOwner, IDamageable
 {
