@@ -111,8 +111,13 @@ public sealed partial class Enemy : Behaviour, ILevelEnemy, ILimbOwner, IDamagea
     /// <summary>Set for 0.2 s after a wall or prop knocked pieces off; no critical hit counts meanwhile.</summary>
     public bool IsTakeDamageFromAnObject { get; set; }
 
+    /// <summary>The game's zombie skins; the zombie's own skin is taken from it at initiation.</summary>
+    public EnemiesSkinsData? SkinsData { get; set; }
+
     /// <summary>Meshes of the applied skin; body pieces take the one named like their own.</summary>
     public IReadOnlyList<Mesh>? SkinMeshes { get; set; }
+
+    public EnemySkinType SkinType { get; private set; }
 
     public bool IsCurrentWeaponCrossbow => App.Arsenal.CurrentWeaponType == WeaponType.Crossbow;
 
@@ -185,6 +190,8 @@ public sealed partial class Enemy : Behaviour, ILevelEnemy, ILimbOwner, IDamagea
     {
         _fullHP = _hp;
         IsAlive = true;
+        SkinType = Skin;
+        if (SkinsData?.GetSkinEnemyByType(Skin) is { } skin) SkinMeshes = skin.Meshs;
         // The attack clip's events reach the animation controller beside the animator.
         if (AnimationController != null && !_isSubscribedToAnimation)
         {
