@@ -1,15 +1,19 @@
+using System.Text.Json.Serialization;
 using ZombieRails.Engine;
 using ZombieRails.Engine.Content;
 
 namespace ZombieRails.Game.Core.Configuration;
 
 /// <summary>
-/// Colours of dead enemy parts. The material sets join when the engine has materials.
+/// Colours of dead enemy parts and the materials of torn-off pieces.
 /// </summary>
 public sealed class VisualSettings : ISettings, IValidatable
 {
     public Color ColorOfDeadPartsSkin { get; set; } = new(0.5f, 0.5f, 0.5f, 1f);
     public Color ColorOfDeadPartsBone { get; set; } = new(0.5f, 0.5f, 0.5f, 1f);
+
+    [JsonIgnore]
+    public GameMaterials GameMaterials { get; set; } = new();
 
     // Designer values only: nothing of this record is stored.
     public void Save() { }

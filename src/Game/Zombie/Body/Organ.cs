@@ -1,0 +1,88 @@
+using System.Collections;
+using ZombieRails.Engine;
+
+namespace ZombieRails.Game.Zombie.Body;
+
+/// <summary>
+/// An organ piece held in by groups of other pieces; it drops out once any group has none left.
+/// A brain that drops out takes the head with it.
+/// </summary>
+public sealed class Organ : Behaviour
+{
+    public const float CHECK_PERIOD = 0.3f;
+
+    private bool _isDropOut;
+    private Routine? _checkRoutine;
+    private bool _startPending;
+
+    public PartType Type { get; set; } = PartType.Organ;
+    public EnemyPart? Piece { get; set; }
+    public List<RetentionPieces> RetentionPieces { get; } = new();
+    public bool IsDropOut => _isDropOut;
+
+    public bool CanDropOut()
+    {
+        foreach (var group in RetentionPieces)
+            if (group == null || !group.Keeps) return true;
+        return false;
+    }
+
+    public void StartCheck()
+    {
+        _isDropOut = false;
+        StopRoutine(_checkRoutine);
+        _checkRoutine = null;
+        // The piece may be created before this component goes live: start with it then.
+        _startPending = !IsLive;
+        if (IsLive) _checkRoutine = StartRoutine(Check());
+    }
+
+    protected override void OnEnable()
+    {
+        if (!_startPending) return;
+        _startPending = false;
+        _checkRoutine = StartRoutine(Check());
+    }
+
+    public void StopCheck()
+    {
+        _startPending = false;
+        StopRoutine(_checkRoutine);
+        _checkRoutine = null;
+        if (_isDropOut || !CanDropOut()) return;
+        _isDropOut = true;
+        DroppedOut();
+    }
+
+    public void DroppedOut()
+    {
+        if (Type == PartType.Brain && Piece?.Owner is { } limb) limb.TearOffLimb(isAttach: false);
+    }
+
+    private IEnumerator Check()
+    {
+        while (!_isDropOut)
+        {
+            yield return Wait.Seconds(CHECK_PERIOD);
+            if (_isDropOut) break;
+            _isDropOut = CanDropOut();
+            if (_isDropOut) DroppedOut();
+        }
+        _checkRoutine = null;
+    }
+
+    /// <summary>Wires the checks to the piece: they start when it is created and end when it dies.</summary>
+    public void Bind(EnemyPart piece)
+    {
+        Piece = piece;
+        piece.OnInitializationComplete += StartCheck;
+        piece.OnDied += StopCheck;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Piece == null) return;
+        Piece.OnInitializationComplete -= StartCheck;
+        Piece.OnDied -= StopCheck;
+    }
+}
