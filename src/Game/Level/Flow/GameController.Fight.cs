@@ -11,6 +11,7 @@ using ZombieRails.Game.Core.Reporting;
 using ZombieRails.Game.Core.Signals;
 using ZombieRails.Game.Players;
 using ZombieRails.Game.Weapons;
+using ZombieRails.Game.Zombie;
 
 namespace ZombieRails.Game.Levels;
 
@@ -237,12 +238,24 @@ public sealed partial class GameController
     private void SubscribeFightSignals(SignalBus bus)
     {
         bus.SubscribeTo<ReceiveWeaponSignal>(OnReceiveWeapon);
-        // The enemy-death handler (kill achievements) subscribes here with the zombies.
+        bus.SubscribeTo<EnemyDeadSignal>(OnEnemyDead);
     }
 
     private void UnsubscribeFightSignals(SignalBus bus)
     {
         bus.UnsubscribeFrom<ReceiveWeaponSignal>(OnReceiveWeapon);
+        bus.UnsubscribeFrom<EnemyDeadSignal>(OnEnemyDead);
+    }
+
+    // Every kill counts; the kinds of kill count again for their own achievements.
+    private void OnEnemyDead(EnemyDeadSignal signal)
+    {
+        var bus = SignalBus.Default;
+        bus.Raise(new KillZombiesSignal());
+        if (CurrentGameType == GameType.MeleeCombat && signal.CauseDeath == DamageType.BaseballBat) bus.Raise(new KillZombiesWithBatSignal());
+        if (signal.Enemy.IsFat) bus.Raise(new KillFatZombiesSignal());
+        if (signal.Enemy.IsHeBomb) bus.Raise(new KillZombiesBombInHandSignal());
+        if (signal.CauseDeath == DamageType.Crossbow) bus.Raise(new KillZombiesWithCrossbowSignal());
     }
 
     private void OnReceiveWeapon(ReceiveWeaponSignal signal)
