@@ -91,6 +91,7 @@ public static class ZombieFactory
                 limb.AchievementType = rules.Critical;
                 limb.DieMass = rules.DieMass;
             }
+            limb.PsBlood = Blood(limb.Transform);
             if (limb.Type is LimbType.Hips or LimbType.Chest && limb.Collider is BoxCollider box)
                 box.Size *= new Vector3(torso.X, 1f, torso.Z);
             body.AddLimb(limb);
@@ -237,6 +238,28 @@ public static class ZombieFactory
         gut.RbBones = bodies.ToArray();
         gut.Colliders = colliders.ToArray();
         body.Guts = [gut];
+    }
+
+    // A spurt of blood for a limb shot off; switched on when the limb is lost.
+    private static SceneObject Blood(Transform limb)
+    {
+        var o = new SceneObject("Blood", parent: limb);
+        o.SetActive(false);
+        var ps = o.AddComponent<ParticleSystem>();
+        ps.RenderMode = ParticleRenderMode.Mesh;
+        ps.Looping = false;
+        ps.Duration = 0.6f;
+        ps.RateOverTime = 0f;
+        ps.Bursts.Add(new ParticleBurst(0f, 14));
+        ps.StartLifetime = new FloatRange(0.5f, 0.9f);
+        ps.StartSpeed = new FloatRange(1.2f, 2.6f);
+        ps.StartSize = new FloatRange(0.03f, 0.06f);
+        ps.StartColor = new Color(0.5f, 0.03f, 0.03f);
+        ps.StartColorAlternate = new Color(0.75f, 0.1f, 0.08f);
+        ps.GravityModifier = 1f;
+        ps.Shape = ParticleShape.Sphere(0.04f);
+        ps.SizeOverLifetime = new RampCurve((0f, 1f), (0.7f, 1f), (1f, 0f));
+        return o;
     }
 
     private static SceneObject? AddProp(string name, List<ZombieShapeContent> shapes, ZombieContent content, ZombieSkinContent skin, Transform bone, float scale)
