@@ -1,4 +1,5 @@
 using ZombieRails.Desktop.Showcase;
+using ZombieRails.Desktop.Showcase.Ragdoll;
 using ZombieRails.Engine;
 using ZombieRails.Engine.Audio;
 using ZombieRails.Game.Audio;
@@ -24,6 +25,7 @@ internal static class GameEntry
             WarmUpSounds = !AudioEngine.Device.IsSilent,
         });
         ShowcaseScene.Register();
+        RagdollScene.Register();
     }
 
     /// <summary>The scene to load first: the one asked for, else "boot" when registered, else none.</summary>

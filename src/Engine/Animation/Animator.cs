@@ -53,8 +53,35 @@ public sealed partial class Animator : Behaviour
 
     public int LayerCount => _controller?.Layers.Count ?? 0;
 
-    protected internal override void LateUpdate() =>
-        Evaluate(UpdateMode == AnimatorUpdateMode.UnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
+    // Animators pose their bones in a phase of their own, after Update, routines and tweens and
+    // before LateUpdate: parameters set this frame take effect at once, and whatever reads the
+    // pose in LateUpdate (the ragdoll puppet) sees this frame's pose whatever the creation order.
+    private static readonly List<Animator> _live = new();
+
+    internal override void OnWentLive()
+    {
+        base.OnWentLive();
+        _live.Add(this);
+    }
+
+    internal override void OnWentDead()
+    {
+        base.OnWentDead();
+        _live.Remove(this);
+    }
+
+    internal static void EvaluateLive()
+    {
+        var count = _live.Count;
+        for (var i = 0; i < count && i < _live.Count; i++)
+        {
+            var a = _live[i];
+            try { a.Evaluate(a.UpdateMode == AnimatorUpdateMode.UnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime); }
+            catch (Exception e) { GameHost.ReportException(e, $"Animator on '{a.Name}'"); }
+        }
+    }
+
+    internal static void ResetLive() => _live.Clear();
 
     /// <summary>Advances by the given seconds and poses the bones; the frame calls this, tests and tools may too.</summary>
     public void Evaluate(float deltaTime)

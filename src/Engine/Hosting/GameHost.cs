@@ -73,6 +73,7 @@ public sealed class GameHost
         GameRandom.Reset(options.Seed);
         Application.Reset();
         Physics.Physics.Reset();
+        Animation.Animator.ResetLive();
         Rendering.Camera.Reset();
         Rendering.RenderingStatics.Reset();
         Audio.AudioEngine.Reset();
@@ -145,6 +146,7 @@ public sealed class GameHost
         // 5. Routines and tweens.
         Routines.ResumeFrame();
         TweenManager.Advance(Time.DeltaTime, Time.UnscaledDeltaTime);
+        Animation.Animator.EvaluateLive();
 
         // 6. LateUpdate, then routines waiting for the end of the frame.
         count = _behaviours.Count;

@@ -1,5 +1,7 @@
 using ZombieRails.Engine.Content;
+using ZombieRails.Game.Content.LevelFiles;
 using ZombieRails.Game.Core.Configuration;
+using ZombieRails.Game.Levels;
 
 namespace ZombieRails.Game.Content;
 
@@ -18,11 +20,15 @@ public sealed class GameContent
     public PlayerState PlayerState { get; }
     public NetworkContent Network { get; }
 
-    private GameContent(Settings settings, PlayerState playerState, NetworkContent network)
+    /// <summary>The level list (levels/levels.json and the level files); also the settings' level progress.</summary>
+    public LevelsData Levels { get; }
+
+    private GameContent(Settings settings, PlayerState playerState, NetworkContent network, LevelsData levels)
     {
         Settings = settings;
         PlayerState = playerState;
         Network = network;
+        Levels = levels;
     }
 
     /// <summary>Reads every file from the content folder next to the executable, or from <paramref name="root"/>.</summary>
@@ -34,7 +40,9 @@ public sealed class GameContent
         var settings = LoadSettings(loader);
         var playerState = LoadPlayerState(loader);
         var network = LoadNetwork(loader);
-        return new GameContent(settings, playerState, network);
+        var levels = LevelsContent.Load(loader);
+        settings.LevelsData = levels;
+        return new GameContent(settings, playerState, network, levels);
     }
 
     public static Settings LoadSettings(ContentLoader loader) =>

@@ -13,8 +13,12 @@ internal static class ContentFolder
     {
         var folder = Path.Combine(Path.GetTempPath(), "zr-content-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
-        foreach (var source in Directory.GetFiles(Repository))
-            File.Copy(source, Path.Combine(folder, Path.GetFileName(source)));
+        foreach (var source in Directory.GetFiles(Repository, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(folder, Path.GetRelativePath(Repository, source));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(source, target);
+        }
         File.WriteAllText(Path.Combine(folder, file), text);
         return folder;
     }

@@ -7,14 +7,13 @@ public static partial class App
 {
     public static LevelsData LevelsData { get; private set; } = new();
 
-    /// <summary>Takes the settings' level list, giving the settings an empty one when they have none.</summary>
+    /// <summary>
+    /// Takes the settings' level list. Settings without one get an empty list, so their reset,
+    /// load and save reach the same list the game reads; another progress keeper stays theirs.
+    /// </summary>
     private static void InitLevels(Configuration.Settings settings)
     {
-        if (settings.LevelsData is not LevelsData levels)
-        {
-            levels = new LevelsData();
-            settings.LevelsData = levels;
-        }
-        LevelsData = levels;
+        settings.LevelsData ??= new LevelsData();
+        LevelsData = settings.LevelsData as LevelsData ?? new LevelsData();
     }
 }

@@ -2,7 +2,9 @@ using System.Text.Json.Serialization;
 using ZombieRails.Engine.Content;
 using ZombieRails.Engine.Persistence;
 using ZombieRails.Game.Core.Bus;
+using ZombieRails.Game.Core.Registry;
 using ZombieRails.Game.Core.Signals;
+using ZombieRails.Game.Levels;
 
 namespace ZombieRails.Game.Core.Configuration;
 
@@ -70,7 +72,7 @@ public sealed class PlayerState : IValidatable
         PlayerStatistics.Reset();
         SignalBus.Default.Raise(new AmountCoinsChangedSignal());
         SignalBus.Default.Raise(new AmountHandGrenadeChangedSignal());
-        // The level skin manager resets its own stage here once it exists.
+        if (ServiceLocator.Current.CheckService<LevelSkinManager>()) Controllers.SkinLevel.ResetProgress();
         Save();
     }
 

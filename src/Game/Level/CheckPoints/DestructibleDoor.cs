@@ -21,6 +21,9 @@ public sealed class DestructibleDoor : Component
     private Tween? _tweenDelayedCall;
     private bool _isDestroy;
 
+    /// <summary>Spin given to each piece per unit of push, so the pieces tumble instead of sliding as one board.</summary>
+    public const float TUMBLE = 0.6f;
+
     /// <summary>Change of velocity given to every piece, in units per second.</summary>
     public float Force { get; set; } = 5f;
 
@@ -47,6 +50,7 @@ public sealed class DestructibleDoor : Component
             if (piece == null || piece.IsDestroyed) continue;
             piece.IsKinematic = false;
             piece.AddForce(direction * Force, ForceMode.VelocityChange);
+            if (direction != Vector3.Zero) piece.AngularVelocity = GameRandom.OnUnitSphere * (Force * TUMBLE);
             piece.Transform.TweenScale(Vector3.Zero, DURATION_SCALE_FLY);
         }
         _tweenDelayedCall = Tweens.DelayedCall(DELAY_HIDE, Hide, ignoreTimeScale: true);

@@ -52,6 +52,17 @@ public sealed class LevelsData : ILevelsProgress
         return _allLevels[next].Template;
     }
 
+    /// <summary>
+    /// The list index played after <paramref name="index"/>: the next one, or
+    /// <see cref="NumberRepeatLevel"/> after the last entry, which starts a new loop.
+    /// </summary>
+    public int IndexAfter(int index, out bool isNewLoop)
+    {
+        var next = index + 1;
+        isNewLoop = next >= _allLevels.Count;
+        return isNewLoop ? Math.Clamp(NumberRepeatLevel, 0, Math.Max(0, _allLevels.Count - 1)) : next;
+    }
+
     public void Load()
     {
         for (var i = 0; i < _allLevels.Count; i++)
