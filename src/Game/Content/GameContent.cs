@@ -1,7 +1,9 @@
 using ZombieRails.Engine.Content;
 using ZombieRails.Game.Content.LevelFiles;
+using ZombieRails.Game.Content.Players;
 using ZombieRails.Game.Core.Configuration;
 using ZombieRails.Game.Levels;
+using ZombieRails.Game.Weapons;
 
 namespace ZombieRails.Game.Content;
 
@@ -23,8 +25,12 @@ public sealed class GameContent
     /// <summary>The level list (levels/levels.json and the level files); also the settings' level progress.</summary>
     public LevelsData Levels { get; }
 
-    private GameContent(Settings settings, PlayerState playerState, NetworkContent network, LevelsData levels)
+    /// <summary>The weapons (weapons.json), each with the model of its kind.</summary>
+    public Arsenal Arsenal { get; }
+
+    private GameContent(Settings settings, PlayerState playerState, NetworkContent network, LevelsData levels, Arsenal arsenal)
     {
+        Arsenal = arsenal;
         Settings = settings;
         PlayerState = playerState;
         Network = network;
@@ -42,7 +48,8 @@ public sealed class GameContent
         var network = LoadNetwork(loader);
         var levels = LevelsContent.Load(loader);
         settings.LevelsData = levels;
-        return new GameContent(settings, playerState, network, levels);
+        var arsenal = PlayerContent.LoadArsenal(loader);
+        return new GameContent(settings, playerState, network, levels, arsenal);
     }
 
     public static Settings LoadSettings(ContentLoader loader) =>

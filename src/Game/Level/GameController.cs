@@ -5,6 +5,7 @@ using ZombieRails.Game.Core;
 using ZombieRails.Game.Core.Reporting;
 using ZombieRails.Game.Core.Bus;
 using ZombieRails.Game.Core.Configuration;
+using ZombieRails.Game.Core.PlayerInput;
 using ZombieRails.Game.Core.Registry;
 using ZombieRails.Game.Core.Signals;
 
@@ -12,11 +13,12 @@ namespace ZombieRails.Game.Levels;
 
 /// <summary>
 /// Runs the loop between the workshop and a fight: keeps the four level counters, owns the screen
-/// lock <see cref="State"/>, turns the wallet signals into wallet changes and saves everything on
-/// the way back to the workshop. Start-up creates it and starts <see cref="Initialize"/>.
-/// The player, the level object, the fight itself and the slow motion join with the level flow.
+/// lock <see cref="State"/>, builds the level for a fight, starts and ends fights, turns the wallet
+/// signals into wallet changes, kills and weapons into achievement signals, drives the slow motion
+/// and saves everything on the way back to the workshop. Start-up creates it and starts
+/// <see cref="Initialize"/>.
 /// </summary>
-public sealed class GameController : Behaviour, IService
+public sealed partial class GameController : Behaviour, IService
 {
     private const float DELAY_SKIN_PROGRESS = 0.05f;
 
@@ -85,7 +87,9 @@ public sealed class GameController : Behaviour, IService
         bus.SubscribeTo<ReduceMoneySignal>(OnReduceMoney);
         bus.SubscribeTo<AddHandGrenadeSignal>(OnAddHandGrenade);
         bus.SubscribeTo<UseWasHandGrenadeSignal>(OnUseWasHandGrenade);
-        // The finish, critical-hit, received-weapon and enemy-death handlers join with the fight.
+        bus.SubscribeTo<PointFinishSignal>(OnPointFinish);
+        bus.SubscribeTo<MadeCriticalHitSignal>(OnMadeCriticalHit);
+        SubscribeFightSignals(bus);
     }
 
     protected override void OnDestroy()
@@ -97,19 +101,24 @@ public sealed class GameController : Behaviour, IService
         bus.UnsubscribeFrom<ReduceMoneySignal>(OnReduceMoney);
         bus.UnsubscribeFrom<AddHandGrenadeSignal>(OnAddHandGrenade);
         bus.UnsubscribeFrom<UseWasHandGrenadeSignal>(OnUseWasHandGrenade);
+        bus.UnsubscribeFrom<PointFinishSignal>(OnPointFinish);
+        bus.UnsubscribeFrom<MadeCriticalHitSignal>(OnMadeCriticalHit);
+        UnsubscribeFightSignals(bus);
+        if (SlowmotionTween is { } slow) slow.Kill();
+        SlowmotionTween = null;
     }
 
     /// <summary>The timed initialisation; start-up starts it with a 0.1 s delay.</summary>
     public IEnumerator Initialize(float delay)
     {
-        // The player, his camera controller and the throw-hand controller are created here once
-        // the player exists.
+        CreatePlayer();
         yield return Wait.Seconds(delay);
 
         // The critical-hit controller is created here with the critical hits.
         ReadLevelCounters();
         SignalBus.Default.Raise(new LevelNumberChangedSignal(_levelNumber));
-        // The HUD's health bar is filled with the player's full health here.
+        // The grenade thrower registers and starts here with the grenades.
+        if (_player != null) Controllers.UI.HpBar.Initiation(_player.HpFull);
         yield return Wait.Seconds(delay);
 
         SignalBus.Default.Raise(new ProgressLevelSkinChangedSignal(false));
@@ -127,6 +136,60 @@ public sealed class GameController : Behaviour, IService
         _isInitiation = true;
     }
 
+    /// <summary>
+    /// Advances the counters after a won level; past the last entry of the list play goes on at the
+    /// repeat index and a new loop is counted.
+    /// </summary>
+    public void NextLevel()
+    {
+        _currentLevel++;
+        _levelNumber++;
+        if (_currentLevel >= AmountLevels)
+        {
+            _levelLoop++;
+            Prefs.SetInt(PrefsKeys.LEVEL_LOOP, _levelLoop);
+            // A list shorter than the repeat index would point outside it: start again from the top.
+            var repeat = NumberRepeatLevel;
+            _currentLevel = repeat >= 0 && repeat < AmountLevels ? repeat : 0;
+        }
+        Prefs.SetInt(PrefsKeys.LEVEL, _currentLevel);
+        Prefs.SetInt(PrefsKeys.LEVEL_NUMBER, _levelNumber);
+        SignalBus.Default.Raise(new LevelNumberChangedSignal(_levelNumber));
+    }
+
+    /// <summary>Developer panel: skip a level from the workshop.</summary>
+    public void ButtonNextLevel()
+    {
+        if (!Controllers.ButtonClickController.TryButtonPress(true, ButtonClickController.DEFAULT_DELAY_RESET)) return;
+        if (State != StateScreen.Main) return;
+        NextLevel();
+        SignalBus.Default.Raise(new ProgressLevelSkinChangedSignal(true));
+    }
+
+    /// <summary>Developer panel: everything back to a fresh game.</summary>
+    public void ButtonResetProgress()
+    {
+        if (!Controllers.ButtonClickController.TryButtonPress(true, ButtonClickController.DEFAULT_DELAY_RESET)) return;
+        if (State != StateScreen.Main || !_isInitiation) return;
+        _currentLevel = 0;
+        _levelNumber = 0;
+        _levelCount = 0;
+        _levelLoop = 1;
+        Prefs.SetInt(PrefsKeys.LEVEL, _currentLevel);
+        Prefs.SetInt(PrefsKeys.LEVEL_NUMBER, _levelNumber);
+        Prefs.SetInt(PrefsKeys.LEVEL_COUNT, _levelCount);
+        Prefs.SetInt(PrefsKeys.LEVEL_LOOP, _levelLoop);
+
+        App.PlayerState.ResetProgress();
+        ResetDatabases();
+        App.Settings.Reset();
+        // The merge board resets its cells here.
+
+        SignalBus.Default.Raise(new LevelNumberChangedSignal(0));
+        GoToMergeMenu();
+        if (NeedFirstTutorialMerge()) Controllers.UI.ShowFirstTutorialMerge();
+    }
+
     /// <summary>Saves the settings and the wallet (and the board once it exists).</summary>
     public void AllSaveState()
     {
@@ -141,8 +204,15 @@ public sealed class GameController : Behaviour, IService
     /// <summary>Called after a rewarded coin bonus.</summary>
     public void AdHasBeenViewed() => _counterShowRewardedAd++;
 
-    /// <summary>True while the workshop has sold nothing yet. The purchase count comes with the merge board.</summary>
-    public bool NeedFirstTutorialMerge() => false;
+    /// <summary>True while the workshop has sold nothing yet.</summary>
+    public bool NeedFirstTutorialMerge() => PurchaseCount == 0;
+
+    /// <summary>True on the way back from the first fight with one purchase made.</summary>
+    public bool NeedSecondTutorialMerge() => PurchaseCount == 1 && _levelCount == 1;
+
+    // The merge board's purchase count: until the board exists nothing has been bought, but the
+    // tutorials it would show do not exist either, so no tutorial is asked for.
+    private int PurchaseCount => -1;
 
     /// <summary>Destroys the object after the delay (tutorial and checkpoint panels).</summary>
     public IEnumerator DelayDestroyObject(SceneObject? obj, float delay)
@@ -167,6 +237,31 @@ public sealed class GameController : Behaviour, IService
         _levelNumber = Prefs.GetInt(PrefsKeys.LEVEL_NUMBER, 0);
         _levelCount = Prefs.GetInt(PrefsKeys.LEVEL_COUNT, 0);
         _levelLoop = Prefs.GetInt(PrefsKeys.LEVEL_LOOP, 1);
+    }
+
+    private void OnPointFinish(PointFinishSignal signal)
+    {
+        IsLevelComplete = true;
+        SendLevelFinished(ResultType.win, 100);
+        ResetPlayerState();
+        Controllers.UI.ShowWinScreen();
+    }
+
+    // A head hit with a melee weapon slows the world for a moment.
+    private void OnMadeCriticalHit(MadeCriticalHitSignal signal)
+    {
+        if (!HasLevel || CurrentGameType != GameType.MeleeCombat) return;
+        var head = App.GetCriticalHitByType(CriticalHitType.CriticalHitInHead);
+        if (head.Length == 0 || signal.IdHit != head) return;
+        Slowmotion(0.15f, 5f, true, 0f);
+    }
+
+    /// <summary>Sends the level-finish event once per fight: the first of win, lose or restart.</summary>
+    public void SendLevelFinished(ResultType result, int progress)
+    {
+        if (IsSendLevelFinishedAnalytics) return;
+        IsSendLevelFinishedAnalytics = true;
+        Analytics.LevelFinished(LevelName, CurrentLevelNumber, _levelCount, _levelLoop, LevelType, result, progress);
     }
 
     private void OnAddMoney(AddMoneySignal signal) => App.PlayerState.AddCoins(signal.Amount);

@@ -81,12 +81,14 @@ public sealed partial class Player
         yield return Wait.Seconds(delay);
 
         State = StatePlayerType.Aiming;
-        if (CurrentLevel?.GameType == GameType.MeleeCombat)
+        // Without a level object (a bare rig) the player fights as in a shooting level.
+        var gameType = CurrentLevel?.GameType ?? GameType.Shooting;
+        if (gameType == GameType.MeleeCombat)
         {
             IsBanShooting = true;
             IsBlockRotations = true;
         }
-        else
+        else if (gameType == GameType.Shooting)
         {
             IsBanShooting = false;
             IsBlockRotations = false;
@@ -146,8 +148,10 @@ public sealed partial class Player
         }
     }
 
-    // The HUD's health bar fades out here once the in-level HUD is part of the game.
-    private static void HideHealthBar(float duration) { }
+    private static void HideHealthBar(float duration)
+    {
+        if (ServiceLocator.Current.CheckService<IUIController>()) Controllers.UI.HpBar.Hide(duration);
+    }
 
     protected override void Update()
     {

@@ -18,7 +18,8 @@ public sealed partial class Player
     public void TakeDamage(float damage)
     {
         if (State == StatePlayerType.Dead || _hp <= 0) return;
-        _hp -= float.IsFinite(damage) ? (int)damage : 0;
+        // A broken or negative damage costs nothing rather than healing.
+        _hp -= float.IsFinite(damage) && damage > 0f ? (int)MathF.Min(damage, int.MaxValue / 2f) : 0;
         if (_hp <= 0)
         {
             _hp = 0;

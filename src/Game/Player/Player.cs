@@ -1,5 +1,3 @@
-using System.Collections;
-using System.Numerics;
 using ZombieRails.Engine;
 using ZombieRails.Engine.Paths;
 using ZombieRails.Engine.Physics;

@@ -6,6 +6,7 @@ using ZombieRails.Game.Core.Bus;
 using ZombieRails.Game.Core.Registry;
 using ZombieRails.Game.Core.Signals;
 using ZombieRails.Game.Levels;
+using ZombieRails.Game.Players;
 
 namespace ZombieRails.Game.UI;
 
@@ -30,6 +31,11 @@ public sealed class UIController : Behaviour, IUIController
     private Curtain? _curtain;
     private ScreenGlow? _screenGlow;
     private UIErrorNetwork? _uiErrorNetwork;
+    private ProgressBar? _progressBar;
+    private HpBar? _hpBar;
+    private WinScreen? _winScreen;
+    private LoseScreen? _loseScreen;
+    private UICheckPointDestructibleDoor? _uiCheckPointDestructibleDoor;
     private bool _isSubscribed;
 
     public CanvasGroup MainCanvas { get => _mainCanvas ?? throw Missing("main canvas"); set => _mainCanvas = value; }
@@ -38,6 +44,23 @@ public sealed class UIController : Behaviour, IUIController
     public UISettingsMenu SettingsMenu { get => _uiSettingsMenu ?? throw Missing("settings menu"); set => _uiSettingsMenu = value; }
     public Curtain Curtain { get => _curtain ?? throw Missing("curtain"); set => _curtain = value; }
     public ScreenGlow ScreenGlow { get => _screenGlow ?? throw Missing("screen glow"); set => _screenGlow = value; }
+
+    public ProgressBar ProgressBar { get => _progressBar ?? throw Missing("progress bar"); set => _progressBar = value; }
+    public HpBar HpBar { get => _hpBar ?? throw Missing("health bar"); set => _hpBar = value; }
+
+    /// <summary>The HUD's ammunition counter, if there is one.</summary>
+    public UIAmmo? UIAmmo { get; set; }
+
+    /// <summary>The workshop's stage strip, if there is one.</summary>
+    public UILevelProgress? LevelProgress { get; set; }
+
+    /// <summary>The win screen on show (made on first use, gone once it has taken the player back).</summary>
+    public WinScreen? WinScreen => _winScreen is { IsDestroyed: false } screen ? screen : null;
+
+    public LoseScreen? LoseScreen => _loseScreen is { IsDestroyed: false } screen ? screen : null;
+
+    public UICheckPointDestructibleDoor? DoorPrompt =>
+        _uiCheckPointDestructibleDoor is { IsDestroyed: false } prompt ? prompt : null;
 
     /// <summary>The workshop's achievements button; none until the achievements exist.</summary>
     public SceneObject? ButtonAchievements { get; set; }
@@ -62,7 +85,9 @@ public sealed class UIController : Behaviour, IUIController
             bus.SubscribeTo<PlayerDeadSignal>(OnPlayerDead);
             bus.SubscribeTo<PointFinishSignal>(OnPointFinish);
         }
-        // The progress bar and the ammunition counter start here with the HUD.
+        ProgressBar.Initiation();
+        UIAmmo?.Initiation();
+        LevelProgress?.Initiation();
         ScreenGlow.Initiation();
         SettingsMenu.Initiation();
         GameScreenCanvas.SceneObject.SetActive(false);
@@ -97,7 +122,7 @@ public sealed class UIController : Behaviour, IUIController
         hud.TweenFade(0f, DURATION_HIDE_CANVAS).SetUpdate(true).OnComplete(() =>
         {
             hud.SceneObject.SetActive(false);
-            // The progress bar's fill goes back to 0 here with the HUD.
+            _progressBar?.ResetProgress();
         });
     }
 
@@ -125,13 +150,30 @@ public sealed class UIController : Behaviour, IUIController
         _uiErrorNetwork.Show();
     }
 
+    public void ShowWinScreen()
+    {
+        _winScreen = WinScreen ?? CreateScreen(App.GameSettings.Templates.WinScreen, "win screen");
+        _winScreen?.Show();
+    }
+
+    public void ShowLoseScreen()
+    {
+        _loseScreen = LoseScreen ?? CreateScreen(App.GameSettings.Templates.LoseScreen, "lose screen");
+        _loseScreen?.Show();
+    }
+
+    public void ShowUICheckPointDestructibleDoor()
+    {
+        if (DoorPrompt is { } old) Objects.Destroy(old.SceneObject);
+        _uiCheckPointDestructibleDoor = CreateScreen(App.GameSettings.Templates.CheckPointDestructibleDoor, "door prompt");
+        _uiCheckPointDestructibleDoor?.Show();
+    }
+
+    public void HideUICheckPointDestructibleDoor() => DoorPrompt?.Hide();
+
     // The run-time screens below come with their own parts of the game; until then their
     // creation points only say so.
-    public void ShowWinScreen() => NotBuiltYet("Win screen");
-    public void ShowLoseScreen() => NotBuiltYet("Lose screen");
     public void ShowTutorial(GameType gameType) => NotBuiltYet($"Tutorial screen ({gameType})");
-    public void ShowUICheckPointDestructibleDoor() => NotBuiltYet("Door checkpoint prompt");
-    public void HideUICheckPointDestructibleDoor() { }
     public void ShowAchievementsScreen() => NotBuiltYet("Achievements screen");
     public void CloseAchievementsScreen() { }
     public void ShowFirstTutorialMerge() => NotBuiltYet("First merge tutorial");
@@ -184,8 +226,17 @@ public sealed class UIController : Behaviour, IUIController
 
     private void OnPointFinish(PointFinishSignal signal)
     {
-        // The in-level tutorial and the door prompt are destroyed here once they exist.
+        // The in-level tutorial is destroyed here too once it exists.
+        if (DoorPrompt is { } prompt) Objects.Destroy(prompt.SceneObject);
+        _uiCheckPointDestructibleDoor = null;
         HideGameScreenCanvas();
+    }
+
+    private static T? CreateScreen<T>(Template<T>? template, string what) where T : Component
+    {
+        if (template != null) return Objects.Instantiate(template, App.RuntimeCanvas);
+        Log.Error($"No {what} template: the {what} cannot be shown");
+        return null;
     }
 
     private static void NotBuiltYet(string screen) => InfoDebug.Log(screen + " is not available yet", ColorType.grey);

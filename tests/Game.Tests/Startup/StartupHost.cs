@@ -10,6 +10,7 @@ using ZombieRails.Game.Core.Registry;
 using ZombieRails.Game.Core.Startup;
 using ZombieRails.Game.Levels;
 using ZombieRails.Game.UI;
+using ZombieRails.Game.Weapons;
 
 namespace ZombieRails.Game.Tests.Startup;
 
@@ -33,7 +34,8 @@ internal sealed class StartupHost
     public LocalAdNetwork Ads { get; } = new();
 
     /// <param name="consent">The answer the consent window gets in advance; null leaves the window to the player.</param>
-    public StartupHost(string? dataDirectory = null, Action<Settings>? configure = null, bool? consent = true)
+    public StartupHost(string? dataDirectory = null, Action<Settings>? configure = null, bool? consent = true,
+        Func<GameSetup, GameSetup>? setup = null)
     {
         Host = GameHost.Reset(new HostOptions { DataDirectory = dataDirectory });
         Engine.Log.EchoToConsole = false;
@@ -45,7 +47,8 @@ internal sealed class StartupHost
         Settings = new Settings();
         configure?.Invoke(Settings);
         PlayerState = new PlayerState();
-        GameScenes.Register(new GameSetup(Settings, PlayerState));
+        var gameSetup = new GameSetup(Settings, PlayerState) { Arsenal = new Arsenal([new WeaponData { Id = "revolver_1", Type = WeaponType.Revolver }]) };
+        GameScenes.Register(setup?.Invoke(gameSetup) ?? gameSetup);
     }
 
     public GameController Game => Controllers.Game;

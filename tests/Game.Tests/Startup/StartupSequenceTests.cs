@@ -37,7 +37,7 @@ public sealed class StartupSequenceTests
         Assert.Same(game.UI, registry.Get<IUIController>());
         var init = Objects.FindObjectOfType<GameInitializing>()!;
         var children = init.Transform.Children.Select(c => c.Name).ToArray();
-        Assert.Equal(["ButtonClickController(Clone)", "GameController(Clone)", "FpsAnalytics(Clone)", "AdsReadinessController(Clone)"], children);
+        Assert.Equal(["ButtonClickController(Clone)", "GameController(Clone)", "FpsAnalytics(Clone)", "LevelSkinManager(Clone)", "AdsReadinessController(Clone)"], children);
         Assert.Same(init.GameController, Controllers.Game);
         Assert.NotNull(Controllers.ButtonClickController);
         Assert.NotNull(Controllers.FpsAnalytics);

@@ -10,7 +10,11 @@ namespace ZombieRails.Game.Tests.UI;
 
 public sealed class UIControllerTests
 {
-    private readonly StartupHost _game = new StartupHost().Start();
+    // One bare level, so that FIGHT has something to build.
+    private readonly StartupHost _game = new StartupHost(setup: s => s with
+    {
+        Levels = new Levels.LevelsData([new Levels.LevelData(new Template<Levels.Level>("Level_1", r => r.AddComponent<Levels.Level>()))]),
+    }).Start();
 
     private UIController UI => _game.UI;
 
@@ -38,7 +42,9 @@ public sealed class UIControllerTests
         Assert.False(UI.GameScreenCanvas.BlocksRaycasts);
         _game.Host.StepSeconds(0.4f);
         Assert.False(UI.GameScreenCanvas.SceneObject.ActiveSelf);
-        Assert.Contains(_game.Log, l => l.Contains("Lose screen is not available yet", StringComparison.Ordinal));
+        Assert.NotNull(UI.LoseScreen);
+        Assert.Same(App.RuntimeCanvas, UI.LoseScreen!.Transform.Parent);
+        Objects.Destroy(UI.LoseScreen.SceneObject);
 
         UI.ShowMenuScreenCanvas();
         _game.Host.StepSeconds(1.4f);
@@ -48,7 +54,7 @@ public sealed class UIControllerTests
     }
 
     [Fact]
-    public void The_fight_button_only_plays_its_press_animation_for_now()
+    public void The_fight_button_covers_the_screen_and_starts_the_fight_once()
     {
         var fight = Objects.FindObjectsOfType<Engine.UI.Button>().Single(b => b.Name == "ButtonFight");
         var centre = ((Engine.UI.RectTransform)fight.Transform).GetScreenRect().Center;
@@ -58,11 +64,29 @@ public sealed class UIControllerTests
         Assert.True(fight.Transform.LocalScale.X < 1f);
 
         _game.Pointer.Release();
+        _game.Host.Step();
+        // The curtain comes first; the fight starts once the screen is covered.
+        Assert.True(UI.Curtain.IsShown);
+        Assert.Equal(Levels.StateScreen.Main, _game.Game.State);
         _game.Host.StepSeconds(0.6f);
         Assert.Equal(1f, fight.Transform.LocalScale.X, 2);
-        Assert.Equal(Levels.StateScreen.Main, _game.Game.State);
-        Assert.False(UI.Curtain.IsShown);
-        Assert.True(UI.MenuScreenCanvas.SceneObject.ActiveSelf);
+        Assert.Equal(Levels.StateScreen.GamePlay, _game.Game.State);
+
+        // A second press during the fight does nothing.
+        _game.Click(fight);
+        _game.Host.StepSeconds(0.6f);
+        Assert.Equal(Levels.StateScreen.GamePlay, _game.Game.State);
+    }
+
+    [Fact]
+    public void The_workshop_start_area_when_switched_on_starts_the_fight_behind_the_curtain()
+    {
+        var area = Objects.FindObjectsOfType<ButtonStartLevel>(includeInactive: true).Single();
+        area.SceneObject.SetActive(true);
+        _game.Click(area);
+        Assert.False(area.SceneObject.ActiveSelf);
+        Assert.Equal(Levels.StateScreen.GamePlay, _game.Game.State);
+        Assert.True(_game.Host.StepUntil(() => _game.Game.Level != null, 300));
     }
 
     [Fact]

@@ -3,6 +3,8 @@ using ZombieRails.Game.Core.PlayerInput;
 using ZombieRails.Game.Core.Reporting;
 using ZombieRails.Game.Core.Startup;
 using ZombieRails.Game.Levels;
+using ZombieRails.Game.Content.Players;
+using ZombieRails.Game.Players;
 
 namespace ZombieRails.Game.Content.Scenes;
 
@@ -12,8 +14,13 @@ internal static class ControllerTemplates
     public static readonly Template<ButtonClickController> ButtonClickController = new(nameof(Core.PlayerInput.ButtonClickController),
         static root => root.AddComponent<ButtonClickController>());
 
+    private static readonly Template<Player> _player = PlayerTemplate.Create();
+
     public static readonly Template<GameController> GameController = new(nameof(Levels.GameController),
-        static root => root.AddComponent<GameController>());
+        static root => root.AddComponent<GameController>().PlayerTemplate = _player);
+
+    public static readonly Template<LevelSkinManager> LevelSkinManager = new(nameof(Levels.LevelSkinManager),
+        static root => root.AddComponent<LevelSkinManager>());
 
     public static readonly Template<FpsAnalytics> FpsAnalytics = new(nameof(Core.Reporting.FpsAnalytics),
         static root => root.AddComponent<FpsAnalytics>());

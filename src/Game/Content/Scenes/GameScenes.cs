@@ -6,6 +6,7 @@ using ZombieRails.Game.Ads;
 using ZombieRails.Game.Audio;
 using ZombieRails.Game.Content.Backdrop;
 using ZombieRails.Game.Content.Screens;
+using ZombieRails.Game.Core.Registry;
 using ZombieRails.Game.Core.Startup;
 
 namespace ZombieRails.Game.Content.Scenes;
@@ -30,11 +31,16 @@ public static class GameScenes
         SceneManager.Register(BOOT, _ => BuildBoot(setup));
         SceneManager.Register(GAME, _ => BuildGame());
         SceneManager.Register(MAIN, _ => BuildMain(setup));
+        ScreenPreviews.Register();
+        Players.WeaponPreviews.Register();
     }
 
     private static void BuildBoot(GameSetup setup)
     {
         setup.Settings.Game.Templates.UiErrorNetwork = ErrorNetworkScreen.PanelTemplate;
+        GameUi.FillTemplates(setup.Settings.Game.Templates);
+        if (setup.Levels != null) setup.Settings.LevelsData = setup.Levels;
+        if (setup.Arsenal != null) App.InitArsenal(setup.Arsenal);
         var boot = new SceneObject(nameof(Bootstrapper)).AddComponent<Bootstrapper>();
         boot.Settings = setup.Settings;
         boot.PlayerState = setup.PlayerState;
@@ -75,6 +81,7 @@ public static class GameScenes
         init.ButtonClickControllerTemplate = ControllerTemplates.ButtonClickController;
         init.GameControllerTemplate = ControllerTemplates.GameController;
         init.FpsAnalyticsTemplate = ControllerTemplates.FpsAnalytics;
+        init.LevelSkinManagerTemplate = ControllerTemplates.LevelSkinManager;
         init.AdsReadinessControllerTemplate = AdsTemplates.AdsReadinessController();
     }
 }

@@ -1,5 +1,7 @@
 using ZombieRails.Game.Audio;
 using ZombieRails.Game.Core.Configuration;
+using ZombieRails.Game.Levels;
+using ZombieRails.Game.Weapons;
 
 namespace ZombieRails.Game.Content.Scenes;
 
@@ -12,9 +14,20 @@ public sealed record GameSetup(Settings Settings, PlayerState PlayerState)
     /// <summary>The sound tables the audio controller plays from; none builds no audio controller.</summary>
     public SoundTable? Sounds { get; init; }
 
+    /// <summary>The weapons; none keeps the hub's (empty) arsenal.</summary>
+    public Arsenal? Arsenal { get; init; }
+
+    /// <summary>The level list; none keeps the settings' own (empty) list.</summary>
+    public LevelsData? Levels { get; init; }
+
     /// <summary>Render every clip over the first frames (only worth it where sound can be heard).</summary>
     public bool WarmUpSounds { get; init; }
 
     public static GameSetup From(GameContent content) =>
-        new(content.Settings, content.PlayerState) { InternetUrls = content.Network.InternetUrls };
+        new(content.Settings, content.PlayerState)
+        {
+            InternetUrls = content.Network.InternetUrls,
+            Arsenal = content.Arsenal,
+            Levels = content.Levels,
+        };
 }

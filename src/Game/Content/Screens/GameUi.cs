@@ -1,5 +1,6 @@
 using ZombieRails.Engine;
 using ZombieRails.Engine.UI;
+using ZombieRails.Game.Core.Configuration;
 using ZombieRails.Game.UI;
 
 namespace ZombieRails.Game.Content.Screens;
@@ -15,7 +16,16 @@ internal static class GameUi
     public const int RUNTIME_SORT_ORDER = 10;
 
     public sealed record Parts(UIController Controller, RectTransform RuntimeCanvas, WorkshopScreen.Parts Workshop,
-        SettingsMenuScreen.Parts Settings);
+        SettingsMenuScreen.Parts Settings, HudScreen.Parts Hud);
+
+    /// <summary>The run-time screens the screen controller makes from templates.</summary>
+    public static void FillTemplates(UITemplates templates)
+    {
+        templates.WinScreen = WinScreenView.Template;
+        templates.LoseScreen = LoseScreenView.Template;
+        templates.CheckPointDestructibleDoor = CheckPointPromptViews.Door;
+        templates.CheckPointStart = CheckPointPromptViews.Start;
+    }
 
     public static Parts Build()
     {
@@ -27,7 +37,8 @@ internal static class GameUi
 
         var hud = UiKit.Fill("GameScreen", main.Transform);
         var hudGroup = UiKit.Group(hud, 0f);
-        // The HUD's widgets (progress bar, health bar, ammunition, grenade button) are built here with the fight.
+        var hudParts = HudScreen.Build(hud);
+        // The grenade button joins the HUD with the grenades.
 
         var workshop = WorkshopScreen.Build(main.RectTransform);
 
@@ -49,6 +60,11 @@ internal static class GameUi
         controller.SettingsMenu = settings.Menu;
         controller.Curtain = curtain;
         controller.ScreenGlow = glow;
-        return new Parts(controller, runtime.RectTransform, workshop, settings);
+        controller.ProgressBar = hudParts.Progress;
+        controller.HpBar = hudParts.Hp;
+        controller.UIAmmo = hudParts.Ammo;
+        controller.LevelProgress = workshop.Stages;
+
+        return new Parts(controller, runtime.RectTransform, workshop, settings, hudParts);
     }
 }

@@ -11,13 +11,20 @@ namespace ZombieRails.Game.Content.Screens;
 /// </summary>
 internal static class WorkshopScreen
 {
-    public sealed record Parts(CanvasGroup Menu, Label TextVersion, Button Settings, Button Fight, Label Coins, Label Level);
+    public sealed record Parts(CanvasGroup Menu, Label TextVersion, Button Settings, Button Fight, Label Coins, Label Level,
+        UILevelProgress Stages);
 
     public static Parts Build(RectTransform mainCanvas)
     {
         var root = UiKit.Fill("MenuScreen", mainCanvas);
         root.SceneObject.AddComponent<MenuScreen>();
         var menu = UiKit.Group(root);
+
+        // A tap-anywhere start under the controls; off while the FIGHT button starts the levels.
+        var startArea = UiKit.Fill("StartLevelArea", root);
+        UiKit.Paint(startArea, Color.Clear);
+        startArea.SceneObject.AddComponent<ButtonStartLevel>().OnTouch.AddListener(() => ButtonFight.CoverAndFight());
+        startArea.SceneObject.SetActive(false);
 
         var bar = UiKit.Rect("TopBar", root, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, 150f));
         bar.AnchorMin = new Vector2(0f, 0f);
@@ -31,7 +38,8 @@ internal static class WorkshopScreen
         level.SceneObject.AddComponent<UILevelNumber>();
         var settings = BuildSettingsButton(bar);
 
-        UiKit.Text(root, "Title", "WORKSHOP", 40f, new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(800f, 60f), bold: true)
+        var stages = StageStripView.Build(root);
+        UiKit.Text(root, "Title", "WORKSHOP", 40f, new Vector2(0.5f, 0f), new Vector2(0f, 280f), new Vector2(800f, 60f), bold: true)
             .Color = UiPalette.Muted;
 
         var fight = BuildFightButton(root);
@@ -41,7 +49,7 @@ internal static class WorkshopScreen
         version.RectTransform!.Pivot = new Vector2(0f, 1f);
         version.Color = UiPalette.Muted.WithAlpha(0.7f);
 
-        return new Parts(menu, version, settings, fight, coins, level);
+        return new Parts(menu, version, settings, fight, coins, level, stages);
     }
 
     private static Label BuildCoins(RectTransform bar)

@@ -3,6 +3,7 @@ using ZombieRails.Game.Core.PlayerInput;
 using ZombieRails.Game.Core.Reporting;
 using ZombieRails.Game.Core.Startup;
 using ZombieRails.Game.Levels;
+using ZombieRails.Game.Players;
 using ZombieRails.Game.UI;
 using ZombieRails.Game.Zombie.Looks;
 
@@ -42,4 +43,10 @@ public static class Controllers
     public static FpsAnalytics FpsAnalytics => ServiceLocator.Current.Get<FpsAnalytics>();
 
     public static AdsReadinessController AdsReadinessController => ServiceLocator.Current.Get<AdsReadinessController>();
+
+    /// <summary>The player the game controller made and registered.</summary>
+    public static Player Player => ServiceLocator.Current.Get<Player>();
+
+    /// <summary>The player's camera, registered with him.</summary>
+    public static CameraController CameraController => ServiceLocator.Current.Get<CameraController>();
 }

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using ZombieRails.Engine;
 using ZombieRails.Engine.Content;
 
 namespace ZombieRails.Game.Core.Configuration;
@@ -20,6 +21,17 @@ public sealed class GameSettings : ISettings, IValidatable
 
     /// <summary>Seconds between two interstitial ads.</summary>
     public float DelayShowInterstitialAd { get; init; } = 15f;
+
+    /// <summary>
+    /// Shape of a ping-pong slow motion over its duration: 0 is normal speed, 1 the slowest. It
+    /// drops fast, holds, and eases back, so time ends where it began.
+    /// </summary>
+    [JsonIgnore]
+    public Curve SlowMotionCurve { get; set; } = new(
+        new Keyframe(0f, 0f, 0f, 8f),
+        new Keyframe(0.12f, 1f, 0f, 0f),
+        new Keyframe(0.6f, 1f, 0f, 0f),
+        new Keyframe(1f, 0f, 0f, 0f));
 
     /// <summary>The run-time screens' templates; code, not data.</summary>
     [JsonIgnore]

@@ -9,14 +9,14 @@ namespace ZombieRails.Game.Core.Configuration;
 /// </summary>
 public sealed class UITemplates
 {
-    public Template? WinScreen { get; set; }
-    public Template? LoseScreen { get; set; }
+    public Template<WinScreen>? WinScreen { get; set; }
+    public Template<LoseScreen>? LoseScreen { get; set; }
     public Template<UIErrorNetwork>? UiErrorNetwork { get; set; }
     public Template? TutorialScreenShooting { get; set; }
     public Template? TutorialScreenMeleeCombat { get; set; }
     public Template? AchievementsScreen { get; set; }
-    public Template? CheckPointStart { get; set; }
-    public Template? CheckPointDestructibleDoor { get; set; }
+    public Template<UICheckPointStart>? CheckPointStart { get; set; }
+    public Template<UICheckPointDestructibleDoor>? CheckPointDestructibleDoor { get; set; }
     public Template? FirstTutorialMerge { get; set; }
     public Template? SecondTutorialMerge { get; set; }
 }

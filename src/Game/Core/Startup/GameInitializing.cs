@@ -37,6 +37,7 @@ public sealed class GameInitializing : Behaviour
     public Template<ButtonClickController>? ButtonClickControllerTemplate { get; set; }
     public Template<GameController>? GameControllerTemplate { get; set; }
     public Template<FpsAnalytics>? FpsAnalyticsTemplate { get; set; }
+    public Template<LevelSkinManager>? LevelSkinManagerTemplate { get; set; }
     public Template<AdsReadinessController>? AdsReadinessControllerTemplate { get; set; }
 
     /// <summary>The game controller made at start, once created.</summary>
@@ -62,8 +63,9 @@ public sealed class GameInitializing : Behaviour
         // are created and registered here.
 
         registry.Register(Create(FpsAnalyticsTemplate, Transform));
-        // The level skin manager and the achievement controller are created here as children,
-        // and a rank controller is made over the rank database.
+        registry.Register(Create(LevelSkinManagerTemplate, Transform));
+        // The achievement controller is created here as a child, and a rank controller is made
+        // over the rank database.
 
         registry.Register(Create(AdsReadinessControllerTemplate, Transform));
 

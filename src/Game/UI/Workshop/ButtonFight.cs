@@ -1,11 +1,52 @@
 using ZombieRails.Engine;
+using ZombieRails.Engine.UI;
+using ZombieRails.Game.Core.PlayerInput;
+using ZombieRails.Game.Core.Registry;
+using ZombieRails.Game.Levels;
 
 namespace ZombieRails.Game.UI;
 
 /// <summary>
-/// The workshop's big FIGHT button. The fight itself arrives with the level flow; until then the
-/// button only plays its press animation.
+/// The workshop's big FIGHT button: through the click gate, and only from the workshop with a
+/// weapon installed, it covers the screen and starts the fight behind the curtain.
 /// </summary>
 public sealed class ButtonFight : Behaviour
 {
+    public const float DELAY_PINGPONG = 0.1f;
+
+    private Button? _button;
+    private bool _isStarting;
+
+    protected override void Awake()
+    {
+        _button = GetComponent<Button>();
+        _button?.OnClick.AddListener(Click);
+    }
+
+    // The workshop comes back after every fight: a start that never got its curtain is forgotten.
+    protected override void OnEnable() => _isStarting = false;
+
+    protected override void OnDestroy() => _button?.OnClick.RemoveListener(Click);
+
+    public void Click()
+    {
+        if (!Controllers.ButtonClickController.TryButtonPress(true, ButtonClickController.DEFAULT_DELAY_RESET)) return;
+        var game = Controllers.Game;
+        if (_isStarting || game.IsBlocked || game.State != StateScreen.Main || !game.HasWeaponToFight()) return;
+        _isStarting = true;
+        CoverAndFight(() => _isStarting = false);
+    }
+
+    /// <summary>Covers the screen and starts the fight behind the curtain (also the start area's action).</summary>
+    public static void CoverAndFight(Action? covered = null)
+    {
+        var game = Controllers.Game;
+        if (!game.HasWeaponToFight()) return;
+        Controllers.UI.Curtain.Show(true, DELAY_PINGPONG, false, true, () =>
+        {
+            covered?.Invoke();
+            // The merge board turns off here.
+            game.Fight();
+        });
+    }
 }

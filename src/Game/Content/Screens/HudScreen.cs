@@ -1,0 +1,124 @@
+using System.Numerics;
+using ZombieRails.Engine;
+using ZombieRails.Engine.UI;
+using ZombieRails.Game.Players;
+using ZombieRails.Game.UI;
+
+namespace ZombieRails.Game.Content.Screens;
+
+/// <summary>
+/// The in-level HUD: the level progress bar between the level numbers at the top, the coins at
+/// the top left, the level caption at the top right, the health bar under the progress bar and the
+/// ammunition counter at the bottom right.
+/// </summary>
+internal static class HudScreen
+{
+    public sealed record Parts(ProgressBar Progress, HpBar Hp, Label Coins, Label Caption, UIAmmo Ammo);
+
+    public static Parts Build(RectTransform hud)
+    {
+        var progress = BuildProgress(hud);
+        var hp = BuildHealth(hud);
+        var coins = BuildCoins(hud);
+
+        var caption = UiKit.Text(hud, "LevelCaption", "", 44f, new Vector2(1f, 0f), new Vector2(-60f, 60f), new Vector2(360f, 70f),
+            bold: true, alignment: TextAlignment.MiddleRight);
+        caption.RectTransform!.Pivot = new Vector2(1f, 0f);
+        caption.Color = UiPalette.Muted;
+        caption.SceneObject.AddComponent<UICurrentLevel>().Text = caption;
+
+        return new Parts(progress, hp, coins, caption, BuildAmmo(hud));
+    }
+
+    // Bottom right, out of the way of the aim: a row of bullets beside "left/magazine".
+    private static UIAmmo BuildAmmo(RectTransform hud)
+    {
+        var root = UiKit.Rect("UIAmmo", hud, new Vector2(1f, 1f), new Vector2(-60f, -60f), new Vector2(330f, 110f));
+        var ammo = root.SceneObject.AddComponent<UIAmmo>();
+        ammo.RtRoot = root;
+        ammo.CanvasGroup = UiKit.Group(root);
+        UiKit.Paint(root, UiPalette.Ink.WithAlpha(0.75f), Sprite.RoundedRectangle(55f), raycast: false);
+        for (var i = 0; i < 3; i++)
+        {
+            var bullet = UiKit.Rect("Bullet" + i, root, new Vector2(0f, 0.5f), new Vector2(46f + i * 30f, 0f), new Vector2(18f, 58f));
+            UiKit.Paint(bullet, UiPalette.Gold, Sprite.RoundedRectangle(9f), raycast: false);
+        }
+        ammo.TextCounter = UiKit.Text(root, "Counter", UIAmmo.Format(0, 0), 56f, new Vector2(1f, 0.5f), new Vector2(-30f, 0f),
+            new Vector2(190f, 90f), bold: true, alignment: TextAlignment.MiddleRight);
+        ammo.TextCounter.RectTransform!.Pivot = new Vector2(1f, 0.5f);
+        return ammo;
+    }
+
+    private static ProgressBar BuildProgress(RectTransform hud)
+    {
+        var root = UiKit.Rect("ProgressBar", hud, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(900f, 90f));
+        root.Pivot = new Vector2(0.5f, 0f);
+        var bar = root.SceneObject.AddComponent<ProgressBar>();
+        bar.CanvasGroup = UiKit.Group(root);
+
+        var track = UiKit.Rect("Track", root, new Vector2(0.5f), Vector2.Zero, new Vector2(680f, 34f));
+        UiKit.Paint(track, UiPalette.Ink.WithAlpha(0.8f), Sprite.RoundedRectangle(17f), raycast: false);
+        var fill = UiKit.Rect("Fill", track, new Vector2(0.5f), Vector2.Zero, new Vector2(668f, 22f));
+        var scale = UiKit.Paint(fill, UiPalette.Check, Sprite.RoundedRectangle(11f), raycast: false);
+        scale.Type = ImageType.Filled;
+        scale.FillMethod = FillMethod.Horizontal;
+        scale.FillOrigin = FillOrigin.Left;
+        scale.FillAmount = 0f;
+        bar.Scale = scale;
+
+        var current = Badge(root, "CurrentLevel", new Vector2(0f, 0.5f), UiPalette.Fight);
+        bar.TextLevel = UiKit.Caption(UiKit.Fill("Text", current), "1", 44f, bold: true);
+        var finish = Badge(root, "Finish", new Vector2(1f, 0.5f), UiPalette.Secondary);
+        UiKit.Caption(UiKit.Fill("Flag", finish), "★", 46f, bold: true).Color = UiPalette.Gold;
+        return bar;
+    }
+
+    private static RectTransform Badge(RectTransform root, string name, Vector2 anchor, Color color)
+    {
+        var badge = UiKit.Rect(name, root, anchor, Vector2.Zero, new Vector2(90f, 90f));
+        UiKit.Paint(badge, UiPalette.Ink, Sprite.Ellipse, raycast: false);
+        var face = UiKit.Rect("Face", badge, new Vector2(0.5f), Vector2.Zero, new Vector2(76f, 76f));
+        UiKit.Paint(face, color, Sprite.Ellipse, raycast: false);
+        return face;
+    }
+
+    private static HpBar BuildHealth(RectTransform hud)
+    {
+        var root = UiKit.Rect("HpBar", hud, new Vector2(0.5f, 0f), new Vector2(0f, 160f), new Vector2(520f, 46f));
+        root.Pivot = new Vector2(0.5f, 0f);
+        var hp = root.SceneObject.AddComponent<HpBar>();
+        hp.CanvasGroup = UiKit.Group(root, 0f);
+
+        // The slider fills with the health lost: red creeping in from the right over the green.
+        UiKit.Paint(root, UiPalette.Check, Sprite.RoundedRectangle(12f), raycast: false);
+        var fillArea = UiKit.Fill("Lost", root);
+        var fill = UiKit.Paint(fillArea, UiPalette.Glow.WithAlpha(1f), raycast: false);
+        fill.Type = ImageType.Filled;
+        fill.FillOrigin = FillOrigin.Right;
+        var slider = root.SceneObject.AddComponent<Slider>();
+        slider.Interactable = false;
+        slider.FillRect = fillArea;
+        slider.Direction = SliderDirection.RightToLeft;
+        slider.SetValueWithoutNotify(0f);
+        hp.Slider = slider;
+        UiKit.Text(root, "Label", "HP", 30f, new Vector2(0f, 0.5f), new Vector2(-90f, 0f), new Vector2(80f, 46f), bold: true);
+        root.SceneObject.SetActive(false);
+        return hp;
+    }
+
+    private static Label BuildCoins(RectTransform hud)
+    {
+        var pill = UiKit.Rect("Coins", hud, new Vector2(0f, 0f), new Vector2(50f, 50f), new Vector2(300f, 84f));
+        UiKit.Paint(pill, UiPalette.Ink.WithAlpha(0.75f), Sprite.RoundedRectangle(42f), raycast: false);
+        var coin = UiKit.Rect("Coin", pill, new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(66f, 66f));
+        coin.Pivot = new Vector2(0f, 0.5f);
+        UiKit.Paint(coin, UiPalette.Gold, Sprite.Ellipse, raycast: false);
+        UiKit.Caption(UiKit.Fill("Star", coin), "★", 30f, bold: true).Color = UiPalette.GoldDark;
+        var amount = UiKit.Text(pill, "Amount", "0", 44f, new Vector2(0f, 0.5f), new Vector2(94f, 0f), new Vector2(200f, 70f),
+            bold: true, alignment: TextAlignment.MiddleLeft);
+        amount.RectTransform!.Pivot = new Vector2(0f, 0.5f);
+        amount.Color = UiPalette.Gold;
+        amount.SceneObject.AddComponent<UICoinsState>().TextMoney = amount;
+        return amount;
+    }
+}
