@@ -60,6 +60,7 @@ public static class ZombieFactory
         body.Puppet = puppet;
         PuppetSettingBlender.Copy(puppet, body.DefaultPuppetSetting);
         AddLimbs(content, body, puppet, torso);
+        Link(body.Ragdoll, puppet);
 
         var animated = puppet.TargetRoot!.SceneObject;
         body.Animator = animated.AddComponent<Animator>();
@@ -105,6 +106,28 @@ public static class ZombieFactory
             (LimbType.L_LowerLeg, LimbType.L_UpperLeg), (LimbType.L_Foot, LimbType.L_LowerLeg),
         })
             body.GetLimb(inner)!.Child = body.GetLimb(outer);
+    }
+
+    private static void Link(RagdollController ragdoll, Puppet puppet)
+    {
+        Transform? Bone(HumanoidLimb l) => HumanoidPuppetBuilder.FindBone(puppet, l);
+        Rigidbody? Rb(HumanoidLimb l) => puppet.GetMuscle(l)?.Body;
+        ragdoll.Bones = new BoneLinks
+        {
+            Hips = Bone(HumanoidLimb.Hips), Chest = Bone(HumanoidLimb.Chest), Neck = Bone(HumanoidLimb.Head), Head = Bone(HumanoidLimb.Head),
+            LeftUpLeg = Bone(HumanoidLimb.L_UpperLeg), LeftLeg = Bone(HumanoidLimb.L_LowerLeg), LeftFoot = Bone(HumanoidLimb.L_Foot),
+            RightUpLeg = Bone(HumanoidLimb.R_UpperLeg), RightLeg = Bone(HumanoidLimb.R_LowerLeg), RightFoot = Bone(HumanoidLimb.R_Foot),
+            LeftArm = Bone(HumanoidLimb.L_UpperArm), LeftForeArm = Bone(HumanoidLimb.L_LowerArm), LeftHand = Bone(HumanoidLimb.L_Hand),
+            RightArm = Bone(HumanoidLimb.R_UpperArm), RightForeArm = Bone(HumanoidLimb.R_LowerArm), RightHand = Bone(HumanoidLimb.R_Hand),
+        };
+        ragdoll.RigidbodyLinks = new RigidbodyLinks
+        {
+            Hips = Rb(HumanoidLimb.Hips), Chest = Rb(HumanoidLimb.Chest), Head = Rb(HumanoidLimb.Head),
+            LeftUpLeg = Rb(HumanoidLimb.L_UpperLeg), LeftLeg = Rb(HumanoidLimb.L_LowerLeg), LeftFoot = Rb(HumanoidLimb.L_Foot),
+            RightUpLeg = Rb(HumanoidLimb.R_UpperLeg), RightLeg = Rb(HumanoidLimb.R_LowerLeg), RightFoot = Rb(HumanoidLimb.R_Foot),
+            LeftArm = Rb(HumanoidLimb.L_UpperArm), LeftForeArm = Rb(HumanoidLimb.L_LowerArm), LeftHand = Rb(HumanoidLimb.L_Hand),
+            RightArm = Rb(HumanoidLimb.R_UpperArm), RightForeArm = Rb(HumanoidLimb.R_LowerArm), RightHand = Rb(HumanoidLimb.R_Hand),
+        };
     }
 
     private static Dictionary<string, EnemyPart> AddPieces(ZombieContent content, ZombieBody body, Puppet puppet, Mesh[] meshes, float scale, Vector3 torso)
