@@ -138,44 +138,44 @@ public static class ZombieFactory
         var layout = content.Body.Pieces;
         for (var i = 0; i < layout.Count; i++)
         {
-            var spec = layout[i];
-            var bone = HumanoidPuppetBuilder.FindBone(puppet, (HumanoidLimb)spec.Limb)!;
-            var o = new SceneObject(spec.Id, parent: bone);
-            var size = spec.Torso ? torso * scale : new Vector3(scale);
-            o.Transform.LocalPosition = ZombieContentChecks.ToVector(spec.Offset) * size;
+            var entry = layout[i];
+            var bone = HumanoidPuppetBuilder.FindBone(puppet, (HumanoidLimb)entry.Limb)!;
+            var o = new SceneObject(entry.Id, parent: bone);
+            var size = entry.Torso ? torso * scale : new Vector3(scale);
+            o.Transform.LocalPosition = ZombieContentChecks.ToVector(entry.Offset) * size;
             o.Transform.LocalScale = size;
             var skinned = o.AddComponent<SkinnedMeshRenderer>();
             skinned.SharedMesh = meshes[i];
-            skinned.SharedMaterial = spec.Material == MaterialType.ZombieEyes ? materials.ZombieEyesMaterial : materials.ZombieBaseColorMaterial;
-            if (spec.Belly) bellies.Add(skinned);
+            skinned.SharedMaterial = entry.Material == MaterialType.ZombieEyes ? materials.ZombieEyesMaterial : materials.ZombieBaseColorMaterial;
+            if (entry.Belly) bellies.Add(skinned);
 
             var part = o.AddComponent<EnemyPart>();
-            part.Type = spec.Type;
-            part.OwnerType = spec.Limb;
-            part.MaxHits = spec.MaxHits;
-            part.IsSupportPart = spec.Support;
-            part.IsRibs = spec.IsRibs;
-            part.CanTearItOff = spec.CanTearItOff;
-            part.NeedCollider = spec.NeedCollider;
-            part.AchievementType = spec.Critical;
-            part.ParametersCreating = new ParametersForCreatingPiece { MaterialType = spec.Material };
+            part.Type = entry.Type;
+            part.OwnerType = entry.Limb;
+            part.MaxHits = entry.MaxHits;
+            part.IsSupportPart = entry.Support;
+            part.IsRibs = entry.IsRibs;
+            part.CanTearItOff = entry.CanTearItOff;
+            part.NeedCollider = entry.NeedCollider;
+            part.AchievementType = entry.Critical;
+            part.ParametersCreating = new ParametersForCreatingPiece { MaterialType = entry.Material };
             part.SkinnedMesh = skinned;
-            pieces[spec.Id] = part;
+            pieces[entry.Id] = part;
         }
-        foreach (var spec in layout)
+        foreach (var entry in layout)
         {
-            var part = pieces[spec.Id];
-            foreach (var id in spec.RigidlyAttached) part.RigidlyAttachedParts.Add(pieces[id]);
-            foreach (var id in spec.NotRigidlyAttached) part.NotRigidlyAttachedParts.Add(pieces[id]);
-            foreach (var limb in spec.DependentLimbs)
+            var part = pieces[entry.Id];
+            foreach (var id in entry.RigidlyAttached) part.RigidlyAttachedParts.Add(pieces[id]);
+            foreach (var id in entry.NotRigidlyAttached) part.NotRigidlyAttachedParts.Add(pieces[id]);
+            foreach (var limb in entry.DependentLimbs)
                 if (body.GetLimb(limb) is { } dependent) part.DependentLimbs.Add(dependent);
         }
-        foreach (var spec in content.Body.Organs)
+        foreach (var entry in content.Body.Organs)
         {
-            var piece = pieces[spec.Piece];
+            var piece = pieces[entry.Piece];
             var organ = piece.SceneObject.AddComponent<Organ>();
-            organ.Type = spec.Type;
-            foreach (var group in spec.Retention)
+            organ.Type = entry.Type;
+            foreach (var group in entry.Retention)
             {
                 var keep = new RetentionPieces();
                 foreach (var id in group) keep.EnemyPart.Add(pieces[id]);
@@ -208,10 +208,10 @@ public static class ZombieFactory
     {
         var all = new List<AccessoryEnemy>();
         var skin = content.SkinOrFirst(variant.Skin);
-        foreach (var spec in content.Accessories.Accessories)
+        foreach (var entry in content.Accessories.Accessories)
         {
-            var bone = HumanoidPuppetBuilder.FindBone(puppet, (HumanoidLimb)spec.Limb)!;
-            var o = AddProp(spec.Type.ToString(), spec.Shapes, content, skin, bone, scale)!;
+            var bone = HumanoidPuppetBuilder.FindBone(puppet, (HumanoidLimb)entry.Limb)!;
+            var o = AddProp(entry.Type.ToString(), entry.Shapes, content, skin, bone, scale)!;
             o.SetActive(false);
             var mesh = o.GetComponent<MeshRenderer>()!.Mesh!;
             var collider = o.AddComponent<BoxCollider>();
@@ -220,8 +220,8 @@ public static class ZombieFactory
             collider.Enabled = false;
             o.Layer = Layers.DEBRIS;
             var accessory = o.AddComponent<AccessoryEnemy>();
-            accessory.Type = spec.Type;
-            accessory.TakeDamageFrom = spec.TakeDamageFrom.ToArray();
+            accessory.Type = entry.Type;
+            accessory.TakeDamageFrom = entry.TakeDamageFrom.ToArray();
             accessory.Colliders = [collider];
             all.Add(accessory);
         }
