@@ -61,6 +61,18 @@ public sealed class ZombieContentTests
         Assert.Equal(1, belly.SharedMesh!.BlendShapeCount);
     }
 
+    [Fact]
+    public void The_gallery_shows_every_kind_and_its_shooting_tears_them_apart()
+    {
+        var host = GameHost.Reset();
+        ZombieGallery.Build(BodyRig.Content, shoot: true);
+        host.StepSeconds(3f);
+
+        var zombies = Objects.FindObjectsOfType<ZombieBody>();
+        Assert.Equal(BodyRig.Content.Variants.Variants.Count, zombies.Count);
+        Assert.All(zombies, z => Assert.Contains(z.Ragdoll.EnemyPart, p => p.IsActive));
+    }
+
     public static TheoryData<string, string, string, string> Broken => new()
     {
         { ZombieContent.BODY_FILE, "$.pieces[0].rigidlyAttached", "[\"nowhere\"]", "$.pieces[0].rigidlyAttached[0]" },
