@@ -28,6 +28,7 @@ public sealed class SettingsContent : IValidatable
         validator.Nested("system", System);
         validator.Nested("vibrations", Vibrations);
         validator.Nested("visual", Visual);
+        validator.Nested("logic", Logic);
         validator.Nested("game", Game);
     }
 

@@ -1,14 +1,17 @@
 using System.Text.Json.Serialization;
+using ZombieRails.Engine.Content;
 using ZombieRails.Game.Zombie.Body;
 using ZombieRails.Game.Zombie.Looks;
+using ZombieRails.Game.Zombie.Waves;
 
 namespace ZombieRails.Game.Core.Configuration;
 
 /// <summary>
-/// Combat templates and presets: the limb presets, enemy packages, melee and shooting controller
-/// templates and the throwing distance parameters join here with the subsystems that define them.
+/// Combat templates and presets: the limb presets, enemy packages and the three distance bands
+/// that decide how likely a shot knocks a zombie down and how hard it throws it. The melee and
+/// shooting controller templates join here with the subsystems that define them.
 /// </summary>
-public sealed class LogicSettings : ISettings
+public sealed class LogicSettings : ISettings, IValidatable
 {
     /// <summary>Push tuning per limb kind; read from the zombie content.</summary>
     [JsonIgnore]
@@ -17,6 +20,10 @@ public sealed class LogicSettings : ISettings
     /// <summary>Accessory lists of the named zombie packages; read from the zombie content.</summary>
     [JsonIgnore]
     public EnemyPackages EnemyPackages { get; set; } = new();
+
+    public DistanceParameters ParamsShortDistance { get; set; } = new(DistanceType.Short, 0f, 50, 1f);
+    public DistanceParameters ParamsMiddleDistance { get; set; } = new(DistanceType.Middle, 6f, 30, 0.8f);
+    public DistanceParameters ParamsLongDistance { get; set; } = new(DistanceType.Long, 12f, 15, 0.6f);
 
     /// <summary>The first preset of the kind, or none.</summary>
     public LimbPreset? GetLimbPresetByType(LimbType type)
@@ -30,4 +37,13 @@ public sealed class LogicSettings : ISettings
     public void Save() { }
     public void Load() { }
     public void Reset() { }
+
+    public void Validate(ContentValidator validator)
+    {
+        validator.Nested("paramsShortDistance", ParamsShortDistance);
+        validator.Nested("paramsMiddleDistance", ParamsMiddleDistance);
+        validator.Nested("paramsLongDistance", ParamsLongDistance);
+        validator.Require(ParamsLongDistance == null || ParamsMiddleDistance == null || ParamsLongDistance.Value >= ParamsMiddleDistance.Value,
+            "paramsLongDistance.value", "must not be below the middle band's value");
+    }
 }

@@ -1,0 +1,137 @@
+using System.Collections;
+using System.Numerics;
+using ZombieRails.Engine;
+using ZombieRails.Engine.Physics;
+using ZombieRails.Game.Helpers;
+using ZombieRails.Game.Zombie.Enemies;
+
+namespace ZombieRails.Game.Zombie.Movement;
+
+/// <summary>
+/// Walks a zombie's root towards its target: along the starting path first, then at the player.
+/// Kinematic only: while <see cref="IsFalling"/> the ragdoll moves the body and the mover waits.
+/// </summary>
+public sealed class EnemyMover : Behaviour
+{
+    private const float REACHED_DISTANCE = 0.1f;
+
+    private float _speed;
+    private Transform? _target;
+    private bool _isMove;
+    private bool _isMovingPath;
+    private Transform[] _path = [];
+    private int _point;
+    private float _startDelay;
+
+    public Enemy? Owner { get; set; }
+
+    /// <summary>The transform that is moved and turned; this object's when not set.</summary>
+    public Transform? RootZombie { get; set; }
+
+    /// <summary>Performs the moves; without one the root is moved directly.</summary>
+    public CharacterController? CharacterController { get; set; }
+
+    public CheckingGround? CheckingGround { get; set; }
+
+    public float SpeedWalk { get; set; } = 0.3f;
+    public float SpeedRun { get; set; } = 0.7f;
+    public float SpeedRotation { get; set; } = 3f;
+
+    /// <summary>A constant fall speed, not an acceleration.</summary>
+    public float Gravity { get; set; } = 20f;
+
+    /// <summary>Movement paused: hit reaction, knock-down.</summary>
+    public bool IsFalling { get; set; }
+
+    public bool IsGround => CharacterController?.IsGrounded ?? false;
+    public bool IsMove => _isMove;
+    public bool IsMovingPath => _isMovingPath;
+    public float Speed => _speed;
+    public Transform? Target => _target;
+
+    /// <summary>Last frame's displacement.</summary>
+    public Vector3 Direction { get; private set; }
+
+    public event Action? OnMovingIsCompleted;
+
+    private Transform Root => RootZombie ?? Transform;
+
+    public void SetMoveOnPath(Transform[]? path, float startDelay)
+    {
+        _path = path ?? [];
+        _point = 0;
+        _startDelay = startDelay;
+        NextPointOfPath();
+        _isMovingPath = true;
+    }
+
+    public void SetTarget(Transform? target) => _target = target;
+
+    public void MoveInitialization()
+    {
+        if (_isMovingPath && _startDelay != 0f) StartRoutine(StartAfterDelay(_startDelay));
+        else StartMove();
+    }
+
+    public void StartMove()
+    {
+        _isMove = true;
+        _speed = Owner?.Behavior is BehaviorType.Run or BehaviorType.ShotToRun or BehaviorType.HitToRun ? SpeedRun : SpeedWalk;
+    }
+
+    public void StopMove() => _isMove = false;
+
+    public void ContinueMove() => _isMove = true;
+
+    public void FallingWithDropping() => IsFalling = true;
+
+    public void SetPosition(Vector3 position) => Root.Position = position;
+
+    /// <summary>Takes the next path point as the target; −1 when none is left.</summary>
+    public int NextPointOfPath()
+    {
+        if (_point >= _path.Length) return -1;
+        _target = _path[_point];
+        return _point++;
+    }
+
+    public bool CheckingCompletionOfPath()
+    {
+        if (_target == null) return false;
+        var offset = _target.Position - Root.Position;
+        return new Vector2(offset.X, offset.Z).Length() <= REACHED_DISTANCE;
+    }
+
+    public void PathIsCompleted() => OnMovingIsCompleted?.Invoke();
+
+    protected override void Update()
+    {
+        if (IsFalling || Owner == null || !Owner.IsAlive || !_isMove || _target == null) return;
+        var dt = Time.DeltaTime;
+        Root.LookAtXZ(_target.Position, SpeedRotation * dt, TransformExtensions.RotateType.Slerp);
+        Move(dt);
+        if (!_isMovingPath || !CheckingCompletionOfPath()) return;
+        if (NextPointOfPath() != -1) return;
+        _isMovingPath = false;
+        _target = Owner.PlayerRoot;
+        PathIsCompleted();
+    }
+
+    private void Move(float dt)
+    {
+        var d = _target!.Position - Root.Position;
+        var length = d.Length();
+        d = length > 0.00001f ? d / length : Vector3.Zero;
+        var displacement = d * _speed * dt;
+        displacement.Y -= Gravity * dt;
+        Direction = displacement;
+        if (CharacterController != null) CharacterController.Move(displacement);
+        else Root.Position += displacement;
+    }
+
+    private IEnumerator StartAfterDelay(float delay)
+    {
+        yield return Wait.Seconds(delay);
+        StartMove();
+    }
+}
