@@ -37,7 +37,7 @@ public static class ZombieFactory
         });
     }
 
-    private static ZombieBody Build(ZombieContent content, ZombieVariantContent variant, SceneObject root)
+    internal static ZombieBody Build(ZombieContent content, ZombieVariantContent variant, SceneObject root)
     {
         var scale = variant.Height / REFERENCE_HEIGHT;
         var torso = ZombieContentChecks.ToVector(variant.Torso);

@@ -4,6 +4,7 @@ using ZombieRails.Engine.Physics;
 using ZombieRails.Engine.Rendering;
 using ZombieRails.Game.Players;
 using ZombieRails.Game.Zombie.Body;
+using ZombieRails.Game.Zombie.Enemies;
 
 namespace ZombieRails.Game.Content.Zombies;
 
@@ -15,15 +16,18 @@ public static class ZombieGallery
 {
     public const string NAME = "zombies";
     public const string SHOT_NAME = "zombies-shot";
+    public const string WALK_NAME = "zombies-walk";
 
     public static void Register(ZombieContent content)
     {
         ArgumentNullException.ThrowIfNull(content);
         SceneManager.Register(NAME, _ => Build(content, shoot: false));
         SceneManager.Register(SHOT_NAME, _ => Build(content, shoot: true));
+        SceneManager.Register(WALK_NAME, _ => Build(content, shoot: false, walk: true));
     }
 
-    public static void Build(ZombieContent content, bool shoot)
+    /// <param name="walk">Whole zombies that come at the camera instead of standing in line.</param>
+    public static void Build(ZombieContent content, bool shoot, bool walk = false)
     {
         content.ApplyTo(Core.Registry.App.LogicSettings);
         RenderSettings.DefaultSky = new SkyGradient(Color.FromBytes(0x4a, 0x55, 0x6a), Color.FromBytes(0xa8, 0xa0, 0x8c), Color.FromBytes(0x50, 0x48, 0x40));
@@ -52,8 +56,18 @@ public static class ZombieGallery
         ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
         ground.AddComponent<BoxCollider>().Size = new Vector3(30f, 1f, 30f);
 
+        var target = new SceneObject("Target").AddComponent<GalleryTarget>();
+        target.Transform.Position = new Vector3(0f, 0f, -5.5f);
         for (var i = 0; i < count; i++)
         {
+            if (walk)
+            {
+                var zombie = Objects.Instantiate(ZombieEnemyFactory.CreateTemplate(content, content.Variants.Variants[i].Id),
+                    new Vector3(-width / 2f + i * 1.1f, 0f, 4f + (i % 3) * 1.5f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
+                if (zombie.Behavior != BehaviorType.Hanging) zombie.Behavior = i % 2 == 0 ? BehaviorType.Walk : BehaviorType.Run;
+                zombie.ActivateBehavior(target);
+                continue;
+            }
             var variant = content.Variants.Variants[i];
             var x = -width / 2f + i * 1.1f;
             var body = Objects.Instantiate(ZombieFactory.CreateTemplate(content, variant.Id), new Vector3(x, 0f, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
