@@ -50,6 +50,24 @@ public sealed class OrganTests
     }
 
     [Fact]
+    public void A_sleeping_zombie_checks_its_organs_again_when_it_wakes()
+    {
+        var host = GameHost.Reset();
+        var (limb, _, parts) = BodyRig.BareLimb(host, LimbType.Hips, ("belly", PartType.Skin), ("gut", PartType.Organ));
+        var organ = OrganOf(parts["gut"], [parts["belly"]]);
+        organ.StartCheck();
+        var zombie = limb.Transform.Parent!.SceneObject;
+
+        zombie.SetActive(false);
+        BodyRig.TearOff(limb, parts["belly"]);
+        host.StepSeconds(1f);
+        Assert.False(organ.IsDropOut);
+        zombie.SetActive(true);
+        host.StepSeconds(Organ.CHECK_PERIOD + 0.05f);
+        Assert.True(organ.IsDropOut);
+    }
+
+    [Fact]
     public void Breaking_the_skull_lets_the_brain_drop_out_and_the_lost_head_kills()
     {
         var host = GameHost.Reset();
