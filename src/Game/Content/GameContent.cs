@@ -2,7 +2,9 @@ using ZombieRails.Engine.Content;
 using ZombieRails.Game.Content.LevelFiles;
 using ZombieRails.Game.Content.Players;
 using ZombieRails.Game.Core.Configuration;
+using ZombieRails.Game.Content.Merge;
 using ZombieRails.Game.Levels;
+using ZombieRails.Game.Merge;
 using ZombieRails.Game.Weapons;
 
 namespace ZombieRails.Game.Content;
@@ -28,8 +30,13 @@ public sealed class GameContent
     /// <summary>The weapons (weapons.json), each with the model of its kind.</summary>
     public Arsenal Arsenal { get; }
 
-    private GameContent(Settings settings, PlayerState playerState, NetworkContent network, LevelsData levels, Arsenal arsenal)
+    /// <summary>The workshop's purchase sequence (items.json), linked to the weapons.</summary>
+    public ItemDatabase Items { get; }
+
+    private GameContent(Settings settings, PlayerState playerState, NetworkContent network, LevelsData levels, Arsenal arsenal,
+        ItemDatabase items)
     {
+        Items = items;
         Arsenal = arsenal;
         Settings = settings;
         PlayerState = playerState;
@@ -49,7 +56,9 @@ public sealed class GameContent
         var levels = LevelsContent.Load(loader);
         settings.LevelsData = levels;
         var arsenal = PlayerContent.LoadArsenal(loader);
-        return new GameContent(settings, playerState, network, levels, arsenal);
+        BoardModels.Attach(arsenal.Weapons);
+        var items = ItemDatabase.Load(loader, arsenal);
+        return new GameContent(settings, playerState, network, levels, arsenal, items);
     }
 
     public static Settings LoadSettings(ContentLoader loader) =>

@@ -5,6 +5,7 @@ using ZombieRails.Engine.Rendering;
 using ZombieRails.Game.Ads;
 using ZombieRails.Game.Audio;
 using ZombieRails.Game.Content.Backdrop;
+using ZombieRails.Game.Content.Merge;
 using ZombieRails.Game.Content.Screens;
 using ZombieRails.Game.Core.Registry;
 using ZombieRails.Game.Core.Startup;
@@ -51,6 +52,7 @@ public static class GameScenes
         GameUi.FillTemplates(setup.Settings.Game.Templates);
         if (setup.Levels != null) setup.Settings.LevelsData = setup.Levels;
         if (setup.Arsenal != null) App.InitArsenal(setup.Arsenal);
+        if (setup.Items != null) App.InitItemDatabase(setup.Items);
         var boot = new SceneObject(nameof(Bootstrapper)).AddComponent<Bootstrapper>();
         boot.Settings = setup.Settings;
         boot.PlayerState = setup.PlayerState;
@@ -94,5 +96,7 @@ public static class GameScenes
         init.FpsAnalyticsTemplate = ControllerTemplates.FpsAnalytics;
         init.LevelSkinManagerTemplate = ControllerTemplates.LevelSkinManager;
         init.AdsReadinessControllerTemplate = AdsTemplates.AdsReadinessController();
+        init.MergeControllerTemplate = MergeBoard.Controller;
+        init.ItemsMovementSystemTemplate = MergeBoard.Movement;
     }
 }

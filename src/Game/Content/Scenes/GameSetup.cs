@@ -1,6 +1,7 @@
 using ZombieRails.Game.Audio;
 using ZombieRails.Game.Core.Configuration;
 using ZombieRails.Game.Levels;
+using ZombieRails.Game.Merge;
 using ZombieRails.Game.Weapons;
 
 namespace ZombieRails.Game.Content.Scenes;
@@ -17,6 +18,9 @@ public sealed record GameSetup(Settings Settings, PlayerState PlayerState)
     /// <summary>The weapons; none keeps the hub's (empty) arsenal.</summary>
     public Arsenal? Arsenal { get; init; }
 
+    /// <summary>The workshop's purchase sequence; none keeps the hub's (empty) one.</summary>
+    public ItemDatabase? Items { get; init; }
+
     /// <summary>The level list; none keeps the settings' own (empty) list.</summary>
     public LevelsData? Levels { get; init; }
 
@@ -28,6 +32,7 @@ public sealed record GameSetup(Settings Settings, PlayerState PlayerState)
         {
             InternetUrls = content.Network.InternetUrls,
             Arsenal = content.Arsenal,
+            Items = content.Items,
             Levels = content.Levels,
         };
 }
