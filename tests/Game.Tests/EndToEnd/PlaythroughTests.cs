@@ -10,6 +10,7 @@ using ZombieRails.Game.Core.Registry;
 using ZombieRails.Game.Core.Reporting;
 using ZombieRails.Game.Core.Signals;
 using ZombieRails.Game.Levels;
+using ZombieRails.Game.Merge;
 using ZombieRails.Game.Players;
 using ZombieRails.Game.Tests.Core;
 using ZombieRails.Game.Tests.Startup;
@@ -46,8 +47,19 @@ public sealed class PlaythroughTests
     private static Button FindButton(string name) =>
         Objects.FindObjectsOfType<Button>().Single(b => b.Name == name && b.SceneObject.ActiveInHierarchy);
 
+    // A fresh game buys its first weapon before it can fight.
+    private static void BuyFirstWeapon(StartupHost game)
+    {
+        if (App.Arsenal.HasWeapon) return;
+        game.Host.StepSeconds(0.3f); // the click gate of start-up's last press
+        game.Click(FindButton("ButtonBuyNew"));
+        Assert.True(game.Host.StepUntil(() => App.Arsenal.HasWeapon && !MergeController.Current!.IsProcessBuy, 120),
+            "the first purchase installed no weapon");
+    }
+
     private static void PressFight(StartupHost game)
     {
+        BuyFirstWeapon(game);
         game.Host.StepSeconds(0.3f); // the click gate of start-up's last press
         game.Click(FindButton("ButtonFight"));
         Assert.True(game.Host.StepUntil(() => game.Game.State == StateScreen.GamePlay && game.Game.Level != null, 600),
@@ -58,6 +70,7 @@ public sealed class PlaythroughTests
     public void Fight_walk_the_first_level_collect_the_reward_and_return_to_the_workshop()
     {
         var game = StartGame();
+        BuyFirstWeapon(game);
         var coinsBefore = App.PlayerState.AmountCoins;
         var checkPoints = new List<CheckPointType>();
         SignalBus.Default.SubscribeTo<CheckPointCompleteSignal>(s => checkPoints.Add(s.CheckPoint.Type));
@@ -66,6 +79,7 @@ public sealed class PlaythroughTests
 
         PressFight(game);
         var player = game.Game.Player!;
+        Assert.False(MergeController.Current!.SceneObject.ActiveSelf);
         Assert.Equal(App.Arsenal.CurrentWeapon, player.Weapon?.WeaponData);
         Assert.Equal(Weapons.WeaponType.Revolver, App.Arsenal.CurrentWeaponType);
 
@@ -94,6 +108,8 @@ public sealed class PlaythroughTests
         Assert.Equal(StateScreen.Main, game.Game.State);
         Assert.True(game.UI.MenuScreenCanvas.SceneObject.ActiveInHierarchy);
         Assert.Null(game.Game.Level);
+        Assert.True(MergeController.Current!.SceneObject.ActiveSelf);
+        Assert.Single(MergeController.Current.Items);
         Assert.Equal(1, Prefs.GetInt(PrefsKeys.LEVEL, 0));
         Assert.Equal(1, Prefs.GetInt(PrefsKeys.LEVEL_NUMBER, 0));
         Assert.Equal(1, Prefs.GetInt(PrefsKeys.LEVEL_COUNT, 0));

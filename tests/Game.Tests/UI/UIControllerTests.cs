@@ -56,6 +56,7 @@ public sealed class UIControllerTests
     [Fact]
     public void The_fight_button_covers_the_screen_and_starts_the_fight_once()
     {
+        App.Arsenal.IndexUseItemData = 0; // the revolver, as if bought
         var fight = Objects.FindObjectsOfType<Engine.UI.Button>().Single(b => b.Name == "ButtonFight");
         var centre = ((Engine.UI.RectTransform)fight.Transform).GetScreenRect().Center;
         _game.Pointer.MoveTo(centre);
@@ -81,6 +82,7 @@ public sealed class UIControllerTests
     [Fact]
     public void The_workshop_start_area_when_switched_on_starts_the_fight_behind_the_curtain()
     {
+        App.Arsenal.IndexUseItemData = 0;
         var area = Objects.FindObjectsOfType<ButtonStartLevel>(includeInactive: true).Single();
         area.SceneObject.SetActive(true);
         _game.Click(area);

@@ -31,7 +31,7 @@ internal static class BuyNewView
         var coin = UiKit.Button(panel, "ButtonBuyNew", "", 0f, new Vector2(0.5f, 1f), Vector2.Zero, BUTTON_SIZE, Buy, 36f);
         ((RectTransform)coin.Transform).Pivot = new Vector2(0.5f, 1f);
         var coinRect = (RectTransform)coin.Transform;
-        UiKit.Text(coinRect, "Caption", "BUY", 44f, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(150f, 80f), bold: true,
+        UiKit.Text(coinRect, "TextBuy", "BUY", 44f, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(150f, 80f), bold: true,
             alignment: TextAlignment.MiddleLeft).RectTransform!.Pivot = new Vector2(0f, 0.5f);
         var icon = UiKit.Rect("Coin", coinRect, new Vector2(1f, 0.5f), new Vector2(-190f, 0f), new Vector2(56f, 56f));
         UiKit.Paint(icon, UiPalette.Gold, Sprite.Ellipse, raycast: false);
