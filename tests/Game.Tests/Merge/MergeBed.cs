@@ -30,10 +30,10 @@ internal sealed class MergeBed
     {
         Game = new StartupHost(dataDirectory, setup: s =>
         {
-            var arsenal = PlayerContent.LoadArsenal(new ContentLoader(Path.Combine(ContentFolder.Repository, "content")));
+            var arsenal = PlayerContent.LoadArsenal(new ContentLoader(ContentFolder.Repository));
             BoardModels.Attach(arsenal.Weapons);
             var items = itemsJson == null
-                ? ItemDatabase.Load(new ContentLoader(Path.Combine(ContentFolder.Repository, "content")), arsenal)
+                ? ItemDatabase.Load(new ContentLoader(ContentFolder.Repository), arsenal)
                 : ItemDatabase.Parse(itemsJson, arsenal);
             return s with { Arsenal = arsenal, Items = items };
         });

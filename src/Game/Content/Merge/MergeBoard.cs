@@ -90,8 +90,9 @@ public static class MergeBoard
         o.Transform.LocalPosition = CellPosition(index) + new Vector3(0f, 0.06f, 0f);
         var trigger = o.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
-        // Tall enough to meet a lifted item.
-        trigger.Size = new Vector3(CELL_STEP * 0.98f, 1.2f, CELL_STEP * 0.98f);
+        // Tall enough to meet a lifted item, and narrow, so that an item crossing a corner enters
+        // the cell it ends up over last rather than a neighbour it brushed.
+        trigger.Size = new Vector3(0.3f, 1.2f, 0.3f);
         trigger.Center = new Vector3(0f, 0.4f, 0f);
         var model = ModelParts.Group("Model", o.Transform);
         ModelParts.Box("Slot", model.Transform, new Vector3(CELL_SIZE, 0.03f, CELL_SIZE), SLOT, new Vector3(0f, 0.015f, 0f));
