@@ -14,7 +14,7 @@ namespace ZombieRails.Game.Content.Merge;
 public static class BoardModels
 {
     /// <summary>Length along the barrel that each kind is scaled to on a cell.</summary>
-    public const float BOARD_LENGTH = 0.72f;
+    public const float BOARD_LENGTH = 0.8f;
     public const float PREVIEW_LENGTH = 1.5f;
 
     private static readonly Dictionary<WeaponType, Template> _board = new();
@@ -33,14 +33,14 @@ public static class BoardModels
     public static Template? Board(WeaponType type) => Get(_board, type, "Merge", static (root, t) =>
     {
         var model = root.AddComponent<WeaponModel>();
-        var gun = BuildGun(root.Transform, t, BOARD_LENGTH);
+        var gun = BuildGun(root.Transform, t, BOARD_LENGTH, lying: true);
         model.ApplyLevel = gun.ApplyModel;
     });
 
     public static Template? Preview(WeaponType type) => Get(_previews, type, "Preview", static (root, t) =>
     {
         var preview = root.AddComponent<ItemPreview>();
-        var gun = BuildGun(root.Transform, t, PREVIEW_LENGTH);
+        var gun = BuildGun(root.Transform, t, PREVIEW_LENGTH, lying: false);
         preview.ApplyLevel = gun.ApplyModel;
     });
 
@@ -55,12 +55,15 @@ public static class BoardModels
         return template;
     }
 
-    // The gun on its side, barrel to the right, grip down, scaled to a common length. The part
-    // switch of the fight model is kept (disabled, so it never hides itself outside a fight).
-    private static ObjectWeapon BuildGun(Transform root, WeaponType type, float length)
+    // The gun scaled to a common length, barrel to the right: lying on its side on a cell (seen
+    // from above it shows its profile), standing on the preview stand. The part switch of the
+    // fight model is kept, disabled, so that it never hides itself outside a fight.
+    private static ObjectWeapon BuildGun(Transform root, WeaponType type, float length, bool lying)
     {
         var scale = length / NativeLength(type);
-        var pose = ModelParts.Group("Pose", root, new Vector3(-length * 0.15f, 0.09f * scale, 0f), new Vector3(0f, 90f, 0f));
+        var turn = ModelParts.Group("Turn", root, new Vector3(-length * 0.35f, lying ? 0.035f * scale : 0.09f * scale, lying ? 0.06f : 0f),
+            new Vector3(0f, 90f, 0f));
+        var pose = ModelParts.Group("Pose", turn.Transform, Vector3.Zero, lying ? new Vector3(0f, 0f, 90f) : Vector3.Zero);
         pose.Transform.LocalScale = new Vector3(scale);
         var weapon = pose.AddComponent<ObjectWeapon>();
         weapon.Enabled = false;

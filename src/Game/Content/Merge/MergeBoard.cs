@@ -22,7 +22,7 @@ public static class MergeBoard
 
     /// <summary>Where the board stands when the workshop has no anchor (bare test scenes).</summary>
     public static readonly Vector3 DEFAULT_POSITION = new(0f, 0.91f, 0f);
-    public static readonly Vector3 PREVIEW_POSITION = new(1.75f, 0.25f, 0.1f);
+    public static readonly Vector3 PREVIEW_POSITION = new(1.8f, 0.45f, -0.4f);
 
     private static readonly Color TRAY = new(0.3f, 0.22f, 0.15f);
     private static readonly Color SLOT = new(0.52f, 0.45f, 0.36f);
@@ -80,7 +80,7 @@ public static class MergeBoard
         for (var i = 0; i < cells.Length; i++) cells[i] = BuildCell(t, i);
         board.Cells = cells;
 
-        ModelParts.Tube("Stand", t, 0.45f, 0.12f, STAND, PREVIEW_POSITION - new Vector3(0f, 0.19f, 0f), new Vector3(90f, 0f, 0f));
+        ModelParts.Tube("Stand", t, 0.3f, PREVIEW_POSITION.Y, STAND, new Vector3(PREVIEW_POSITION.X, PREVIEW_POSITION.Y / 2f, PREVIEW_POSITION.Z), new Vector3(90f, 0f, 0f));
         board.RootPreview = ModelParts.Group("RootPreview", t, PREVIEW_POSITION).Transform;
     }
 

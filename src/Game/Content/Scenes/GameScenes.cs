@@ -26,7 +26,10 @@ public static class GameScenes
     /// <summary>The boot scene with a robot at the controls: fights level after level by itself.</summary>
     public const string AUTOPLAY = "autoplay";
 
-    public static readonly Vector3 CAMERA_POSITION = new(0f, 3.4f, -6.5f);
+    public static readonly Vector3 CAMERA_POSITION = new(0f, 3.3f, -4.2f);
+
+    /// <summary>Where the workshop camera looks: a little before the bench, so the board sits above the FIGHT button.</summary>
+    public static readonly Vector3 CAMERA_FOCUS = new(0f, 0.55f, 0.2f);
 
     /// <summary>Registers the three scenes (a host reset forgets them).</summary>
     public static void Register(GameSetup setup)
@@ -75,7 +78,7 @@ public static class GameScenes
         cameraObject.AddComponent<Camera>().FieldOfView = 50f;
         cameraObject.AddComponent<AudioListener>();
         cameraObject.Transform.Position = CAMERA_POSITION;
-        cameraObject.Transform.LookAt(WorkshopBackdrop.FOCUS);
+        cameraObject.Transform.LookAt(CAMERA_FOCUS);
 
         var sun = new SceneObject("DirectionalLight");
         sun.Transform.LocalEulerAngles = new Vector3(50f, -30f, 0f);
