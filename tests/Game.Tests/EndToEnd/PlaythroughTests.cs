@@ -70,7 +70,14 @@ public sealed class PlaythroughTests
     public void Fight_walk_the_first_level_collect_the_reward_and_return_to_the_workshop()
     {
         var game = StartGame();
+        // A fresh game: the first tutorial holds the board and covers FIGHT until the first purchase.
+        var tutorial = Objects.FindObjectOfType<FirstTutorialMerge>()!;
+        Assert.True(game.Game.IsShowTutorial);
+        Assert.True(tutorial.ImageBlockButtonFight!.ActiveSelf);
         BuyFirstWeapon(game);
+        Assert.Same(MergeController.Current!.Cells[0].ItemMerge, MergeController.Current.Items.Single());
+        Assert.False(tutorial.ImageBlockButtonFight.ActiveSelf);
+        Assert.True(tutorial.HandFight!.ActiveSelf);
         var coinsBefore = App.PlayerState.AmountCoins;
         var checkPoints = new List<CheckPointType>();
         SignalBus.Default.SubscribeTo<CheckPointCompleteSignal>(s => checkPoints.Add(s.CheckPoint.Type));
@@ -84,6 +91,8 @@ public sealed class PlaythroughTests
         Assert.Equal(Weapons.WeaponType.Revolver, App.Arsenal.CurrentWeaponType);
 
         Assert.True(game.Host.StepUntil(() => player.State == StatePlayerType.Walk, 600), "the player never set off");
+        Assert.True(tutorial.IsDestroyed);
+        Assert.False(game.Game.IsShowTutorial);
         Assert.True(game.UI.GameScreenCanvas.SceneObject.ActiveSelf);
         Assert.False(game.UI.MenuScreenCanvas.SceneObject.ActiveSelf);
 

@@ -39,6 +39,9 @@ internal sealed class MergeBed
         });
         EventSystem.Current!.WorldRaycaster = new PhysicsPointerRaycaster();
         Game.Start();
+        // The first tutorial would hold the items still: these tests play past it.
+        if (Objects.FindObjectOfType<FirstTutorialMerge>() is { } tutorial) Objects.Destroy(tutorial.SceneObject);
+        Host.Step();
         Board.IsRandomFreeCell = false;
     }
 

@@ -25,6 +25,7 @@ internal static class GameUi
         templates.LoseScreen = LoseScreenView.Template;
         templates.CheckPointDestructibleDoor = CheckPointPromptViews.Door;
         templates.CheckPointStart = CheckPointPromptViews.Start;
+        templates.FirstTutorialMerge = Merge.TutorialViews.First;
     }
 
     public static Parts Build()
