@@ -191,7 +191,20 @@ public sealed class UIController : Behaviour, IUIController
         Controllers.Game.IsShowTutorial = true;
     }
 
-    public void ShowSecondTutorialMerge() => NotBuiltYet("Second merge tutorial");
+    /// <summary>The second merge tutorial, back from the first level; it holds the board until the second purchase.</summary>
+    public void ShowSecondTutorialMerge()
+    {
+        if (Objects.FindObjectOfType<Merge.SecondTutorialMerge>() != null) return;
+        if (App.GameSettings.Templates.SecondTutorialMerge is not { } template)
+        {
+            NotBuiltYet("Second merge tutorial");
+            return;
+        }
+        var tutorial = Objects.Instantiate(template).GetComponent<Merge.SecondTutorialMerge>();
+        if (tutorial == null) return;
+        tutorial.Initialize(App.RuntimeCanvas);
+        Controllers.Game.IsShowTutorial = true;
+    }
     // ShowOfferWeaponScreen joins with the weapon offers.
 
     protected override void OnDestroy()

@@ -57,9 +57,28 @@ public sealed class PlaythroughTests
             "the first purchase installed no weapon");
     }
 
+    // Back from the first level with one item: the second tutorial covers FIGHT until a second
+    // purchase (next to the first item) is merged with it.
+    private static void FollowSecondTutorial(StartupHost game)
+    {
+        if (Objects.FindObjectOfType<SecondTutorialMerge>() == null) return;
+        var board = MergeController.Current!;
+        Assert.True(game.Game.IsShowTutorial);
+        game.Host.StepSeconds(0.3f);
+        game.Click(FindButton("ButtonBuyNew"));
+        Assert.True(game.Host.StepUntil(() => !board.IsProcessBuy, 120));
+        Assert.False(game.Game.IsShowTutorial);
+        var (first, second) = (board.Cells[0], board.Cells[1]);
+        Assert.True(ItemMerge.CompareItem(first.ItemData, second.ItemData));
+        board.MergeItems(first, second, first.ItemMerge!, second.ItemMerge!);
+        game.Host.Step();
+        Assert.Null(Objects.FindObjectOfType<SecondTutorialMerge>());
+    }
+
     private static void PressFight(StartupHost game)
     {
         BuyFirstWeapon(game);
+        FollowSecondTutorial(game);
         game.Host.StepSeconds(0.3f); // the click gate of start-up's last press
         game.Click(FindButton("ButtonFight"));
         Assert.True(game.Host.StepUntil(() => game.Game.State == StateScreen.GamePlay && game.Game.Level != null, 600),
@@ -119,6 +138,7 @@ public sealed class PlaythroughTests
         Assert.Null(game.Game.Level);
         Assert.True(MergeController.Current!.SceneObject.ActiveSelf);
         Assert.Single(MergeController.Current.Items);
+        Assert.NotNull(Objects.FindObjectOfType<SecondTutorialMerge>());
         Assert.Equal(1, Prefs.GetInt(PrefsKeys.LEVEL, 0));
         Assert.Equal(1, Prefs.GetInt(PrefsKeys.LEVEL_NUMBER, 0));
         Assert.Equal(1, Prefs.GetInt(PrefsKeys.LEVEL_COUNT, 0));

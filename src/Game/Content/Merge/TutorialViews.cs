@@ -30,6 +30,21 @@ internal static class TutorialViews
         tutorial.HandFight = Hand("HandFight", t, new Vector2(0.5f, 1f), new Vector2(320f, -270f));
     }) { RootTransform = () => new RectTransform() };
 
+    public static readonly Template<UISecondTutorialMerge> SecondUi = new(nameof(UISecondTutorialMerge), root =>
+    {
+        ((RectTransform)root.Transform).Stretch();
+        var ui = root.AddComponent<UISecondTutorialMerge>();
+        var t = root.Transform;
+        ui.ImageBlockButtonFight = Blocker("ImageBlockButtonFight", t, FIGHT);
+        ui.ImageBlockButtonBuyNew = Blocker("ImageBlockButtonBuyNew", t, BUY);
+        ui.HandBuyNew = Hand("HandBuyNew", t, new Vector2(0f, 1f), new Vector2(280f, -330f));
+        // Over the first two cells of the board.
+        ui.HandMerge = Hand("HandMerge", t, new Vector2(0f, 0f), new Vector2(645f, 270f));
+    }) { RootTransform = () => new RectTransform() };
+
+    public static readonly Template<SecondTutorialMerge> Second = new(nameof(SecondTutorialMerge), root =>
+        root.AddComponent<SecondTutorialMerge>().UITemplate = SecondUi);
+
     private static SceneObject Blocker(string name, Transform parent, (Vector2 Anchor, Vector2 Position, Vector2 Size, Vector2 Pivot) place)
     {
         var rect = UiKit.Rect(name, parent, place.Anchor, place.Position, place.Size);

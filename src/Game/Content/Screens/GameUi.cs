@@ -26,6 +26,7 @@ internal static class GameUi
         templates.CheckPointDestructibleDoor = CheckPointPromptViews.Door;
         templates.CheckPointStart = CheckPointPromptViews.Start;
         templates.FirstTutorialMerge = Merge.TutorialViews.First;
+        templates.SecondTutorialMerge = Merge.TutorialViews.Second;
     }
 
     public static Parts Build()
