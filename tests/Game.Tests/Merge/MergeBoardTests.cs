@@ -125,4 +125,36 @@ public sealed class MergeBoardTests
         Assert.Equal(0, Prefs.GetInt(MergeController.PREFS_INDEX_FOR_CELL + "5", -1));
         Assert.Equal(-1, Prefs.GetInt(MergeController.PREFS_INDEX_FOR_CELL + "2", 0));
     }
+
+    [Fact]
+    public void While_a_tutorial_holds_the_board_items_cannot_be_picked_and_purchases_go_to_the_first_cells()
+    {
+        _bed.GiveCoins(1000);
+        _bed.Game.Game.IsShowTutorial = true;
+        Board.IsRandomFreeCell = true;
+        _bed.Buy();
+        _bed.Buy();
+        Assert.Equal([0, 1], Board.Cells.Where(c => !c.IsFree).Select(c => c.Index));
+        var item = Board.Cells[0].ItemMerge!;
+        item.MouseDown();
+        Assert.Equal(ItemMerge.StateType.Idle, item.State);
+        Assert.False(Board.IsActive);
+    }
+
+    [Fact]
+    public void A_reset_empties_the_board_forgets_the_cells_and_sells_the_first_entry_again()
+    {
+        _bed.GiveCoins(1000);
+        _bed.Buy();
+        _bed.Buy();
+        App.Arsenal.ResetProgress();
+        _bed.Items.ResetProgress();
+        Board.ResetProgress();
+        _bed.Host.Step();
+        Assert.Empty(Board.Items);
+        Assert.All(Board.Cells, c => Assert.True(c.IsFree));
+        Assert.All(Board.Cells, c => Assert.False(Prefs.HasKey(MergeController.PREFS_INDEX_FOR_CELL + c.Index)));
+        Assert.Same(_bed.Items.Items[0], _bed.Items.GetCurrentItemData());
+        Assert.Null(Board.PreviewController!.Current);
+    }
 }
