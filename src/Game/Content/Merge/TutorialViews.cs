@@ -26,7 +26,7 @@ internal static class TutorialViews
         var t = root.Transform;
         tutorial.ImageBlockButtonFight = Blocker("ImageBlockButtonFight", t, FIGHT);
         tutorial.ImageBlockButtonBuyNew = Blocker("ImageBlockButtonBuyNew", t, BUY);
-        tutorial.HandBuyNew = Hand("HandBuyNew", t, new Vector2(0f, 1f), new Vector2(280f, -330f));
+        tutorial.HandBuyNew = Hand("HandBuyNew", t, new Vector2(0f, 1f), new Vector2(420f, -185f));
         tutorial.HandFight = Hand("HandFight", t, new Vector2(0.5f, 1f), new Vector2(320f, -270f));
     }) { RootTransform = () => new RectTransform() };
 
@@ -37,7 +37,7 @@ internal static class TutorialViews
         var t = root.Transform;
         ui.ImageBlockButtonFight = Blocker("ImageBlockButtonFight", t, FIGHT);
         ui.ImageBlockButtonBuyNew = Blocker("ImageBlockButtonBuyNew", t, BUY);
-        ui.HandBuyNew = Hand("HandBuyNew", t, new Vector2(0f, 1f), new Vector2(280f, -330f));
+        ui.HandBuyNew = Hand("HandBuyNew", t, new Vector2(0f, 1f), new Vector2(420f, -185f));
         // Over the first two cells of the board.
         ui.HandMerge = Hand("HandMerge", t, new Vector2(0f, 0f), new Vector2(645f, 270f));
     }) { RootTransform = () => new RectTransform() };
