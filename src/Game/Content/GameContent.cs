@@ -1,6 +1,7 @@
 using ZombieRails.Engine.Content;
 using ZombieRails.Game.Content.LevelFiles;
 using ZombieRails.Game.Content.Players;
+using ZombieRails.Game.Content.Zombies;
 using ZombieRails.Game.Core.Configuration;
 using ZombieRails.Game.Content.Merge;
 using ZombieRails.Game.Levels;
@@ -33,11 +34,15 @@ public sealed class GameContent
     /// <summary>The workshop's purchase sequence (items.json), linked to the weapons.</summary>
     public ItemDatabase Items { get; }
 
+    /// <summary>The zombies (zombies/*.json): body layout, skins, accessories and kinds; its presets are in the logic settings.</summary>
+    public ZombieContent Zombies { get; }
+
     private GameContent(Settings settings, PlayerState playerState, NetworkContent network, LevelsData levels, Arsenal arsenal,
-        ItemDatabase items)
+        ItemDatabase items, ZombieContent zombies)
     {
         Items = items;
         Arsenal = arsenal;
+        Zombies = zombies;
         Settings = settings;
         PlayerState = playerState;
         Network = network;
@@ -58,7 +63,9 @@ public sealed class GameContent
         var arsenal = PlayerContent.LoadArsenal(loader);
         BoardModels.Attach(arsenal.Weapons);
         var items = ItemDatabase.Load(loader, arsenal);
-        return new GameContent(settings, playerState, network, levels, arsenal, items);
+        var zombies = ZombieContent.Load(loader);
+        zombies.ApplyTo(settings.Logic);
+        return new GameContent(settings, playerState, network, levels, arsenal, items, zombies);
     }
 
     public static Settings LoadSettings(ContentLoader loader) =>

@@ -93,6 +93,7 @@ public static class GameScenes
         init.Runtime = runtime.Transform;
         init.RuntimeCanvas = ui.RuntimeCanvas;
         init.TextVersion = ui.Workshop.TextVersion;
+        init.EnemiesSkinsData = setup.Zombies?.SkinsData;
         init.UIController = ui.Controller;
         init.ButtonClickControllerTemplate = ControllerTemplates.ButtonClickController;
         init.GameControllerTemplate = ControllerTemplates.GameController;
