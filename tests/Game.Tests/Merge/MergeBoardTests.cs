@@ -157,4 +157,23 @@ public sealed class MergeBoardTests
         Assert.Same(_bed.Items.Items[0], _bed.Items.GetCurrentItemData());
         Assert.Null(Board.PreviewController!.Current);
     }
+
+    [Fact]
+    public void Only_a_higher_level_of_the_same_kind_or_a_later_entry_of_another_kind_replaces_the_installed_weapon()
+    {
+        int First(string id) => _bed.Items.Items.First(i => i.Weapon == id).Index;
+        int Last(string id) => _bed.Items.Items.Last(i => i.Weapon == id).Index;
+        App.Arsenal.IndexUseItemData = First("revolver_3");
+        var cases = new (int Entry, bool Beats)[]
+        {
+            (Last("revolver_3"), false), // same kind and level, later entry
+            (First("revolver_2"), false),
+            (First("shotgun_1"), true),  // another kind later in the sequence, lower level
+        };
+        foreach (var (entry, beats) in cases) Assert.Equal(beats, Board.CheckCurrentItem(_bed.Items.Items[entry]));
+
+        App.Arsenal.IndexUseItemData = First("shotgun_1");
+        Assert.False(Board.CheckCurrentItem(_bed.Items.Items[First("revolver_3")]));
+        Assert.True(Board.CheckCurrentItem(_bed.Items.Items[First("shotgun_2")]));
+    }
 }
