@@ -36,6 +36,7 @@ public sealed class UIController : Behaviour, IUIController
     private WinScreen? _winScreen;
     private LoseScreen? _loseScreen;
     private UICheckPointDestructibleDoor? _uiCheckPointDestructibleDoor;
+    private TutorialScreen? _tutorialScreen;
     private bool _isSubscribed;
 
     public CanvasGroup MainCanvas { get => _mainCanvas ?? throw Missing("main canvas"); set => _mainCanvas = value; }
@@ -173,7 +174,16 @@ public sealed class UIController : Behaviour, IUIController
 
     // The run-time screens below come with their own parts of the game; until then their
     // creation points only say so.
-    public void ShowTutorial(GameType gameType) => NotBuiltYet($"Tutorial screen ({gameType})");
+    /// <summary>The in-level control hint for the level's kind of fight.</summary>
+    public void ShowTutorial(GameType gameType)
+    {
+        var templates = App.GameSettings.Templates;
+        var template = gameType == GameType.MeleeCombat ? templates.TutorialScreenMeleeCombat : templates.TutorialScreenShooting;
+        if (_tutorialScreen is { IsDestroyed: false } old) Objects.Destroy(old.SceneObject);
+        _tutorialScreen = CreateScreen(template, "tutorial screen");
+        _tutorialScreen?.Show();
+    }
+
     public void ShowAchievementsScreen() => NotBuiltYet("Achievements screen");
     public void CloseAchievementsScreen() { }
     /// <summary>The first merge tutorial over the workshop; it holds the board's tutorial flag until the level starts.</summary>
@@ -253,7 +263,8 @@ public sealed class UIController : Behaviour, IUIController
 
     private void OnPointFinish(PointFinishSignal signal)
     {
-        // The in-level tutorial is destroyed here too once it exists.
+        if (_tutorialScreen is { IsDestroyed: false } tutorial) Objects.Destroy(tutorial.SceneObject);
+        _tutorialScreen = null;
         if (DoorPrompt is { } prompt) Objects.Destroy(prompt.SceneObject);
         _uiCheckPointDestructibleDoor = null;
         HideGameScreenCanvas();

@@ -54,7 +54,7 @@ internal static class TutorialViews
     }
 
     // A hand pointing down at the button below it: a palm and an outstretched finger.
-    private static SceneObject Hand(string name, Transform parent, Vector2 anchor, Vector2 position)
+    internal static SceneObject Hand(string name, Transform parent, Vector2 anchor, Vector2 position)
     {
         var rect = UiKit.Rect(name, parent, anchor, position, new Vector2(120f, 160f));
         rect.Pivot = new Vector2(0.5f, 1f);

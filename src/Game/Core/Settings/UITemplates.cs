@@ -12,8 +12,8 @@ public sealed class UITemplates
     public Template<WinScreen>? WinScreen { get; set; }
     public Template<LoseScreen>? LoseScreen { get; set; }
     public Template<UIErrorNetwork>? UiErrorNetwork { get; set; }
-    public Template? TutorialScreenShooting { get; set; }
-    public Template? TutorialScreenMeleeCombat { get; set; }
+    public Template<TutorialScreen>? TutorialScreenShooting { get; set; }
+    public Template<TutorialScreen>? TutorialScreenMeleeCombat { get; set; }
     public Template? AchievementsScreen { get; set; }
     public Template<UICheckPointStart>? CheckPointStart { get; set; }
     public Template<UICheckPointDestructibleDoor>? CheckPointDestructibleDoor { get; set; }

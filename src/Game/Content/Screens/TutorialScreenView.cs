@@ -1,0 +1,41 @@
+using System.Numerics;
+using ZombieRails.Engine;
+using ZombieRails.Engine.UI;
+using ZombieRails.Game.UI;
+
+namespace ZombieRails.Game.Content.Screens;
+
+/// <summary>The in-level control hints: a band across the lower screen with a finger and a line of text per game type.</summary>
+internal static class TutorialScreenView
+{
+    public static readonly Template<TutorialScreen> Shooting = new("TutorialScreenShooting",
+        root => Build(root, "DRAG TO AIM", "RELEASE TO SHOOT"))
+    {
+        RootTransform = () => new RectTransform(),
+    };
+
+    public static readonly Template<TutorialScreen> MeleeCombat = new("TutorialScreenMeleeCombat",
+        root => Build(root, "SWIPE ACROSS A ZOMBIE", "TO HIT IT"))
+    {
+        RootTransform = () => new RectTransform(),
+    };
+
+    private static void Build(SceneObject root, string first, string second)
+    {
+        var screen = root.AddComponent<TutorialScreen>();
+        var rect = (RectTransform)root.Transform;
+        rect.Stretch();
+        var group = UiKit.Group(rect, 0f);
+        // The hint lets every touch through to the fight: the first touch both hides it and aims.
+        group.BlocksRaycasts = false;
+        screen.CanvasGroup = group;
+
+        var band = UiKit.Rect("Band", rect, new Vector2(0.5f, 1f), new Vector2(0f, -300f), new Vector2(1100f, 260f));
+        UiKit.Paint(band, UiPalette.Ink.WithAlpha(0.72f), Sprite.RoundedRectangle(48f), raycast: false);
+        UiKit.Text(band, "First", first, 64f, new Vector2(0.5f, 0.3f), new Vector2(70f, 0f), new Vector2(820f, 90f), bold: true);
+        UiKit.Text(band, "Second", second, 48f, new Vector2(0.5f, 0.72f), new Vector2(70f, 0f), new Vector2(820f, 80f));
+
+        // The workshop tutorials' pulsing finger, pressing at the left of the band.
+        Merge.TutorialViews.Hand("Hand", band, new Vector2(0f, 0.5f), new Vector2(150f, -40f));
+    }
+}
