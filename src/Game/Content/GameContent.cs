@@ -1,6 +1,7 @@
 using ZombieRails.Engine.Content;
 using ZombieRails.Game.Content.LevelFiles;
 using ZombieRails.Game.Content.Players;
+using ZombieRails.Game.Content.Zombies;
 using ZombieRails.Game.Core.Configuration;
 using ZombieRails.Game.Levels;
 using ZombieRails.Game.Weapons;
@@ -28,9 +29,13 @@ public sealed class GameContent
     /// <summary>The weapons (weapons.json), each with the model of its kind.</summary>
     public Arsenal Arsenal { get; }
 
-    private GameContent(Settings settings, PlayerState playerState, NetworkContent network, LevelsData levels, Arsenal arsenal)
+    /// <summary>The zombies (zombies/*.json): body layout, skins, accessories and kinds; its presets are in the logic settings.</summary>
+    public ZombieContent Zombies { get; }
+
+    private GameContent(Settings settings, PlayerState playerState, NetworkContent network, LevelsData levels, Arsenal arsenal, ZombieContent zombies)
     {
         Arsenal = arsenal;
+        Zombies = zombies;
         Settings = settings;
         PlayerState = playerState;
         Network = network;
@@ -49,7 +54,9 @@ public sealed class GameContent
         var levels = LevelsContent.Load(loader);
         settings.LevelsData = levels;
         var arsenal = PlayerContent.LoadArsenal(loader);
-        return new GameContent(settings, playerState, network, levels, arsenal);
+        var zombies = ZombieContent.Load(loader);
+        zombies.ApplyTo(settings.Logic);
+        return new GameContent(settings, playerState, network, levels, arsenal, zombies);
     }
 
     public static Settings LoadSettings(ContentLoader loader) =>

@@ -112,6 +112,15 @@ public sealed class PlaythroughTests
     }
 
     [Fact]
+    public void The_autoplay_scene_wins_the_first_level_by_itself()
+    {
+        var game = new StartupHost(setup: _ => GameSetup.From(GameContent.Load(ContentFolder.Repository)));
+        SceneManager.LoadScene(GameScenes.AUTOPLAY);
+        Assert.True(game.Host.StepUntil(() => Prefs.GetInt(PrefsKeys.LEVEL_NUMBER, 0) == 1, FIGHT_FRAMES), "no level was won");
+        Assert.True(game.Host.StepUntil(() => game.Game.State == StateScreen.Main && game.UI.WinScreen == null, 900));
+    }
+
+    [Fact]
     public void Damage_costs_whole_units_the_death_is_told_once_and_the_restart_keeps_the_level()
     {
         var game = StartGame();

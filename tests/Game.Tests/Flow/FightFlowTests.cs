@@ -8,6 +8,8 @@ using ZombieRails.Game.Levels;
 using ZombieRails.Game.Tests.Core;
 using ZombieRails.Game.Tests.Startup;
 using ZombieRails.Game.UI;
+using ZombieRails.Game.Zombie;
+using ZombieRails.Game.Zombie.Enemies;
 
 namespace ZombieRails.Game.Tests.Flow;
 
@@ -126,6 +128,37 @@ public sealed class FightFlowTests
         Assert.Null(empty.Game.Level);
         empty.Host.StepSeconds(1f);
         Assert.True(empty.UI.MenuScreenCanvas.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(GameType.MeleeCombat, DamageType.BaseballBat, true, false, new[] { "KillZombiesSignal", "KillZombiesWithBatSignal", "KillFatZombiesSignal" })]
+    [InlineData(GameType.Shooting, DamageType.BaseballBat, false, true, new[] { "KillZombiesSignal", "KillZombiesBombInHandSignal" })]
+    [InlineData(GameType.Shooting, DamageType.Crossbow, false, false, new[] { "KillZombiesSignal", "KillZombiesWithCrossbowSignal" })]
+    public void A_kill_counts_once_and_again_for_its_kind(GameType type, DamageType cause, bool fat, bool bomb, string[] expected)
+    {
+        var game = Start(type: type);
+        FightUntilStarted(game);
+        var enemy = new SceneObject("Zombie").AddComponent<Enemy>();
+        enemy.IsFat = fat;
+        enemy.IsHeBomb = bomb;
+        var signals = new SignalRecorder().Listen<KillZombiesSignal>().Listen<KillZombiesWithBatSignal>().Listen<KillFatZombiesSignal>()
+            .Listen<KillZombiesBombInHandSignal>().Listen<KillZombiesWithCrossbowSignal>();
+        SignalBus.Default.Raise(new EnemyDeadSignal(enemy, cause));
+        Assert.Equal(expected, signals.Names);
+    }
+
+    [Theory]
+    [InlineData(Weapons.WeaponType.Revolver, "GetRevolverSignal")]
+    [InlineData(Weapons.WeaponType.UZI, "GetUZISignal")]
+    [InlineData(Weapons.WeaponType.Crossbow, "GetCrossbowSignal")]
+    [InlineData(Weapons.WeaponType.NotInstalled, null)]
+    public void A_received_weapon_counts_for_its_kind(Weapons.WeaponType type, string? expected)
+    {
+        Start();
+        var signals = new SignalRecorder().Listen<GetRevolverSignal>().Listen<GetShotgunSignal>().Listen<GetUZISignal>()
+            .Listen<GetAK47Signal>().Listen<GetM4Signal>().Listen<GetCrossbowSignal>();
+        SignalBus.Default.Raise(new ReceiveWeaponSignal(new Weapons.WeaponData { Type = type }));
+        Assert.Equal(expected == null ? [] : [expected], signals.Names);
     }
 
     [Theory]

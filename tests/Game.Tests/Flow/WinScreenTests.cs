@@ -85,13 +85,17 @@ public sealed class WinScreenTests
     }
 
     [Fact]
-    public void Leaving_before_the_level_was_marked_complete_returns_without_advancing()
+    public void A_quick_choice_never_shows_continue_and_an_unfinished_level_returns_without_advancing()
     {
         var game = StartAtFinish();
         GameController.IsLevelComplete = false;
-        var bar = game.UI.WinScreen!.MultiplierBar!;
+        var screen = game.UI.WinScreen!;
+        var bar = screen.MultiplierBar!;
         Assert.True(game.Host.StepUntil(() => bar.IsMoving, 200));
         bar.ButtonCancelMultiplier();
+        // Chosen within the delay: the continue button never comes.
+        game.Host.StepSeconds(screen.DelayShowButtonContinue + 0.5f);
+        Assert.Equal(0f, screen.RectTransformButtonContinue!.LocalScale.X);
         Assert.True(game.Host.StepUntil(() => game.UI.WinScreen == null, 600));
         Assert.Equal(1, game.Game.CurrentLevelNumber);
         Assert.Equal(StateScreen.Main, game.Game.State);

@@ -22,6 +22,9 @@ public static class GameScenes
     public const string GAME = Bootstrapper.DEFAULT_SCENE;
     public const string MAIN = Preloader.DEFAULT_SCENE;
 
+    /// <summary>The boot scene with a robot at the controls: fights level after level by itself.</summary>
+    public const string AUTOPLAY = "autoplay";
+
     public static readonly Vector3 CAMERA_POSITION = new(0f, 3.4f, -6.5f);
 
     /// <summary>Registers the three scenes (a host reset forgets them).</summary>
@@ -30,7 +33,14 @@ public static class GameScenes
         ArgumentNullException.ThrowIfNull(setup);
         SceneManager.Register(BOOT, _ => BuildBoot(setup));
         SceneManager.Register(GAME, _ => BuildGame());
-        SceneManager.Register(MAIN, _ => BuildMain(setup));
+        // The robot joins the main scene when the run began with the autoplay scene.
+        var autoPlay = false;
+        SceneManager.Register(MAIN, _ => BuildMain(setup, autoPlay));
+        SceneManager.Register(AUTOPLAY, _ =>
+        {
+            autoPlay = true;
+            BuildBoot(setup);
+        });
         ScreenPreviews.Register();
         Players.WeaponPreviews.Register();
     }
@@ -56,8 +66,9 @@ public static class GameScenes
     private static void BuildGame() => new SceneObject(nameof(Preloader)).AddComponent<Preloader>();
 
     // The camera comes first: the initialiser asks for the main camera when it wakes, last.
-    private static void BuildMain(GameSetup setup)
+    private static void BuildMain(GameSetup setup, bool autoPlay)
     {
+        if (autoPlay) new SceneObject(nameof(AutoPlay)).AddComponent<AutoPlay>();
         var cameraObject = new SceneObject("MainCamera") { Tag = Camera.MAIN_CAMERA_TAG };
         cameraObject.AddComponent<Camera>().FieldOfView = 50f;
         cameraObject.AddComponent<AudioListener>();
@@ -77,6 +88,7 @@ public static class GameScenes
         init.Runtime = runtime.Transform;
         init.RuntimeCanvas = ui.RuntimeCanvas;
         init.TextVersion = ui.Workshop.TextVersion;
+        init.EnemiesSkinsData = setup.Zombies?.SkinsData;
         init.UIController = ui.Controller;
         init.ButtonClickControllerTemplate = ControllerTemplates.ButtonClickController;
         init.GameControllerTemplate = ControllerTemplates.GameController;

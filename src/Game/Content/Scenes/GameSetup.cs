@@ -1,4 +1,5 @@
 using ZombieRails.Game.Audio;
+using ZombieRails.Game.Content.Zombies;
 using ZombieRails.Game.Core.Configuration;
 using ZombieRails.Game.Levels;
 using ZombieRails.Game.Weapons;
@@ -20,6 +21,9 @@ public sealed record GameSetup(Settings Settings, PlayerState PlayerState)
     /// <summary>The level list; none keeps the settings' own (empty) list.</summary>
     public LevelsData? Levels { get; init; }
 
+    /// <summary>The zombies; none leaves the skins data unset.</summary>
+    public ZombieContent? Zombies { get; init; }
+
     /// <summary>Render every clip over the first frames (only worth it where sound can be heard).</summary>
     public bool WarmUpSounds { get; init; }
 
@@ -29,5 +33,6 @@ public sealed record GameSetup(Settings Settings, PlayerState PlayerState)
             InternetUrls = content.Network.InternetUrls,
             Arsenal = content.Arsenal,
             Levels = content.Levels,
+            Zombies = content.Zombies,
         };
 }

@@ -21,10 +21,9 @@ internal static class HudScreen
         var hp = BuildHealth(hud);
         var coins = BuildCoins(hud);
 
-        var caption = UiKit.Text(hud, "LevelCaption", "", 44f, new Vector2(1f, 0f), new Vector2(-60f, 60f), new Vector2(360f, 70f),
-            bold: true, alignment: TextAlignment.MiddleRight);
-        caption.RectTransform!.Pivot = new Vector2(1f, 0f);
-        caption.Color = UiPalette.Muted;
+        var pill = UiKit.Rect("LevelCaption", hud, new Vector2(1f, 0f), new Vector2(-50f, 50f), new Vector2(260f, 84f));
+        UiKit.Paint(pill, UiPalette.Ink.WithAlpha(0.75f), Sprite.RoundedRectangle(42f), raycast: false);
+        var caption = UiKit.Caption(UiKit.Fill("Text", pill), "", 44f, bold: true);
         caption.SceneObject.AddComponent<UICurrentLevel>().Text = caption;
 
         return new Parts(progress, hp, coins, caption, BuildAmmo(hud));

@@ -5,6 +5,7 @@ using ZombieRails.Game.Core.Startup;
 using ZombieRails.Game.Levels;
 using ZombieRails.Game.Players;
 using ZombieRails.Game.UI;
+using ZombieRails.Game.Zombie.Looks;
 
 namespace ZombieRails.Game.Core.Registry;
 
@@ -16,10 +17,17 @@ namespace ZombieRails.Game.Core.Registry;
 /// </summary>
 public static class Controllers
 {
-    static Controllers() => GameStatics.OnReset(static () => Level = null);
+    static Controllers() => GameStatics.OnReset(static () =>
+    {
+        Level = null;
+        SkinEnemy = null;
+    });
 
     /// <summary>The level object of the current fight; the game controller sets it when it builds one.</summary>
     public static Level? Level { get; set; }
+
+    /// <summary>The zombie skins; start-up sets it from the zombie content.</summary>
+    public static EnemiesSkinsData? SkinEnemy { get; set; }
 
     public static LevelSkinManager SkinLevel => ServiceLocator.Current.Get<LevelSkinManager>();
 

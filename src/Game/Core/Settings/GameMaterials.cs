@@ -6,5 +6,6 @@ namespace ZombieRails.Game.Core.Configuration;
 public sealed class GameMaterials
 {
     public Material ZombieBaseColorMaterial { get; set; } = new("ZombieBaseColor");
-    public Material ZombieEyesMaterial { get; set; } = new("ZombieEyes");
+    // Eyes glow a little: they read in the dark sockets from afar.
+    public Material ZombieEyesMaterial { get; set; } = new("ZombieEyes") { Unlit = true };
 }

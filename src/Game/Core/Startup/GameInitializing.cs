@@ -10,6 +10,7 @@ using ZombieRails.Game.Core.Reporting;
 using ZombieRails.Game.Core.Signals;
 using ZombieRails.Game.Levels;
 using ZombieRails.Game.UI;
+using ZombieRails.Game.Zombie.Looks;
 
 namespace ZombieRails.Game.Core.Startup;
 
@@ -32,6 +33,9 @@ public sealed class GameInitializing : Behaviour
     public RectTransform? RuntimeCanvas { get; set; }
 
     public Label? TextVersion { get; set; }
+
+    /// <summary>The zombies' skins, handed to every zombie through <see cref="Controllers.SkinEnemy"/>.</summary>
+    public EnemiesSkinsData? EnemiesSkinsData { get; set; }
     public UIController? UIController { get; set; }
 
     public Template<ButtonClickController>? ButtonClickControllerTemplate { get; set; }
@@ -55,7 +59,7 @@ public sealed class GameInitializing : Behaviour
         if (targetFrameRate > 0) StartRoutine(SetFPSLimit(targetFrameRate));
 
         App.InstallingLinks(Camera.Main, Runtime, RuntimeCanvas);
-        // The enemy skins data goes to Controllers.SkinEnemy here.
+        Controllers.SkinEnemy = EnemiesSkinsData;
 
         GameController = Create(GameControllerTemplate, Transform);
         registry.Register(GameController);

@@ -11,6 +11,7 @@ using ZombieRails.Game.Core.Reporting;
 using ZombieRails.Game.Core.Signals;
 using ZombieRails.Game.Players;
 using ZombieRails.Game.Weapons;
+using ZombieRails.Game.Zombie;
 
 namespace ZombieRails.Game.Levels;
 
@@ -43,6 +44,7 @@ public sealed partial class GameController
     private GameType CurrentGameType => Level?.GameType ?? GameType.Undefined;
     private string LevelName => Level?.NameLevel ?? _currentLevelData?.Name ?? "";
     private static int AmountLevels => App.LevelsData.AmountLevels;
+    private static int NumberRepeatLevel => App.LevelsData.NumberRepeatLevel;
 
     /// <summary>A weapon is installed; a fresh game gets the first revolver so that it can fight before the workshop sells one.</summary>
     public bool HasWeaponToFight()
@@ -65,7 +67,6 @@ public sealed partial class GameController
             return;
         }
     }
-    private static int NumberRepeatLevel => App.LevelsData.NumberRepeatLevel;
 
     /// <summary>Starts a fight with the level at the current index (the workshop's fight button, behind its curtain).</summary>
     public void Fight()
@@ -237,12 +238,24 @@ public sealed partial class GameController
     private void SubscribeFightSignals(SignalBus bus)
     {
         bus.SubscribeTo<ReceiveWeaponSignal>(OnReceiveWeapon);
-        // The enemy-death handler (kill achievements) subscribes here with the zombies.
+        bus.SubscribeTo<EnemyDeadSignal>(OnEnemyDead);
     }
 
     private void UnsubscribeFightSignals(SignalBus bus)
     {
         bus.UnsubscribeFrom<ReceiveWeaponSignal>(OnReceiveWeapon);
+        bus.UnsubscribeFrom<EnemyDeadSignal>(OnEnemyDead);
+    }
+
+    // Every kill counts; the kinds of kill count again for their own achievements.
+    private void OnEnemyDead(EnemyDeadSignal signal)
+    {
+        var bus = SignalBus.Default;
+        bus.Raise(new KillZombiesSignal());
+        if (CurrentGameType == GameType.MeleeCombat && signal.CauseDeath == DamageType.BaseballBat) bus.Raise(new KillZombiesWithBatSignal());
+        if (signal.Enemy.IsFat) bus.Raise(new KillFatZombiesSignal());
+        if (signal.Enemy.IsHeBomb) bus.Raise(new KillZombiesBombInHandSignal());
+        if (signal.CauseDeath == DamageType.Crossbow) bus.Raise(new KillZombiesWithCrossbowSignal());
     }
 
     private void OnReceiveWeapon(ReceiveWeaponSignal signal)

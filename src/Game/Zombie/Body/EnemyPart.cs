@@ -13,7 +13,7 @@ namespace ZombieRails.Game.Zombie.Body;
 /// its skin renderer on the limb's bone and worn down by hits; when it tears off it gets its own
 /// renderer, collider and body and flies away, carrying the pieces fixed to it.
 /// </summary>
-public sealed class EnemyPart : Behaviour
+public sealed class EnemyPart : Component
 {
     // Spin of thrown pieces is kept to what reads as tumbling, not a blur.
     private const float MAX_SPIN = 7f;
@@ -77,7 +77,8 @@ public sealed class EnemyPart : Behaviour
 
     public void CreatPart(ILimbOwner enemy)
     {
-        if (!NeedCreate) return;
+        // Created once: a second initiation only registers the piece again.
+        if (!NeedCreate || IsCreated) return;
         _ownerEnemy = enemy;
         if (SkinnedMesh != null)
         {

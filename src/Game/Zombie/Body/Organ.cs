@@ -13,7 +13,8 @@ public sealed class Organ : Behaviour
 
     private bool _isDropOut;
     private Routine? _checkRoutine;
-    private bool _startPending;
+    // Checking between the piece's creation and its death; a sleeping zombie resumes on waking.
+    private bool _checking;
 
     public PartType Type { get; set; } = PartType.Organ;
     public EnemyPart? Piece { get; set; }
@@ -32,21 +33,25 @@ public sealed class Organ : Behaviour
         _isDropOut = false;
         StopRoutine(_checkRoutine);
         _checkRoutine = null;
-        // The piece may be created before this component goes live: start with it then.
-        _startPending = !IsLive;
+        _checking = true;
+        // The piece may be created before this component goes live: it starts with it then.
         if (IsLive) _checkRoutine = StartRoutine(Check());
     }
 
     protected override void OnEnable()
     {
-        if (!_startPending) return;
-        _startPending = false;
-        _checkRoutine = StartRoutine(Check());
+        if (_checking && !_isDropOut && _checkRoutine == null) _checkRoutine = StartRoutine(Check());
+    }
+
+    protected override void OnDisable()
+    {
+        StopRoutine(_checkRoutine);
+        _checkRoutine = null;
     }
 
     public void StopCheck()
     {
-        _startPending = false;
+        _checking = false;
         StopRoutine(_checkRoutine);
         _checkRoutine = null;
         if (_isDropOut || !CanDropOut()) return;

@@ -15,6 +15,9 @@ public sealed class RagdollController : Behaviour
 
     public ILimbOwner? Owner { get; set; }
 
+    public BoneLinks Bones { get; set; } = new();
+    public RigidbodyLinks RigidbodyLinks { get; set; } = new();
+
     /// <summary>The live limbs; set by the template, lost ones are removed.</summary>
     public List<Limb> Limbs { get; } = new();
 

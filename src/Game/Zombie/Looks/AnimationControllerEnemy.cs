@@ -20,6 +20,9 @@ public sealed class AnimationControllerEnemy : Behaviour, IAnimationEventReceive
     public AnimatorController? AnimatorController { get; set; }
     public int MaxNumberDeath { get; set; } = 5;
     public bool IsFalling { get; private set; }
+
+    /// <summary>A hanging zombie shows its hanging pose from the start.</summary>
+    public bool IsHanging { get; set; }
     public AnimationType CurrentAnimation => _currentAnimationType;
 
     /// <summary>The attack clip reached its striking moment.</summary>
@@ -32,6 +35,7 @@ public sealed class AnimationControllerEnemy : Behaviour, IAnimationEventReceive
     {
         Animator ??= SceneObject.GetComponent<Animator>();
         if (Animator != null && AnimatorController != null) Animator.Controller = AnimatorController;
+        if (IsHanging) SetHanging(true);
     }
 
     public void Play(AnimationType type)

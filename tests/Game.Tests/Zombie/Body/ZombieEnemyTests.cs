@@ -1,0 +1,63 @@
+using System.Numerics;
+using ZombieRails.Engine;
+using ZombieRails.Engine.Physics;
+using ZombieRails.Engine.Puppets;
+using ZombieRails.Game.Content.Zombies;
+using ZombieRails.Game.Core.Registry;
+using ZombieRails.Game.Tests.Zombie.Enemies;
+using ZombieRails.Game.Zombie.Body;
+using ZombieRails.Game.Zombie.Enemies;
+
+namespace ZombieRails.Game.Tests.Zombie.Body;
+
+public sealed class ZombieEnemyTests
+{
+    private static (Enemy Zombie, TestPlayer Player) Scene(GameHost host, string variant)
+    {
+        var floor = new SceneObject("Floor") { Layer = Layers.GROUND };
+        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        floor.AddComponent<BoxCollider>().Size = new Vector3(40f, 1f, 40f);
+        var player = new SceneObject("Player").AddComponent<TestPlayer>();
+        player.Transform.Position = new Vector3(0f, 0f, -10f);
+        BodyRig.Content.ApplyTo(App.LogicSettings);
+        ZombieBed.SetKnockDownChance(0);
+        var zombie = Objects.Instantiate(ZombieEnemyFactory.CreateTemplate(BodyRig.Content, variant), Vector3.Zero, Quaternion.Identity);
+        host.Step();
+        return (zombie, player);
+    }
+
+    [Fact]
+    public void A_built_zombie_walks_at_the_player_on_its_feet_with_its_body_following()
+    {
+        var host = GameHost.Reset();
+        var (zombie, player) = Scene(host, "normal");
+
+        zombie.ActivateBehavior(player);
+        host.StepSeconds(3f);
+
+        var root = zombie.RootTransform!.Position;
+        Assert.True(root.Z < -0.5f, $"root at {root}");
+        Assert.InRange(root.Y, -0.05f, 0.1f);
+        var head = zombie.Ragdoll!.Limbs.First(l => l.Type == LimbType.Head).Position;
+        Assert.True(head.Y > 1.3f && MathF.Abs(head.Z - root.Z) < 0.5f, $"head at {head}, root at {root}");
+    }
+
+    [Fact]
+    public void Shooting_the_head_off_a_built_zombie_kills_it_and_its_pieces_turn_to_debris()
+    {
+        var host = GameHost.Reset();
+        var (zombie, player) = Scene(host, "fat");
+        zombie.ActivateBehavior(player);
+        host.StepSeconds(0.5f);
+        var head = zombie.Ragdoll!.Limbs.First(l => l.Type == LimbType.Head);
+
+        var neck = head.PartsTakingDamage.First(p => p.Type == PartType.Neck);
+        while (neck.IsAlive) head.TakeDamage(1f, Vector3.UnitZ, null, neck);
+        host.StepSeconds(2f);
+
+        Assert.False(zombie.IsAlive);
+        Assert.Contains(LimbType.Head, zombie.DestroyedLimbs);
+        Assert.Equal(PuppetState.Dead, zombie.Puppet!.State);
+        Assert.True(neck.IsActive);
+    }
+}
