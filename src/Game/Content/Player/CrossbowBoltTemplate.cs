@@ -10,7 +10,7 @@ namespace ZombieRails.Game.Content.Players;
 /// <summary>The bolt a crossbow loads: one look per weapon level, a thin body and a short trail.</summary>
 internal static class CrossbowBoltTemplate
 {
-    public const int LEVELS = 10;
+    public const int LEVELS = 3;
 
     public static readonly Template<CrossbowArrow> Template = new("CrossbowArrow", Build);
 

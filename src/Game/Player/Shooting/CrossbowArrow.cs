@@ -57,7 +57,7 @@ public sealed class CrossbowArrow : Behaviour
         _shootingSettings = settings;
         Rest();
         IsInstalled = true;
-        ObjectWeapon.SwitchModel(levelWeapon, Models);
+        ObjectWeapon.SwitchModel(Math.Clamp(levelWeapon, 0, Math.Max(0, Models.Length - 1)), Models);
     }
 
     public void Shoot(Vector3 direction)
