@@ -26,7 +26,27 @@ internal static class HudScreen
         var caption = UiKit.Caption(UiKit.Fill("Text", pill), "", 44f, bold: true);
         caption.SceneObject.AddComponent<UICurrentLevel>().Text = caption;
 
+        BuildAim(hud);
         return new Parts(progress, hp, coins, caption, BuildAmmo(hud));
+    }
+
+    // The crosshair at the centre, where every shot ray starts: four ticks round a dot.
+    private static Aim BuildAim(RectTransform hud)
+    {
+        var root = UiKit.Rect("Aim", hud, new Vector2(0.5f), Vector2.Zero, new Vector2(120f, 120f));
+        var aim = root.SceneObject.AddComponent<Aim>();
+        aim.TransformImage = root;
+        aim.Group = UiKit.Group(root, 0f);
+        aim.Group.BlocksRaycasts = false;
+        var dot = UiKit.Rect("Dot", root, new Vector2(0.5f), Vector2.Zero, new Vector2(12f, 12f));
+        aim.ImageAim = UiKit.Paint(dot, Color.White, Sprite.Ellipse, raycast: false);
+        foreach (var (offset, size) in new[]
+                 {
+                     (new Vector2(0f, -38f), new Vector2(6f, 26f)), (new Vector2(0f, 38f), new Vector2(6f, 26f)),
+                     (new Vector2(-38f, 0f), new Vector2(26f, 6f)), (new Vector2(38f, 0f), new Vector2(26f, 6f)),
+                 })
+            UiKit.Paint(UiKit.Rect("Tick", root, new Vector2(0.5f), offset, size), Color.White, raycast: false);
+        return aim;
     }
 
     // Bottom right, out of the way of the aim: a row of bullets beside "left/magazine".
