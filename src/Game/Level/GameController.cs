@@ -114,7 +114,7 @@ public sealed partial class GameController : Behaviour, IService
         CreatePlayer();
         yield return Wait.Seconds(delay);
 
-        // The critical-hit controller is created here with the critical hits.
+        CreateCriticalHitControllers();
         ReadLevelCounters();
         SignalBus.Default.Raise(new LevelNumberChangedSignal(_levelNumber));
         // The grenade thrower registers and starts here with the grenades.
