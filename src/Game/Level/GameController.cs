@@ -117,7 +117,11 @@ public sealed partial class GameController : Behaviour, IService
         CreateCriticalHitControllers();
         ReadLevelCounters();
         SignalBus.Default.Raise(new LevelNumberChangedSignal(_levelNumber));
-        // The grenade thrower registers and starts here with the grenades.
+        if (_player?.GetComponent<Players.ThrowHandController>() is { } thrower && !ServiceLocator.Current.CheckService<Players.ThrowHandController>())
+        {
+            ServiceLocator.Current.Register(thrower);
+            thrower.Initialize();
+        }
         if (_player != null) Controllers.UI.HpBar.Initiation(_player.HpFull);
         yield return Wait.Seconds(delay);
 

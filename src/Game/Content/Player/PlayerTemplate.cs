@@ -92,5 +92,6 @@ public static class PlayerTemplate
         player.PointShot = pointShot.Transform;
         player.CameraController = cameraController;
         player.ShootingControllerTemplate = Core.Registry.App.LogicSettings.GetShootingController();
+        GrenadeTemplates.BuildThrower(root, cameraObject.Transform, player);
     }
 }
