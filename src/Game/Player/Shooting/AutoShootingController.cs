@@ -79,6 +79,6 @@ public sealed class AutoShootingController : ShootingControllerBase
     {
         if (CameraShooting == null || ShootingSettings == null) return false;
         var ray = CameraShooting.ScreenPointToRay(RayStartPosition);
-        return Physics.Raycast(ray, out _, ShootingSettings.MaxDistance, LayerMaskForAutoShooting);
+        return RaycastShot(ray, ShootingSettings.MaxDistance, LayerMaskForAutoShooting, out _);
     }
 }

@@ -73,7 +73,8 @@ public sealed class CrossbowArrow : Behaviour
         Transform.Position = position;
         Transform.Rotation = Rotations.LookRotation(_directionShot);
         _lastPosition = position;
-        if (Collider != null) Collider.Enabled = true;
+        // The swept ray finds what the bolt strikes; a live collider would bounce off a zombie's
+        // walking capsule before reaching the limbs inside.
         if (Rigidbody == null) return;
         Rigidbody.IsKinematic = false;
         Rigidbody.AddForce(_directionShot * Force, ForceMode.VelocityChange);
@@ -86,7 +87,7 @@ public sealed class CrossbowArrow : Behaviour
         var position = Rigidbody?.Position ?? Transform.Position;
         var path = position - _lastPosition;
         var length = path.Length();
-        if (length > 1e-5f && Physics.Raycast(new Ray(_lastPosition, path / length), out var hit, length, LayerMask))
+        if (length > 1e-5f && ShootingControllerBase.RaycastShot(new Ray(_lastPosition, path / length), length, LayerMask, out var hit))
         {
             Transform.Position = hit.Point;
             Strike(hit.Collider);
@@ -104,7 +105,7 @@ public sealed class CrossbowArrow : Behaviour
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (!IsFlying) return;
+        if (!IsFlying || collision.Collider is CharacterController) return;
         Strike(collision.Collider);
     }
 

@@ -130,7 +130,7 @@ public abstract partial class ShootingControllerBase
         for (var i = 0; i < amount; i++)
         {
             var ray = ScreenRay(radiusRange);
-            var isHit = Physics.Raycast(ray, out var hit, settings.MaxDistance, LayerShooting);
+            var isHit = RaycastShot(ray, settings.MaxDistance, LayerShooting, out var hit);
             LastHit = isHit ? hit : default;
             CreateTracer(muzzle, isHit ? hit.Point : ray.Origin + ray.Direction * settings.MaxDistance);
             if (!isHit) continue;
@@ -164,6 +164,28 @@ public abstract partial class ShootingControllerBase
             }
             if (effect != null) CreateHitEffect(effect, hit.Point);
         }
+    }
+
+    [ThreadStatic] private static List<RaycastHit>? _hits;
+
+    /// <summary>
+    /// The nearest hit a bullet stops at. A zombie's walking capsule is only for its feet: shots
+    /// pass through it to the limbs inside.
+    /// </summary>
+    public static bool RaycastShot(Ray ray, float maxDistance, int layerMask, out RaycastHit hit)
+    {
+        var hits = _hits ??= new List<RaycastHit>();
+        hits.Clear();
+        Physics.RaycastAll(ray, hits, maxDistance, layerMask);
+        hit = default;
+        var best = float.MaxValue;
+        foreach (var candidate in hits)
+        {
+            if (candidate.Collider is CharacterController || candidate.Distance >= best) continue;
+            best = candidate.Distance;
+            hit = candidate;
+        }
+        return best < float.MaxValue;
     }
 
     private void CreateHitEffect(Template effect, Vector3 point)
