@@ -1,5 +1,6 @@
 using System.Numerics;
 using ZombieRails.Engine;
+using ZombieRails.Engine.UI;
 using ZombieRails.Game.Core.Bus;
 using ZombieRails.Game.Core.Registry;
 using ZombieRails.Game.Core.Signals;
@@ -82,9 +83,20 @@ public sealed class DamageNumberController : Behaviour, IService
         };
         if (template == null) return null;
         var number = Objects.Instantiate(template, canvas);
-        number.SetPosition(CanvasSpace.WorldToCanvasSpace(position, canvas));
+        number.SetPosition(ToCanvas(position, canvas));
         number.SetNumber(GameRandom.Range(1, Math.Max(2, ScoreMultiplier)) * damage);
         return number;
+    }
+
+    // Through the player's camera when there is one: the main camera may be the workshop's.
+    private static Vector2 ToCanvas(Vector3 position, RectTransform canvas)
+    {
+        var camera = ServiceLocator.Current.CheckService<Player>() ? Controllers.Player.CameraShooting : null;
+        if (camera is not { IsDestroyed: false } || !camera.SceneObject.ActiveInHierarchy) return CanvasSpace.WorldToCanvasSpace(position, canvas);
+        var screen = camera.WorldToScreenPoint(position);
+        if (screen.Z <= 0f || !canvas.ScreenPointToLocalPoint(new Vector2(screen.X, screen.Y), out var local))
+            return canvas.LocalPointToWorld(Vector2.Zero);
+        return canvas.LocalPointToWorld(local);
     }
 
     private void OnMadeCriticalHit(MadeCriticalHitSignal signal)
