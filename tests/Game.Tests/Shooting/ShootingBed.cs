@@ -12,17 +12,17 @@ namespace ZombieRails.Game.Tests.Shooting;
 
 /// <summary>
 /// Zombies of the small test body, a camera at chest height looking down +Z at them, and a real
-/// aiming controller (no player, so nothing bans the shot) holding a weapon model of a kind.
+/// controller (no player, so nothing bans the shot) holding a weapon model of a kind.
 /// </summary>
 internal sealed class ShootingBed
 {
     public ZombieBed Zombies { get; } = new();
     public GameHost Host => Zombies.Host;
     public Camera Camera { get; }
-    public AimingShootingController Controller { get; }
+    public ShootingControllerBase Controller { get; }
     public ObjectWeapon Weapon { get; }
 
-    public ShootingBed(WeaponType type, ShootingSettings settings)
+    public ShootingBed(WeaponType type, ShootingSettings settings, bool isAuto = false)
     {
         var cameraObject = new SceneObject("Camera");
         cameraObject.Transform.Position = new Vector3(0f, 1.4f, 0f);
@@ -33,7 +33,7 @@ internal sealed class ShootingBed
         Weapon.CrossbowArrowTemplate = CrossbowBoltTemplate.Template;
         Weapon.RootArrow = new SceneObject("RootArrow", parent: cameraObject.Transform).Transform;
         Weapon.ArrowInHand = new SceneObject("ArrowInHand");
-        Controller = (AimingShootingController)Objects.Instantiate(ShootingTemplates.Aiming);
+        Controller = Objects.Instantiate(isAuto ? ShootingTemplates.Auto : ShootingTemplates.Aiming);
         Controller.Initiation(Camera, cameraObject.Transform);
         Controller.SetShootingSettings(Weapon, settings);
     }
@@ -57,7 +57,11 @@ internal sealed class ShootingBed
             {
                 e.HP = hp;
                 e.Mover!.Enabled = false;
-                foreach (var limb in e.Ragdoll!.Limbs) limb.Rigidbody!.IsKinematic = true;
+                foreach (var limb in e.Ragdoll!.Limbs)
+                {
+                    limb.Rigidbody!.IsKinematic = true;
+                    limb.SceneObject.Layer = Engine.Physics.Layers.ENEMY;
+                }
             },
             root => ZombieBed.AddPiece(root, LimbType.Chest, PartType.Bone, maxHits: 1000));
         enemy.ActivateBehavior(Zombies.Player);

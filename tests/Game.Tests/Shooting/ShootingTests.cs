@@ -140,4 +140,30 @@ public sealed class ShootingTests
         Assert.Same(zombie, bolt.StuckIn.Owner);
         Assert.True(zombie.HP < 1000f);
     }
+
+    [Fact]
+    public void The_automatic_controller_fires_only_after_focusing_while_held_over_a_zombie_and_stops_on_release()
+    {
+        var bed = new ShootingBed(WeaponType.Revolver, ShootingBed.Settings(shots: 50), isAuto: true);
+        var zombie = bed.Zombie();
+        var auto = (AutoShootingController)bed.Controller;
+        var input = bed.Host.SimulatedInput!;
+        input.MoveTo(new Vector2(Screen.Width, Screen.Height) * 0.5f);
+
+        input.Press();
+        bed.Host.StepSeconds(0.5f);
+        Assert.Equal(AutoShootingController.StateType.Aiming, auto.State);
+        Assert.Equal(1000f, zombie.HP);
+
+        bed.Host.StepSeconds(0.5f);
+        Assert.Equal(AutoShootingController.StateType.Shooting, auto.State);
+        Assert.True(zombie.HP < 1000f);
+
+        input.Release();
+        bed.Host.Step();
+        var hp = zombie.HP;
+        bed.Host.StepSeconds(0.5f);
+        Assert.Equal(AutoShootingController.StateType.Idle, auto.State);
+        Assert.Equal(hp, zombie.HP);
+    }
 }
