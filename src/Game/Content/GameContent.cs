@@ -3,7 +3,9 @@ using ZombieRails.Game.Content.LevelFiles;
 using ZombieRails.Game.Content.Players;
 using ZombieRails.Game.Content.Zombies;
 using ZombieRails.Game.Core.Configuration;
+using ZombieRails.Game.Content.Merge;
 using ZombieRails.Game.Levels;
+using ZombieRails.Game.Merge;
 using ZombieRails.Game.Weapons;
 
 namespace ZombieRails.Game.Content;
@@ -29,11 +31,16 @@ public sealed class GameContent
     /// <summary>The weapons (weapons.json), each with the model of its kind.</summary>
     public Arsenal Arsenal { get; }
 
+    /// <summary>The workshop's purchase sequence (items.json), linked to the weapons.</summary>
+    public ItemDatabase Items { get; }
+
     /// <summary>The zombies (zombies/*.json): body layout, skins, accessories and kinds; its presets are in the logic settings.</summary>
     public ZombieContent Zombies { get; }
 
-    private GameContent(Settings settings, PlayerState playerState, NetworkContent network, LevelsData levels, Arsenal arsenal, ZombieContent zombies)
+    private GameContent(Settings settings, PlayerState playerState, NetworkContent network, LevelsData levels, Arsenal arsenal,
+        ItemDatabase items, ZombieContent zombies)
     {
+        Items = items;
         Arsenal = arsenal;
         Zombies = zombies;
         Settings = settings;
@@ -54,9 +61,11 @@ public sealed class GameContent
         var levels = LevelsContent.Load(loader);
         settings.LevelsData = levels;
         var arsenal = PlayerContent.LoadArsenal(loader);
+        BoardModels.Attach(arsenal.Weapons);
+        var items = ItemDatabase.Load(loader, arsenal);
         var zombies = ZombieContent.Load(loader);
         zombies.ApplyTo(settings.Logic);
-        return new GameContent(settings, playerState, network, levels, arsenal, zombies);
+        return new GameContent(settings, playerState, network, levels, arsenal, items, zombies);
     }
 
     public static Settings LoadSettings(ContentLoader loader) =>

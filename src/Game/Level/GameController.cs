@@ -8,6 +8,7 @@ using ZombieRails.Game.Core.Configuration;
 using ZombieRails.Game.Core.PlayerInput;
 using ZombieRails.Game.Core.Registry;
 using ZombieRails.Game.Core.Signals;
+using ZombieRails.Game.Merge;
 
 namespace ZombieRails.Game.Levels;
 
@@ -128,7 +129,7 @@ public sealed partial class GameController : Behaviour, IService
         SignalBus.Default.Raise(new ProgressLevelSkinChangedSignal(false));
         yield return Wait.Seconds(DELAY_SKIN_PROGRESS);
 
-        // The merge board initialises here.
+        MergeController.Current?.Initialize();
         yield return Wait.Seconds(delay);
 
         // A first start resets the wallet a second time, after start-up's own reset.
@@ -187,19 +188,19 @@ public sealed partial class GameController : Behaviour, IService
         App.PlayerState.ResetProgress();
         ResetDatabases();
         App.Settings.Reset();
-        // The merge board resets its cells here.
+        MergeController.Current?.ResetProgress();
 
         SignalBus.Default.Raise(new LevelNumberChangedSignal(0));
         GoToMergeMenu();
         if (NeedFirstTutorialMerge()) Controllers.UI.ShowFirstTutorialMerge();
     }
 
-    /// <summary>Saves the settings and the wallet (and the board once it exists).</summary>
+    /// <summary>Saves the settings, the wallet and the board.</summary>
     public void AllSaveState()
     {
         App.Settings.Save();
         App.PlayerState.Save();
-        // The merge board saves its cells here.
+        MergeController.Current?.Save();
         InfoDebug.Log("All saving game", ColorType.green);
     }
 
@@ -214,9 +215,7 @@ public sealed partial class GameController : Behaviour, IService
     /// <summary>True on the way back from the first fight with one purchase made.</summary>
     public bool NeedSecondTutorialMerge() => PurchaseCount == 1 && _levelCount == 1;
 
-    // The merge board's purchase count: until the board exists nothing has been bought, but the
-    // tutorials it would show do not exist either, so no tutorial is asked for.
-    private int PurchaseCount => -1;
+    private static int PurchaseCount => App.ItemDatabase.NumberPurchases;
 
     /// <summary>Destroys the object after the delay (tutorial and checkpoint panels).</summary>
     public IEnumerator DelayDestroyObject(SceneObject? obj, float delay)

@@ -176,8 +176,35 @@ public sealed class UIController : Behaviour, IUIController
     public void ShowTutorial(GameType gameType) => NotBuiltYet($"Tutorial screen ({gameType})");
     public void ShowAchievementsScreen() => NotBuiltYet("Achievements screen");
     public void CloseAchievementsScreen() { }
-    public void ShowFirstTutorialMerge() => NotBuiltYet("First merge tutorial");
-    public void ShowSecondTutorialMerge() => NotBuiltYet("Second merge tutorial");
+    /// <summary>The first merge tutorial over the workshop; it holds the board's tutorial flag until the level starts.</summary>
+    public void ShowFirstTutorialMerge()
+    {
+        if (Objects.FindObjectOfType<Merge.FirstTutorialMerge>() != null) return;
+        if (App.GameSettings.Templates.FirstTutorialMerge is not { } template)
+        {
+            NotBuiltYet("First merge tutorial");
+            return;
+        }
+        var tutorial = Objects.Instantiate(template, App.RuntimeCanvas).GetComponent<Merge.FirstTutorialMerge>();
+        if (tutorial == null) return;
+        tutorial.Initialize();
+        Controllers.Game.IsShowTutorial = true;
+    }
+
+    /// <summary>The second merge tutorial, back from the first level; it holds the board until the second purchase.</summary>
+    public void ShowSecondTutorialMerge()
+    {
+        if (Objects.FindObjectOfType<Merge.SecondTutorialMerge>() != null) return;
+        if (App.GameSettings.Templates.SecondTutorialMerge is not { } template)
+        {
+            NotBuiltYet("Second merge tutorial");
+            return;
+        }
+        var tutorial = Objects.Instantiate(template).GetComponent<Merge.SecondTutorialMerge>();
+        if (tutorial == null) return;
+        tutorial.Initialize(App.RuntimeCanvas);
+        Controllers.Game.IsShowTutorial = true;
+    }
     // ShowOfferWeaponScreen joins with the weapon offers.
 
     protected override void OnDestroy()

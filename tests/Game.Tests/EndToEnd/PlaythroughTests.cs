@@ -10,6 +10,7 @@ using ZombieRails.Game.Core.Registry;
 using ZombieRails.Game.Core.Reporting;
 using ZombieRails.Game.Core.Signals;
 using ZombieRails.Game.Levels;
+using ZombieRails.Game.Merge;
 using ZombieRails.Game.Players;
 using ZombieRails.Game.Tests.Core;
 using ZombieRails.Game.Tests.Startup;
@@ -46,8 +47,38 @@ public sealed class PlaythroughTests
     private static Button FindButton(string name) =>
         Objects.FindObjectsOfType<Button>().Single(b => b.Name == name && b.SceneObject.ActiveInHierarchy);
 
+    // A fresh game buys its first weapon before it can fight.
+    private static void BuyFirstWeapon(StartupHost game)
+    {
+        if (App.Arsenal.HasWeapon) return;
+        game.Host.StepSeconds(0.3f); // the click gate of start-up's last press
+        game.Click(FindButton("ButtonBuyNew"));
+        Assert.True(game.Host.StepUntil(() => App.Arsenal.HasWeapon && !MergeController.Current!.IsProcessBuy, 120),
+            "the first purchase installed no weapon");
+    }
+
+    // Back from the first level with one item: the second tutorial covers FIGHT until a second
+    // purchase (next to the first item) is merged with it.
+    private static void FollowSecondTutorial(StartupHost game)
+    {
+        if (Objects.FindObjectOfType<SecondTutorialMerge>() == null) return;
+        var board = MergeController.Current!;
+        Assert.True(game.Game.IsShowTutorial);
+        game.Host.StepSeconds(0.3f);
+        game.Click(FindButton("ButtonBuyNew"));
+        Assert.True(game.Host.StepUntil(() => !board.IsProcessBuy, 120));
+        Assert.False(game.Game.IsShowTutorial);
+        var (first, second) = (board.Cells[0], board.Cells[1]);
+        Assert.True(ItemMerge.CompareItem(first.ItemData, second.ItemData));
+        board.MergeItems(first, second, first.ItemMerge!, second.ItemMerge!);
+        game.Host.Step();
+        Assert.Null(Objects.FindObjectOfType<SecondTutorialMerge>());
+    }
+
     private static void PressFight(StartupHost game)
     {
+        BuyFirstWeapon(game);
+        FollowSecondTutorial(game);
         game.Host.StepSeconds(0.3f); // the click gate of start-up's last press
         game.Click(FindButton("ButtonFight"));
         Assert.True(game.Host.StepUntil(() => game.Game.State == StateScreen.GamePlay && game.Game.Level != null, 600),
@@ -58,6 +89,14 @@ public sealed class PlaythroughTests
     public void Fight_walk_the_first_level_collect_the_reward_and_return_to_the_workshop()
     {
         var game = StartGame();
+        // A fresh game: the first tutorial holds the board and covers FIGHT until the first purchase.
+        var tutorial = Objects.FindObjectOfType<FirstTutorialMerge>()!;
+        Assert.True(game.Game.IsShowTutorial);
+        Assert.True(tutorial.ImageBlockButtonFight!.ActiveSelf);
+        BuyFirstWeapon(game);
+        Assert.Same(MergeController.Current!.Cells[0].ItemMerge, MergeController.Current.Items.Single());
+        Assert.False(tutorial.ImageBlockButtonFight.ActiveSelf);
+        Assert.True(tutorial.HandFight!.ActiveSelf);
         var coinsBefore = App.PlayerState.AmountCoins;
         var checkPoints = new List<CheckPointType>();
         SignalBus.Default.SubscribeTo<CheckPointCompleteSignal>(s => checkPoints.Add(s.CheckPoint.Type));
@@ -68,10 +107,13 @@ public sealed class PlaythroughTests
         // The zombies are real now: something has to shoot them.
         new SceneObject("Robot").AddComponent<AutoShooter>();
         var player = game.Game.Player!;
+        Assert.False(MergeController.Current!.SceneObject.ActiveSelf);
         Assert.Equal(App.Arsenal.CurrentWeapon, player.Weapon?.WeaponData);
         Assert.Equal(Weapons.WeaponType.Revolver, App.Arsenal.CurrentWeaponType);
 
         Assert.True(game.Host.StepUntil(() => player.State == StatePlayerType.Walk, 600), "the player never set off");
+        Assert.True(tutorial.IsDestroyed);
+        Assert.False(game.Game.IsShowTutorial);
         Assert.True(game.UI.GameScreenCanvas.SceneObject.ActiveSelf);
         Assert.False(game.UI.MenuScreenCanvas.SceneObject.ActiveSelf);
 
@@ -96,6 +138,9 @@ public sealed class PlaythroughTests
         Assert.Equal(StateScreen.Main, game.Game.State);
         Assert.True(game.UI.MenuScreenCanvas.SceneObject.ActiveInHierarchy);
         Assert.Null(game.Game.Level);
+        Assert.True(MergeController.Current!.SceneObject.ActiveSelf);
+        Assert.Single(MergeController.Current.Items);
+        Assert.NotNull(Objects.FindObjectOfType<SecondTutorialMerge>());
         Assert.Equal(1, Prefs.GetInt(PrefsKeys.LEVEL, 0));
         Assert.Equal(1, Prefs.GetInt(PrefsKeys.LEVEL_NUMBER, 0));
         Assert.Equal(1, Prefs.GetInt(PrefsKeys.LEVEL_COUNT, 0));

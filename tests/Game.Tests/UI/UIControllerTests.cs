@@ -18,6 +18,13 @@ public sealed class UIControllerTests
 
     private UIController UI => _game.UI;
 
+    // A fresh game covers FIGHT until the first purchase.
+    private void SkipFirstTutorial()
+    {
+        if (Objects.FindObjectOfType<Game.Merge.FirstTutorialMerge>() is { } tutorial) Objects.Destroy(tutorial.SceneObject);
+        _game.Host.Step();
+    }
+
     [Fact]
     public void The_accessor_gives_the_scene_controller_registered_under_its_interface()
     {
@@ -56,6 +63,8 @@ public sealed class UIControllerTests
     [Fact]
     public void The_fight_button_covers_the_screen_and_starts_the_fight_once()
     {
+        App.Arsenal.IndexUseItemData = 0; // the revolver, as if bought
+        SkipFirstTutorial();
         var fight = Objects.FindObjectsOfType<Engine.UI.Button>().Single(b => b.Name == "ButtonFight");
         var centre = ((Engine.UI.RectTransform)fight.Transform).GetScreenRect().Center;
         _game.Pointer.MoveTo(centre);
@@ -81,6 +90,8 @@ public sealed class UIControllerTests
     [Fact]
     public void The_workshop_start_area_when_switched_on_starts_the_fight_behind_the_curtain()
     {
+        App.Arsenal.IndexUseItemData = 0;
+        SkipFirstTutorial();
         var area = Objects.FindObjectsOfType<ButtonStartLevel>(includeInactive: true).Single();
         area.SceneObject.SetActive(true);
         _game.Click(area);

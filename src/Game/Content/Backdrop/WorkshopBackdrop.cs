@@ -29,8 +29,8 @@ internal static class WorkshopBackdrop
         Shelves(t);
         Pegboard(t);
         Lamp(t);
-        // The merge board is placed on this anchor.
-        new SceneObject("BoardAnchor", parent: bench.Transform).Transform.LocalPosition = new Vector3(0f, BENCH_SIZE.Y / 2f + 0.06f, 0f);
+        // The merge board stands on this anchor, on the bench top.
+        new SceneObject("BoardAnchor", parent: bench.Transform).Transform.LocalPosition = new Vector3(0f, 0.08f, 0f);
         return room;
     }
 

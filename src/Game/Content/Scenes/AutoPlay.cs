@@ -2,6 +2,7 @@ using System.Collections;
 using ZombieRails.Engine;
 using ZombieRails.Game.Core.Registry;
 using ZombieRails.Game.Levels;
+using ZombieRails.Game.Merge;
 using ZombieRails.Game.UI;
 
 namespace ZombieRails.Game.Content.Scenes;
@@ -22,6 +23,12 @@ public sealed class AutoPlay : Behaviour
         yield return Wait.Seconds(1f);
         while (true)
         {
+            // A fresh game has nothing to fight with: buy the first item and wait for it to be installed.
+            if (!App.Arsenal.HasWeapon && MergeController.Current is { } board)
+            {
+                board.ButtonBuyNew();
+                yield return Wait.Until(() => !board.IsProcessBuy);
+            }
             if (Controllers.Game.State == StateScreen.Main) ButtonFight.CoverAndFight();
             var frames = 0;
             while (Controllers.UI.WinScreen?.MultiplierBar is not { IsMoving: true } && frames++ < MAX_FRAMES_WAITING)

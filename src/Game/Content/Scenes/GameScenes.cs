@@ -5,6 +5,7 @@ using ZombieRails.Engine.Rendering;
 using ZombieRails.Game.Ads;
 using ZombieRails.Game.Audio;
 using ZombieRails.Game.Content.Backdrop;
+using ZombieRails.Game.Content.Merge;
 using ZombieRails.Game.Content.Screens;
 using ZombieRails.Game.Core.Registry;
 using ZombieRails.Game.Core.Startup;
@@ -25,7 +26,10 @@ public static class GameScenes
     /// <summary>The boot scene with a robot at the controls: fights level after level by itself.</summary>
     public const string AUTOPLAY = "autoplay";
 
-    public static readonly Vector3 CAMERA_POSITION = new(0f, 3.4f, -6.5f);
+    public static readonly Vector3 CAMERA_POSITION = new(0f, 3.3f, -4.2f);
+
+    /// <summary>Where the workshop camera looks: a little before the bench, so the board sits above the FIGHT button.</summary>
+    public static readonly Vector3 CAMERA_FOCUS = new(0f, 0.55f, 0.2f);
 
     /// <summary>Registers the three scenes (a host reset forgets them).</summary>
     public static void Register(GameSetup setup)
@@ -51,6 +55,7 @@ public static class GameScenes
         GameUi.FillTemplates(setup.Settings.Game.Templates);
         if (setup.Levels != null) setup.Settings.LevelsData = setup.Levels;
         if (setup.Arsenal != null) App.InitArsenal(setup.Arsenal);
+        if (setup.Items != null) App.InitItemDatabase(setup.Items);
         var boot = new SceneObject(nameof(Bootstrapper)).AddComponent<Bootstrapper>();
         boot.Settings = setup.Settings;
         boot.PlayerState = setup.PlayerState;
@@ -78,7 +83,7 @@ public static class GameScenes
         cameraObject.AddComponent<Camera>().FieldOfView = 50f;
         cameraObject.AddComponent<AudioListener>();
         cameraObject.Transform.Position = CAMERA_POSITION;
-        cameraObject.Transform.LookAt(WorkshopBackdrop.FOCUS);
+        cameraObject.Transform.LookAt(CAMERA_FOCUS);
 
         var sun = new SceneObject("DirectionalLight");
         sun.Transform.LocalEulerAngles = new Vector3(50f, -30f, 0f);
@@ -101,5 +106,7 @@ public static class GameScenes
         init.FpsAnalyticsTemplate = ControllerTemplates.FpsAnalytics;
         init.LevelSkinManagerTemplate = ControllerTemplates.LevelSkinManager;
         init.AdsReadinessControllerTemplate = AdsTemplates.AdsReadinessController();
+        init.MergeControllerTemplate = MergeBoard.Controller;
+        init.ItemsMovementSystemTemplate = MergeBoard.Movement;
     }
 }

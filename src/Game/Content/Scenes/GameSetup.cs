@@ -2,6 +2,7 @@ using ZombieRails.Game.Audio;
 using ZombieRails.Game.Content.Zombies;
 using ZombieRails.Game.Core.Configuration;
 using ZombieRails.Game.Levels;
+using ZombieRails.Game.Merge;
 using ZombieRails.Game.Weapons;
 
 namespace ZombieRails.Game.Content.Scenes;
@@ -18,6 +19,9 @@ public sealed record GameSetup(Settings Settings, PlayerState PlayerState)
     /// <summary>The weapons; none keeps the hub's (empty) arsenal.</summary>
     public Arsenal? Arsenal { get; init; }
 
+    /// <summary>The workshop's purchase sequence; none keeps the hub's (empty) one.</summary>
+    public ItemDatabase? Items { get; init; }
+
     /// <summary>The level list; none keeps the settings' own (empty) list.</summary>
     public LevelsData? Levels { get; init; }
 
@@ -32,6 +36,7 @@ public sealed record GameSetup(Settings Settings, PlayerState PlayerState)
         {
             InternetUrls = content.Network.InternetUrls,
             Arsenal = content.Arsenal,
+            Items = content.Items,
             Levels = content.Levels,
             Zombies = content.Zombies,
         };

@@ -25,6 +25,8 @@ internal static class GameUi
         templates.LoseScreen = LoseScreenView.Template;
         templates.CheckPointDestructibleDoor = CheckPointPromptViews.Door;
         templates.CheckPointStart = CheckPointPromptViews.Start;
+        templates.FirstTutorialMerge = Merge.TutorialViews.First;
+        templates.SecondTutorialMerge = Merge.TutorialViews.Second;
     }
 
     public static Parts Build()

@@ -43,6 +43,7 @@ internal static class WorkshopScreen
             .Color = UiPalette.Muted;
 
         var fight = BuildFightButton(root);
+        BuyNewView.Build(root);
 
         var version = UiKit.Text(root, "TextVersion", "Version", 26f, new Vector2(0f, 1f), new Vector2(40f, -30f),
             new Vector2(500f, 40f), alignment: TextAlignment.MiddleLeft);

@@ -9,6 +9,7 @@ using ZombieRails.Game.Core.Registry;
 using ZombieRails.Game.Core.Reporting;
 using ZombieRails.Game.Core.Signals;
 using ZombieRails.Game.Levels;
+using ZombieRails.Game.Merge;
 using ZombieRails.Game.UI;
 using ZombieRails.Game.Zombie.Looks;
 
@@ -43,6 +44,8 @@ public sealed class GameInitializing : Behaviour
     public Template<FpsAnalytics>? FpsAnalyticsTemplate { get; set; }
     public Template<LevelSkinManager>? LevelSkinManagerTemplate { get; set; }
     public Template<AdsReadinessController>? AdsReadinessControllerTemplate { get; set; }
+    public Template<MergeController>? MergeControllerTemplate { get; set; }
+    public Template<ItemsMovementSystem>? ItemsMovementSystemTemplate { get; set; }
 
     /// <summary>The game controller made at start, once created.</summary>
     public GameController? GameController { get; private set; }
@@ -63,8 +66,10 @@ public sealed class GameInitializing : Behaviour
 
         GameController = Create(GameControllerTemplate, Transform);
         registry.Register(GameController);
-        // The merge controller (no parent) and the item movement system (no parent, initialised)
-        // are created and registered here.
+        registry.Register(Create(MergeControllerTemplate, null));
+        var movement = Create(ItemsMovementSystemTemplate, null);
+        registry.Register(movement);
+        movement?.Initialize();
 
         registry.Register(Create(FpsAnalyticsTemplate, Transform));
         registry.Register(Create(LevelSkinManagerTemplate, Transform));
@@ -79,8 +84,9 @@ public sealed class GameInitializing : Behaviour
         App.Settings.Init();
         if (App.Settings.IsFirstStart)
         {
-            // The item database and the arsenal reset here too, after the wallet.
             App.PlayerState.ResetProgress();
+            App.ItemDatabase.ResetProgress();
+            App.Arsenal.ResetProgress();
         }
         else
         {

@@ -9,6 +9,7 @@ using ZombieRails.Game.Core.PlayerInput;
 using ZombieRails.Game.Core.Registry;
 using ZombieRails.Game.Core.Reporting;
 using ZombieRails.Game.Core.Signals;
+using ZombieRails.Game.Merge;
 using ZombieRails.Game.Players;
 using ZombieRails.Game.Weapons;
 using ZombieRails.Game.Zombie;
@@ -46,27 +47,8 @@ public sealed partial class GameController
     private static int AmountLevels => App.LevelsData.AmountLevels;
     private static int NumberRepeatLevel => App.LevelsData.NumberRepeatLevel;
 
-    /// <summary>A weapon is installed; a fresh game gets the first revolver so that it can fight before the workshop sells one.</summary>
-    public bool HasWeaponToFight()
-    {
-        var arsenal = App.Arsenal;
-        if (arsenal.HasWeapon) return true;
-        InstallStarterWeapon();
-        return arsenal.HasWeapon;
-    }
-
-    // Until the merge workshop installs weapons, the installed index is read as a position in the
-    // arsenal's list: the first revolver entry is the starter weapon.
-    private static void InstallStarterWeapon()
-    {
-        var arsenal = App.Arsenal;
-        for (var i = 0; i < arsenal.Weapons.Count; i++)
-        {
-            if (arsenal.Weapons[i].Type != WeaponType.Revolver) continue;
-            arsenal.IndexUseItemData = i;
-            return;
-        }
-    }
+    /// <summary>A weapon is installed (the workshop installs the best bought or merged item).</summary>
+    public bool HasWeaponToFight() => App.Arsenal.HasWeapon;
 
     /// <summary>Starts a fight with the level at the current index (the workshop's fight button, behind its curtain).</summary>
     public void Fight()
@@ -180,7 +162,7 @@ public sealed partial class GameController
         AllSaveState();
         State = StateScreen.Main;
         TurnPlayerCamera(false);
-        // The merge board turns on here.
+        MergeController.Current?.TurnOn();
         SignalBus.Default.Raise(new LevelSoundsSignal(StateSoundType.Pause));
         Controllers.UI.ShowMenuScreenCanvas();
         if (Level is { } level) Objects.Destroy(level.SceneObject);
@@ -232,7 +214,7 @@ public sealed partial class GameController
     private void ResetDatabases()
     {
         App.Arsenal.ResetProgress();
-        // The item database resets here with the merge board.
+        App.ItemDatabase.ResetProgress();
     }
 
     private void SubscribeFightSignals(SignalBus bus)

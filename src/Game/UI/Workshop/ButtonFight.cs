@@ -3,12 +3,13 @@ using ZombieRails.Engine.UI;
 using ZombieRails.Game.Core.PlayerInput;
 using ZombieRails.Game.Core.Registry;
 using ZombieRails.Game.Levels;
+using ZombieRails.Game.Merge;
 
 namespace ZombieRails.Game.UI;
 
 /// <summary>
-/// The workshop's big FIGHT button: through the click gate, and only from the workshop with a
-/// weapon installed, it covers the screen and starts the fight behind the curtain.
+/// The workshop's big FIGHT button: through the click gate, and only from the workshop, it asks
+/// the merge board to start the fight (the board wants itself on, no purchase running and a weapon).
 /// </summary>
 public sealed class ButtonFight : Behaviour
 {
@@ -33,20 +34,21 @@ public sealed class ButtonFight : Behaviour
         if (!Controllers.ButtonClickController.TryButtonPress(true, ButtonClickController.DEFAULT_DELAY_RESET)) return;
         var game = Controllers.Game;
         if (_isStarting || game.IsBlocked || game.State != StateScreen.Main || !game.HasWeaponToFight()) return;
-        _isStarting = true;
-        CoverAndFight(() => _isStarting = false);
+        _isStarting = CoverAndFight(() => _isStarting = false);
     }
 
-    /// <summary>Covers the screen and starts the fight behind the curtain (also the start area's action).</summary>
-    public static void CoverAndFight(Action? covered = null)
+    /// <summary>Covers the screen and starts the fight behind the curtain (also the start area's action); false when refused.</summary>
+    public static bool CoverAndFight(Action? covered = null)
     {
+        if (MergeController.Current is { } board) return board.ButtonFight(covered);
+        // Scenes without a board fight with whatever is installed.
         var game = Controllers.Game;
-        if (!game.HasWeaponToFight()) return;
+        if (!game.HasWeaponToFight()) return false;
         Controllers.UI.Curtain.Show(true, DELAY_PINGPONG, false, true, () =>
         {
             covered?.Invoke();
-            // The merge board turns off here.
             game.Fight();
         });
+        return true;
     }
 }
