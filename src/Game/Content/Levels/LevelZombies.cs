@@ -44,12 +44,37 @@ public static class LevelZombies
         }
         if (template == null) return null;
         var index = group.Children.Count;
-        var row = index % 2;
-        var side = (index / 2 + 0.5f) * (index % 4 < 2 ? -1f : 1f);
-        var local = new Vector3(side * SPACING, 0f, DISTANCE + row * ROW_DEPTH);
-        var position = group.TransformPoint(local);
-        var rotation = group.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        var (position, rotation) = Place(group, index);
         return Objects.Instantiate(template, position, rotation, group);
+    }
+
+    /// <summary>
+    /// Around the checkpoint's view point when it has one (where its zombies come from), else a
+    /// little ahead of it: the first in the middle, the next ones to the sides and further back,
+    /// all facing the checkpoint.
+    /// </summary>
+    private static (Vector3 Position, Quaternion Rotation) Place(Transform group, int index)
+    {
+        var origin = group.Position;
+        var view = group.Parent?.Children.FirstOrDefault(static c => c.SceneObject.GetComponent<PointView>() != null);
+        var forward = group.Forward;
+        var centre = origin + forward * DISTANCE;
+        if (view != null)
+        {
+            var toView = view.Position - origin;
+            toView.Y = 0f;
+            if (toView.LengthSquared() > 1f)
+            {
+                forward = Vector3.Normalize(toView);
+                centre = new Vector3(view.Position.X, origin.Y, view.Position.Z);
+            }
+        }
+        forward.Y = 0f;
+        forward = forward.LengthSquared() > 1e-6f ? Vector3.Normalize(forward) : Vector3.UnitZ;
+        var right = Vector3.Cross(Vector3.UnitY, forward);
+        var side = index == 0 ? 0f : ((index + 1) / 2) * (index % 2 == 1 ? -1f : 1f);
+        var position = centre + right * (side * SPACING) + forward * ((index + 1) / 2 * ROW_DEPTH * 0.5f);
+        return (position, Rotations.LookRotation(-forward));
     }
 
     private static Template<Enemy>? Resolve(ZombieContent content, string id)
