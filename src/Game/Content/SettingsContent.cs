@@ -17,6 +17,9 @@ public sealed class SettingsContent : IValidatable
     public LogicSettings? Logic { get; set; }
     public GameSettings? Game { get; set; }
 
+    /// <summary>The critical-hit ids the zombies report, with their kinds.</summary>
+    public CriticalHitDatabase? CriticalHitDatabase { get; set; }
+
     public void Validate(ContentValidator validator)
     {
         validator.RequirePresent(System, "system");
@@ -30,6 +33,17 @@ public sealed class SettingsContent : IValidatable
         validator.Nested("visual", Visual);
         validator.Nested("logic", Logic);
         validator.Nested("game", Game);
+        if (CriticalHitDatabase?.Presets is { } presets)
+        {
+            for (var i = 0; i < presets.Length; i++)
+            {
+                var path = $"criticalHitDatabase.presets[{i}]";
+                validator.Require(presets[i] != null, path, "must be a preset");
+                if (presets[i] == null) continue;
+                validator.RequireNotEmpty(presets[i].Id, path + ".id");
+                validator.Require(presets[i].Type is > CriticalHitType.Not and <= CriticalHitType.CriticalHitInLeftLeg, path + ".type", "must be a critical-hit kind");
+            }
+        }
     }
 
     /// <summary>The root settings; call only after validation passed.</summary>
@@ -42,5 +56,6 @@ public sealed class SettingsContent : IValidatable
         Visual = Visual!,
         Logic = Logic!,
         Game = Game!,
+        CriticalHitDatabase = CriticalHitDatabase ?? new(),
     };
 }

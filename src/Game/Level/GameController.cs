@@ -115,10 +115,14 @@ public sealed partial class GameController : Behaviour, IService
         CreatePlayer();
         yield return Wait.Seconds(delay);
 
-        // The critical-hit controller is created here with the critical hits.
+        CreateCriticalHitControllers();
         ReadLevelCounters();
         SignalBus.Default.Raise(new LevelNumberChangedSignal(_levelNumber));
-        // The grenade thrower registers and starts here with the grenades.
+        if (_player?.GetComponent<Players.ThrowHandController>() is { } thrower && !ServiceLocator.Current.CheckService<Players.ThrowHandController>())
+        {
+            ServiceLocator.Current.Register(thrower);
+            thrower.Initialize();
+        }
         if (_player != null) Controllers.UI.HpBar.Initiation(_player.HpFull);
         yield return Wait.Seconds(delay);
 

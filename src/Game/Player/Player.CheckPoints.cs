@@ -34,8 +34,9 @@ public sealed partial class Player
         _currentCheckPoint = point;
         if (point.PointDirection != null) _pointViewDirection = point.PointDirection.Root;
         _firstShot = false;
-        // The grenade thrower and the melee controller forget their first blow here once they exist.
+        // The melee controller forgets its first blow here once it exists.
         ShootingController?.ResetFirstShot();
+        GetComponent<ThrowHandController>()?.ResetFirstShot();
 
         switch (point)
         {

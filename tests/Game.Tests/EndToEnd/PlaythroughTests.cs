@@ -20,7 +20,7 @@ namespace ZombieRails.Game.Tests.EndToEnd;
 
 /// <summary>
 /// The whole loop from the boot scene with the shipped content: FIGHT in the workshop, the walk
-/// through the first level's checkpoints (no zombies are built yet, so enemy checkpoints pass),
+/// through the first level's checkpoints (a robot shoots the zombies),
 /// the win screen, the reward, and back to the workshop with the counters stored.
 /// </summary>
 public sealed class PlaythroughTests
@@ -104,6 +104,8 @@ public sealed class PlaythroughTests
         SignalBus.Default.SubscribeTo<StageProgressChangeSignal>(s => progress.Add(s.Progress));
 
         PressFight(game);
+        // The zombies are real now: something has to shoot them.
+        new SceneObject("Robot").AddComponent<AutoShooter>();
         var player = game.Game.Player!;
         Assert.False(MergeController.Current!.SceneObject.ActiveSelf);
         Assert.Equal(App.Arsenal.CurrentWeapon, player.Weapon?.WeaponData);

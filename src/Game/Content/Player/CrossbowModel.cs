@@ -32,6 +32,7 @@ internal static class CrossbowModel
             else Tube("Scope", t, 0.014f + 0.003f * level, 0.12f + 0.03f * level, WeaponKit.Trim(level), new Vector3(0f, 0.085f, 0.05f));
         });
         w.RootArrow = Group("RootArrow", kit.Body, new Vector3(0f, 0.058f, 0.2f)).Transform;
+        w.CrossbowArrowTemplate = CrossbowBoltTemplate.Template;
 
         var leftHand = new Vector3(0f, -0.01f, 0.2f);
         kit.Hands(new Vector3(0f, -0.02f, -0.03f), leftHand);

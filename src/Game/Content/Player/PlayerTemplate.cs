@@ -91,5 +91,7 @@ public static class PlayerTemplate
         player.CameraShooting = camera;
         player.PointShot = pointShot.Transform;
         player.CameraController = cameraController;
+        player.ShootingControllerTemplate = Core.Registry.App.LogicSettings.GetShootingController();
+        GrenadeTemplates.BuildThrower(root, cameraObject.Transform, player);
     }
 }

@@ -17,7 +17,16 @@ internal static class ControllerTemplates
     private static readonly Template<Player> _player = PlayerTemplate.Create();
 
     public static readonly Template<GameController> GameController = new(nameof(Levels.GameController),
-        static root => root.AddComponent<GameController>().PlayerTemplate = _player);
+        static root =>
+        {
+            var game = root.AddComponent<GameController>();
+            game.PlayerTemplate = _player;
+            game.CriticalHitsControllerTemplate = _criticalHits;
+            game.DamageNumberControllerTemplate = DamageNumberTemplates.Controller;
+        });
+
+    private static readonly Template<CriticalHitsController> _criticalHits = new(nameof(CriticalHitsController),
+        static root => root.AddComponent<CriticalHitsController>());
 
     public static readonly Template<LevelSkinManager> LevelSkinManager = new(nameof(Levels.LevelSkinManager),
         static root => root.AddComponent<LevelSkinManager>());

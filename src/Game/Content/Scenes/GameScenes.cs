@@ -73,7 +73,12 @@ public static class GameScenes
     // The camera comes first: the initialiser asks for the main camera when it wakes, last.
     private static void BuildMain(GameSetup setup, bool autoPlay)
     {
-        if (autoPlay) new SceneObject(nameof(AutoPlay)).AddComponent<AutoPlay>();
+        if (autoPlay)
+        {
+            var robot = new SceneObject(nameof(AutoPlay));
+            robot.AddComponent<AutoPlay>();
+            robot.AddComponent<AutoShooter>();
+        }
         var cameraObject = new SceneObject("MainCamera") { Tag = Camera.MAIN_CAMERA_TAG };
         cameraObject.AddComponent<Camera>().FieldOfView = 50f;
         cameraObject.AddComponent<AudioListener>();
@@ -94,6 +99,7 @@ public static class GameScenes
         init.RuntimeCanvas = ui.RuntimeCanvas;
         init.TextVersion = ui.Workshop.TextVersion;
         init.EnemiesSkinsData = setup.Zombies?.SkinsData;
+        if (setup.Zombies != null) LevelFiles.LevelZombies.Install(setup.Zombies);
         init.UIController = ui.Controller;
         init.ButtonClickControllerTemplate = ControllerTemplates.ButtonClickController;
         init.GameControllerTemplate = ControllerTemplates.GameController;

@@ -26,7 +26,53 @@ internal static class HudScreen
         var caption = UiKit.Caption(UiKit.Fill("Text", pill), "", 44f, bold: true);
         caption.SceneObject.AddComponent<UICurrentLevel>().Text = caption;
 
+        BuildAim(hud);
+        BuildGrenadeButton(hud);
         return new Parts(progress, hp, coins, caption, BuildAmmo(hud));
+    }
+
+    // Bottom left, opposite the ammunition: the grenade count, or the ad offer when there are none.
+    private static ButtonThrowHandGrenade BuildGrenadeButton(RectTransform hud)
+    {
+        var button = UiKit.Button(hud, "ButtonThrowHandGrenade", "", 40f, new Vector2(0f, 1f), new Vector2(60f, -60f),
+            new Vector2(150f, 150f), UiPalette.Ink.WithAlpha(0.75f), 75f);
+        var rect = (RectTransform)button.Transform;
+        var ball = UiKit.Rect("Grenade", rect, new Vector2(0.5f), new Vector2(0f, -8f), new Vector2(80f, 90f));
+        UiKit.Paint(ball, new Color(0.36f, 0.44f, 0.24f), Sprite.Ellipse, raycast: false);
+        var grenade = button.SceneObject.AddComponent<ButtonThrowHandGrenade>();
+        grenade.Button = button;
+        grenade.TextCounter = UiKit.Text(rect, "Counter", "0", 40f, new Vector2(1f, 0f), new Vector2(-22f, 26f), new Vector2(60f, 50f), bold: true);
+        var ad = UiKit.Rect("Ad", rect, new Vector2(1f, 0f), new Vector2(-26f, 28f), new Vector2(70f, 44f));
+        UiKit.Paint(ad, UiPalette.Gold, Sprite.RoundedRectangle(12f), raycast: false);
+        UiKit.Caption(UiKit.Fill("Text", ad), "AD", 28f, bold: true).Color = UiPalette.Ink;
+        grenade.AdImage = ad.SceneObject;
+        var get = UiKit.Text(rect, "Get", "+3", 34f, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(120f, 44f), bold: true);
+        grenade.ButtonGet = get.SceneObject;
+        var curtain = UiKit.Paint(UiKit.Fill("Curtain", rect), UiPalette.Ink.WithAlpha(0.6f), Sprite.Ellipse, raycast: false);
+        curtain.Type = ImageType.Filled;
+        curtain.FillMethod = FillMethod.Radial360;
+        curtain.SceneObject.SetActive(false);
+        grenade.CurtainImage = curtain;
+        return grenade;
+    }
+
+    // The crosshair at the centre, where every shot ray starts: four ticks round a dot.
+    private static Aim BuildAim(RectTransform hud)
+    {
+        var root = UiKit.Rect("Aim", hud, new Vector2(0.5f), Vector2.Zero, new Vector2(120f, 120f));
+        var aim = root.SceneObject.AddComponent<Aim>();
+        aim.TransformImage = root;
+        aim.Group = UiKit.Group(root, 0f);
+        aim.Group.BlocksRaycasts = false;
+        var dot = UiKit.Rect("Dot", root, new Vector2(0.5f), Vector2.Zero, new Vector2(12f, 12f));
+        aim.ImageAim = UiKit.Paint(dot, Color.White, Sprite.Ellipse, raycast: false);
+        foreach (var (offset, size) in new[]
+                 {
+                     (new Vector2(0f, -38f), new Vector2(6f, 26f)), (new Vector2(0f, 38f), new Vector2(6f, 26f)),
+                     (new Vector2(-38f, 0f), new Vector2(26f, 6f)), (new Vector2(38f, 0f), new Vector2(26f, 6f)),
+                 })
+            UiKit.Paint(UiKit.Rect("Tick", root, new Vector2(0.5f), offset, size), Color.White, raycast: false);
+        return aim;
     }
 
     // Bottom right, out of the way of the aim: a row of bullets beside "left/magazine".

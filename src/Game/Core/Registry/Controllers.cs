@@ -47,6 +47,10 @@ public static class Controllers
     /// <summary>The player the game controller made and registered.</summary>
     public static Player Player => ServiceLocator.Current.Get<Player>();
 
+    /// <summary>The floating damage numbers; none in scenes without the fight UI.</summary>
+    public static DamageNumberController? DamageNumber =>
+        ServiceLocator.Current.CheckService<DamageNumberController>() ? ServiceLocator.Current.Get<DamageNumberController>() : null;
+
     /// <summary>The player's camera, registered with him.</summary>
     public static CameraController CameraController => ServiceLocator.Current.Get<CameraController>();
 }

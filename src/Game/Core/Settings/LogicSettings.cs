@@ -1,5 +1,8 @@
 using System.Text.Json.Serialization;
+using ZombieRails.Engine;
 using ZombieRails.Engine.Content;
+using ZombieRails.Game.Core.Registry;
+using ZombieRails.Game.Players;
 using ZombieRails.Game.Zombie.Body;
 using ZombieRails.Game.Zombie.Looks;
 using ZombieRails.Game.Zombie.Waves;
@@ -21,9 +24,21 @@ public sealed class LogicSettings : ISettings, IValidatable
     [JsonIgnore]
     public EnemyPackages EnemyPackages { get; set; } = new();
 
+    /// <summary>Fires when the finger is lifted.</summary>
+    [JsonIgnore]
+    public Template<ShootingControllerBase>? AimingShootingController { get; set; } = Content.Players.ShootingTemplates.Aiming;
+
+    /// <summary>Fires by itself while the screen is held over a target.</summary>
+    [JsonIgnore]
+    public Template<ShootingControllerBase>? AutoShootingController { get; set; } = Content.Players.ShootingTemplates.Auto;
+
     public DistanceParameters ParamsShortDistance { get; set; } = new(DistanceType.Short, 0f, 50, 1f);
     public DistanceParameters ParamsMiddleDistance { get; set; } = new(DistanceType.Middle, 6f, 30, 0.8f);
     public DistanceParameters ParamsLongDistance { get; set; } = new(DistanceType.Long, 12f, 15, 0.6f);
+
+    /// <summary>The controller the game settings ask for; the aiming one when the other is missing.</summary>
+    public Template<ShootingControllerBase>? GetShootingController() =>
+        App.GameSettings.IsAutoShooting ? AutoShootingController ?? AimingShootingController : AimingShootingController;
 
     /// <summary>The first preset of the kind, or none.</summary>
     public LimbPreset? GetLimbPresetByType(LimbType type)

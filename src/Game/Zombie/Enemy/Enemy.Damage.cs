@@ -42,7 +42,7 @@ public sealed partial class Enemy
             }
         }
         AccessoriesController?.DamageReceived(limb.Type);
-        // Damage numbers join with the critical-hit captions.
+        Controllers.DamageNumber?.CreateDamageNumber(damage, limb.Position, limb.Type);
     }
 
     private void Hit(Limb limb, Vector3 direction, bool isFalling)
@@ -85,6 +85,7 @@ public sealed partial class Enemy
         _isTakeDamageCrossbowArrow = true;
         StartRoutine(ResetCrossbowArrow());
         if (_hp <= 0f) return;
+        Controllers.DamageNumber?.CreateDamageNumber(damage, limb.Position, limb.Type);
         _isAttack = false;
 
         if (limb.Type > LimbType.Head)
@@ -152,6 +153,7 @@ public sealed partial class Enemy
     {
         Ragdoll?.CheckListLimbs();
         if (_hp <= 0f) return;
+        Controllers.DamageNumber?.CreateDamageNumber(damage, limb.Position, limb.Type);
         if (State == StateEnemyType.Waiting) BeginMovement();
         if (State != StateEnemyType.Dead)
         {

@@ -1,0 +1,46 @@
+using System.Numerics;
+using ZombieRails.Engine;
+using ZombieRails.Engine.Content;
+using ZombieRails.Game.Content.LevelFiles;
+using ZombieRails.Game.Content.Zombies;
+using ZombieRails.Game.Tests.Core;
+using ZombieRails.Game.Zombie.Enemies;
+
+namespace ZombieRails.Game.Tests.Shooting;
+
+public sealed class LevelZombiesTests
+{
+    private const string LEVEL = """
+        {
+          "name": "Fixture",
+          "path": [[0, 0, 0], [0, 0, 40]],
+          "checkpoints": [
+            { "kind": "Start", "at": 0 },
+            { "kind": "Enemies", "at": 10, "viewPoint": [2, 1.2, 24], "enemies": [{ "id": "walker" }, { "id": "runner" }, { "id": "fat" }, { "id": "nobody" }, { "id": "bomb" }] },
+            { "kind": "Finish", "at": 38 }
+          ],
+          "geometry": [{ "kind": "Floor", "position": [0, -0.1, 20], "size": [10, 0.2, 50] }]
+        }
+        """;
+
+    [Fact]
+    public void Enemy_checkpoints_get_zombies_of_their_kinds_at_their_view_point_and_unknown_kinds_are_skipped()
+    {
+        GameHost.Reset();
+        LevelZombies.Install(ZombieContent.Load(ContentFolder.Repository));
+        var level = Objects.Instantiate(LevelBuilder.CreateTemplate(LevelsContent.ParseLevel("levels/fixture.json", LEVEL)));
+
+        level.Initiation(null);
+        var point = Assert.Single(level.CheckPointsEnemies);
+        var zombies = point.PresetEnemies.OfType<Enemy>().ToList();
+        Assert.Equal(4, zombies.Count);
+        Assert.Equal([BehaviorType.Walk, BehaviorType.Run, BehaviorType.Walk], zombies.Take(3).Select(z => z.Behavior));
+        Assert.True(zombies[2].IsFat);
+        Assert.True(zombies[3].IsHeBomb);
+        // They come from the checkpoint's view point, facing back towards it.
+        Assert.All(zombies, z => Assert.InRange(Vector3.Distance(z.Transform.Position, new Vector3(2f, 0f, 24f)), 0f, 5f));
+        Assert.All(zombies, z => Assert.True(z.Transform.Forward.Z < -0.9f));
+        // No two stand on the same spot.
+        Assert.Equal(4, zombies.Select(z => (MathF.Round(z.Transform.Position.X, 1), MathF.Round(z.Transform.Position.Z, 1))).Distinct().Count());
+    }
+}
