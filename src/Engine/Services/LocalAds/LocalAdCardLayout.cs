@@ -1,5 +1,6 @@
 using System.Numerics;
 using ZombieRails.Engine.UI;
+using static ZombieRails.Engine.UI.UiBuilder;
 
 namespace ZombieRails.Engine.Services.LocalAds;
 
@@ -29,7 +30,7 @@ internal static class LocalAdCardLayout
 
         var overlay = Rect("Overlay", root, Vector2.Zero, Vector2.Zero, Vector2.Zero);
         overlay.Stretch();
-        Fill(overlay, Color.FromBytes(10, 12, 18, 240), null);
+        Paint(overlay, Color.FromBytes(10, 12, 18, 240), null);
 
         var title = Text(root, "Title", "Advertisement", 40f, new Vector2(0.5f, 0f), new Vector2(0f, 56f), new Vector2(800f, 60f));
         title.Bold = true;
@@ -41,7 +42,7 @@ internal static class LocalAdCardLayout
         countdown.Color = new Color(1f, 1f, 1f, 0.9f);
 
         var closeRect = Rect("CloseButton", root, new Vector2(1f, 0f), new Vector2(-48f, 44f), new Vector2(220f, 80f));
-        var closeImage = Fill(closeRect, new Color(1f, 1f, 1f, 0.18f), Sprite.RoundedRectangle(40f));
+        var closeImage = Paint(closeRect, new Color(1f, 1f, 1f, 0.18f), Sprite.RoundedRectangle(40f));
         var close = closeRect.SceneObject.AddComponent<Button>();
         close.TargetGraphic = closeImage;
         var caption = Text(closeRect, "Caption", "Skip", 34f, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
@@ -57,18 +58,18 @@ internal static class LocalAdCardLayout
     private static void BuildProduct(RectTransform root)
     {
         var panel = Rect("Product", root, new Vector2(0.5f), new Vector2(0f, -10f), new Vector2(1100f, 600f));
-        Fill(panel, Cream, Sprite.RoundedRectangle(40f));
+        Paint(panel, Cream, Sprite.RoundedRectangle(40f));
 
         var lemon = Rect("Lemon", panel, new Vector2(0f, 0.5f), new Vector2(70f, 20f), new Vector2(320f, 250f));
-        Fill(lemon, Lemon, Sprite.Ellipse);
+        Paint(lemon, Lemon, Sprite.Ellipse);
         var shine = Rect("Shine", lemon, new Vector2(0.3f, 0.3f), Vector2.Zero, new Vector2(90f, 50f));
-        Fill(shine, new Color(1f, 1f, 1f, 0.55f), Sprite.Ellipse);
+        Paint(shine, new Color(1f, 1f, 1f, 0.55f), Sprite.Ellipse);
         var leaf = Rect("Leaf", panel, new Vector2(0f, 0.5f), new Vector2(222f, -98f), new Vector2(130f, 52f));
         leaf.LocalRotation = Rotations.Euler(0f, 0f, -28f);
-        Fill(leaf, Leaf, Sprite.Ellipse);
+        Paint(leaf, Leaf, Sprite.Ellipse);
 
         var badge = Rect("Badge", panel, new Vector2(0f, 0f), new Vector2(40f, 40f), new Vector2(130f, 130f));
-        Fill(badge, Orange, Sprite.Ellipse);
+        Paint(badge, Orange, Sprite.Ellipse);
         var badgeText = Text(badge, "Text", "NEW!", 34f, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         badgeText.RectTransform!.Stretch();
         badgeText.Bold = true;
@@ -89,27 +90,13 @@ internal static class LocalAdCardLayout
         rating.Alignment = TextAlignment.MiddleLeft;
 
         var cta = Rect("GetIt", panel, new Vector2(0f, 0f), new Vector2(480f, 410f), new Vector2(380f, 100f));
-        Fill(cta, Orange, Sprite.RoundedRectangle(50f));
+        Paint(cta, Orange, Sprite.RoundedRectangle(50f));
         var ctaText = Text(cta, "Text", "Get it now", 40f, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         ctaText.RectTransform!.Stretch();
         ctaText.Bold = true;
     }
 
-    private static RectTransform Rect(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var rt = new RectTransform();
-        _ = new SceneObject(name, rt, parent);
-        rt.Place(anchor, position, size);
-        return rt;
-    }
 
-    private static Image Fill(RectTransform rect, Color color, Sprite? sprite)
-    {
-        var image = rect.SceneObject.AddComponent<Image>();
-        image.Color = color;
-        image.Sprite = sprite;
-        return image;
-    }
 
     // Labels never take the pointer, so a click on a caption reaches its button.
     private static Label Text(RectTransform parent, string name, string text, float size, Vector2 anchor, Vector2 position, Vector2 box)

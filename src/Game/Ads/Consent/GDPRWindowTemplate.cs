@@ -1,6 +1,7 @@
 using System.Numerics;
 using ZombieRails.Engine;
 using ZombieRails.Engine.UI;
+using static ZombieRails.Engine.UI.UiBuilder;
 
 namespace ZombieRails.Game.Ads.Consent;
 
@@ -31,15 +32,15 @@ public static class GDPRWindowTemplate
 
         var overlay = Rect("Overlay", canvasRect, Vector2.Zero, Vector2.Zero, Vector2.Zero);
         overlay.Stretch();
-        Fill(overlay, Color.FromBytes(8, 10, 16, 215), null);
+        Paint(overlay, Color.FromBytes(8, 10, 16, 215), null);
 
         var panel = Rect("Panel", canvasRect, new Vector2(0.5f), Vector2.Zero, new Vector2(1280f, 860f));
-        Fill(panel, Color.FromBytes(250, 250, 252), Sprite.RoundedRectangle(40f));
+        Paint(panel, Color.FromBytes(250, 250, 252), Sprite.RoundedRectangle(40f));
 
         var window = root.AddComponent<GDPRWindowController>();
 
         var logo = Rect("Logo", panel, Vector2.Zero, new Vector2(64f, 48f), new Vector2(96f, 96f));
-        window.CompanyLogo = Fill(logo, Color.Grey, Sprite.Ellipse);
+        window.CompanyLogo = Paint(logo, Color.Grey, Sprite.Ellipse);
         window.CompanyLogoText = Text(logo, "Initials", 38f, Color.White, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         window.CompanyLogoText.RectTransform!.Stretch();
         window.CompanyLogoText.Bold = true;
@@ -67,7 +68,7 @@ public static class GDPRWindowTemplate
         (window.PrivacyButton, window.PrivacyButtonText) = LinkButton(panel, "PrivacyButton", new Vector2(290f, 580f));
 
         var accept = Rect("AcceptButton", panel, new Vector2(0.5f, 1f), new Vector2(0f, -56f), new Vector2(560f, 112f));
-        var acceptImage = Fill(accept, AcceptGreen, Sprite.RoundedRectangle(56f));
+        var acceptImage = Paint(accept, AcceptGreen, Sprite.RoundedRectangle(56f));
         window.AcceptButton = accept.SceneObject.AddComponent<Button>();
         window.AcceptButton.TargetGraphic = acceptImage;
         window.AcceptButtonText = Text(accept, "Caption", 44f, Color.White, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
@@ -79,7 +80,7 @@ public static class GDPRWindowTemplate
     private static (Button, Label) LinkButton(RectTransform panel, string name, Vector2 position)
     {
         var rect = Rect(name, panel, new Vector2(0.5f, 0f), position, new Vector2(520f, 70f));
-        var image = Fill(rect, Link.WithAlpha(0.08f), Sprite.RoundedRectangle(35f));
+        var image = Paint(rect, Link.WithAlpha(0.08f), Sprite.RoundedRectangle(35f));
         var button = rect.SceneObject.AddComponent<Button>();
         button.TargetGraphic = image;
         var caption = Text(rect, "Caption", 32f, Link, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
@@ -95,21 +96,7 @@ public static class GDPRWindowTemplate
         label.MaxFontSize = max;
     }
 
-    private static RectTransform Rect(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var rt = new RectTransform();
-        _ = new SceneObject(name, rt, parent);
-        rt.Place(anchor, position, size);
-        return rt;
-    }
 
-    private static Image Fill(RectTransform rect, Color color, Sprite? sprite)
-    {
-        var image = rect.SceneObject.AddComponent<Image>();
-        image.Color = color;
-        image.Sprite = sprite;
-        return image;
-    }
 
     // Labels never take the pointer, so a click on a caption reaches its button.
     private static Label Text(RectTransform parent, string name, float size, Color color, Vector2 anchor, Vector2 position, Vector2 box)

@@ -12,31 +12,14 @@ namespace ZombieRails.Game.Content.Screens;
 internal static class UiKit
 {
     /// <summary>A rectangle whose anchor and pivot are the same point of the parent.</summary>
-    public static RectTransform Rect(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var rt = new RectTransform();
-        _ = new SceneObject(name, rt, parent);
-        rt.Place(anchor, position, size);
-        return rt;
-    }
+    public static RectTransform Rect(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size) =>
+        UiBuilder.Rect(name, parent, anchor, position, size);
 
     /// <summary>A rectangle that fills its parent.</summary>
-    public static RectTransform Fill(string name, Transform parent)
-    {
-        var rt = new RectTransform();
-        _ = new SceneObject(name, rt, parent);
-        rt.Stretch();
-        return rt;
-    }
+    public static RectTransform Fill(string name, Transform parent) => UiBuilder.Stretched(name, parent);
 
-    public static Image Paint(RectTransform rect, Color color, Sprite? sprite = null, bool raycast = true)
-    {
-        var image = rect.SceneObject.AddComponent<Image>();
-        image.Color = color;
-        image.Sprite = sprite;
-        image.RaycastTarget = raycast;
-        return image;
-    }
+    public static Image Paint(RectTransform rect, Color color, Sprite? sprite = null, bool raycast = true) =>
+        UiBuilder.Paint(rect, color, sprite, raycast);
 
     public static Label Text(RectTransform parent, string name, string text, float size, Vector2 anchor, Vector2 position,
         Vector2 box, bool bold = false, TextAlignment alignment = TextAlignment.MiddleCenter)
