@@ -19,14 +19,16 @@ const float DAMAGE = 12f;
 const float CORPSE_SECONDS = 3f; // a fallen body stays a while as in a level, then is cleared
 var seconds = 60f;
 var warmup = 120;
+var detail = false;
 for (var i = 0; i < args.Length; i++)
 {
     switch (args[i])
     {
         case "--seconds" when i + 1 < args.Length && float.TryParse(args[i + 1], CultureInfo.InvariantCulture, out var s): seconds = Math.Max(1f, s); i++; break;
         case "--warmup" when i + 1 < args.Length && int.TryParse(args[i + 1], out var w): warmup = Math.Max(0, w); i++; break;
+        case "--detail": detail = true; break;
         default:
-            Console.Error.WriteLine($"Unknown option '{args[i]}'. Options: --seconds S --warmup N");
+            Console.Error.WriteLine($"Unknown option '{args[i]}'. Options: --seconds S --warmup N --detail");
             return 2;
     }
 }
@@ -87,26 +89,48 @@ for (var i = 0; i < ZOMBIES; i++) alive.Add(Spawn());
 
 var frames = (int)MathF.Round(seconds * 60f);
 var times = new double[frames];
+var collections = new int[frames];
+var spawns = new int[frames];
 long allocated = 0;
 var kills = 0;
+long stepAllocated = 0;
+int[] gcs = [0, 0, 0];
 var clock = new Stopwatch();
 for (var frame = -warmup; frame < frames; frame++)
 {
-    if (frame == 0) allocated = GC.GetAllocatedBytesForCurrentThread();
+    if (frame == 0)
+    {
+        allocated = GC.GetAllocatedBytesForCurrentThread();
+        gcs = [GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)];
+    }
     if (frame % SHOT_EVERY == 0) Shoot();
+    var gcBefore = GC.CollectionCount(0);
+    var stepBytes = GC.GetAllocatedBytesForCurrentThread();
     clock.Restart();
     host.Step();
     clock.Stop();
-    if (frame >= 0) times[frame] = clock.Elapsed.TotalMilliseconds;
+    stepBytes = GC.GetAllocatedBytesForCurrentThread() - stepBytes;
     var before = spawned;
     Replace();
-    if (frame >= 0) kills += spawned - before;
+    if (frame < 0) continue;
+    times[frame] = clock.Elapsed.TotalMilliseconds;
+    collections[frame] = GC.CollectionCount(0) - gcBefore;
+    spawns[frame] = spawned - before;
+    kills += spawned - before;
+    stepAllocated += stepBytes;
 }
 allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
 
 var sorted = times.Order().ToArray();
 var line = string.Create(CultureInfo.InvariantCulture,
     $"fight: {frames} frames, {ZOMBIES} zombies, {kills} killed, mean {times.Average():F3} ms, median {sorted[frames / 2]:F3} ms, " +
-    $"p99 {sorted[Math.Min(frames - 1, (int)(frames * 0.99))]:F3} ms, worst {sorted[^1]:F3} ms, {allocated / frames} B/frame, exceptions {host.ExceptionCount}");
+    $"p99 {sorted[Math.Min(frames - 1, (int)(frames * 0.99))]:F3} ms, worst {sorted[^1]:F3} ms, {allocated / frames} B/frame ({stepAllocated / frames} in Step), gc {GC.CollectionCount(0) - gcs[0]}/{GC.CollectionCount(1) - gcs[1]}/{GC.CollectionCount(2) - gcs[2]}, exceptions {host.ExceptionCount}");
 Console.WriteLine(line);
+if (detail)
+{
+    // The slowest frames, with the collections they ran and the zombies spawned right before them.
+    foreach (var f in Enumerable.Range(0, frames).OrderByDescending(f => times[f]).Take(8))
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  frame {f}: {times[f]:F3} ms, gc0 {collections[f]}, spawned before {(f > 0 ? spawns[f - 1] : 0)}"));
+}
 return 0;
