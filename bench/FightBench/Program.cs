@@ -1,0 +1,136 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using ZombieRails.Engine;
+using ZombieRails.Engine.Physics;
+using ZombieRails.FightBench;
+using ZombieRails.Game.Content;
+using ZombieRails.Game.Content.Zombies;
+using ZombieRails.Game.Core.Registry;
+using ZombieRails.Game.Zombie.Body;
+using ZombieRails.Game.Zombie.Enemies;
+
+// Scripted whole fight, headless: 20 zombies of the real content walk at a target and are shot at
+// 5 shots a second; the dead are replaced so 20 stay up. Times every host.Step() after a warm-up.
+//   dotnet run -c Release --project bench/FightBench [-- --seconds 60 --warmup 120]
+const int ZOMBIES = 20;
+const int SHOT_EVERY = 12;
+const float DAMAGE = 12f;
+const float CORPSE_SECONDS = 3f; // a fallen body stays a while as in a level, then is cleared
+var seconds = 60f;
+var warmup = 120;
+var detail = false;
+for (var i = 0; i < args.Length; i++)
+{
+    switch (args[i])
+    {
+        case "--seconds" when i + 1 < args.Length && float.TryParse(args[i + 1], CultureInfo.InvariantCulture, out var s): seconds = Math.Max(1f, s); i++; break;
+        case "--warmup" when i + 1 < args.Length && int.TryParse(args[i + 1], out var w): warmup = Math.Max(0, w); i++; break;
+        case "--detail": detail = true; break;
+        default:
+            Console.Error.WriteLine($"Unknown option '{args[i]}'. Options: --seconds S --warmup N --detail");
+            return 2;
+    }
+}
+
+Log.EchoToConsole = false;
+var content = GameContent.Load();
+var host = new GameHost(new HostOptions { FrameDelta = 1f / 60f });
+App.Init(content.Settings, content.PlayerState);
+// Knock-downs would freeze zombies on the ground for long spells; the fight keeps them walking.
+App.LogicSettings.ParamsShortDistance.Chance = 0;
+App.LogicSettings.ParamsMiddleDistance.Chance = 0;
+App.LogicSettings.ParamsLongDistance.Chance = 0;
+
+var floor = new SceneObject("Floor") { Layer = Layers.GROUND };
+floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
+floor.AddComponent<BoxCollider>().Size = new Vector3(60f, 1f, 120f);
+var target = new SceneObject("Target").AddComponent<FightTarget>();
+target.Transform.Position = new Vector3(0f, 0f, -40f);
+
+string[] kinds = ["normal", "fat", "miner", "mechanic", "sheriff"];
+var templates = kinds.Select(k => ZombieEnemyFactory.CreateTemplate(content.Zombies, k)).ToArray();
+var random = new Random(7);
+var alive = new List<Enemy>(ZOMBIES);
+var spawned = 0;
+
+Enemy Spawn()
+{
+    var position = new Vector3(random.NextSingle() * 16f - 8f, 0f, 10f + random.NextSingle() * 20f);
+    var zombie = Objects.Instantiate(templates[spawned++ % templates.Length], position, Rotations.LookRotation(-Vector3.UnitZ, Vector3.UnitY));
+    zombie.ActivateBehavior(target);
+    return zombie;
+}
+
+void Shoot()
+{
+    var zombie = alive[random.Next(alive.Count)];
+    var limbs = zombie.Ragdoll!.Limbs;
+    var aim = limbs[random.Next(limbs.Count)];
+    if (!aim.IsAlive) aim = limbs.FirstOrDefault(l => l.IsAlive) ?? aim;
+    // From in front of the crowd, the way the player's camera sees them.
+    var muzzle = new Vector3(0f, 1.4f, -5f);
+    var direction = Vector3.Normalize(aim.Position - muzzle);
+    var limb = Physics.Raycast(muzzle, direction, out var hit, 100f) && hit.SceneObject.GetComponent<Limb>() is { } struck ? struck : aim;
+    limb.TakeDamage(DAMAGE, direction);
+}
+
+void Replace()
+{
+    for (var i = alive.Count - 1; i >= 0; i--)
+    {
+        if (alive[i].IsAlive) continue;
+        Objects.Destroy(alive[i].SceneObject, CORPSE_SECONDS);
+        alive[i] = Spawn();
+    }
+}
+
+for (var i = 0; i < ZOMBIES; i++) alive.Add(Spawn());
+
+var frames = (int)MathF.Round(seconds * 60f);
+var times = new double[frames];
+var collections = new int[frames];
+var spawns = new int[frames];
+long allocated = 0;
+var kills = 0;
+long stepAllocated = 0;
+int[] gcs = [0, 0, 0];
+var clock = new Stopwatch();
+for (var frame = -warmup; frame < frames; frame++)
+{
+    if (frame == 0)
+    {
+        allocated = GC.GetAllocatedBytesForCurrentThread();
+        gcs = [GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)];
+    }
+    if (frame % SHOT_EVERY == 0) Shoot();
+    var gcBefore = GC.CollectionCount(0);
+    var stepBytes = GC.GetAllocatedBytesForCurrentThread();
+    clock.Restart();
+    host.Step();
+    clock.Stop();
+    stepBytes = GC.GetAllocatedBytesForCurrentThread() - stepBytes;
+    var before = spawned;
+    Replace();
+    if (frame < 0) continue;
+    times[frame] = clock.Elapsed.TotalMilliseconds;
+    collections[frame] = GC.CollectionCount(0) - gcBefore;
+    spawns[frame] = spawned - before;
+    kills += spawned - before;
+    stepAllocated += stepBytes;
+}
+allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+
+var sorted = times.Order().ToArray();
+var line = string.Create(CultureInfo.InvariantCulture,
+    $"fight: {frames} frames, {ZOMBIES} zombies, {kills} killed, mean {times.Average():F3} ms, median {sorted[frames / 2]:F3} ms, " +
+    $"p99 {sorted[Math.Min(frames - 1, (int)(frames * 0.99))]:F3} ms, worst {sorted[^1]:F3} ms, {allocated / frames} B/frame ({stepAllocated / frames} in Step), gc {GC.CollectionCount(0) - gcs[0]}/{GC.CollectionCount(1) - gcs[1]}/{GC.CollectionCount(2) - gcs[2]}, exceptions {host.ExceptionCount}");
+Console.WriteLine(line);
+if (detail)
+{
+    // The slowest frames, with the collections they ran and the zombies spawned right before them.
+    foreach (var f in Enumerable.Range(0, frames).OrderByDescending(f => times[f]).Take(8))
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  frame {f}: {times[f]:F3} ms, gc0 {collections[f]}, spawned before {(f > 0 ? spawns[f - 1] : 0)}"));
+}
+return 0;
