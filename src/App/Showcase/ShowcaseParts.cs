@@ -47,21 +47,6 @@ internal static class ShowcaseParts
         return b.ToMesh("Rock");
     }
 
-    /// <summary>A ramp: a box with its top sloping from full height at −Z to nothing at +Z.</summary>
-    public static Mesh Wedge(Vector3 size)
-    {
-        var h = size * 0.5f;
-        Vector3 bl = new(-h.X, -h.Y, -h.Z), br = new(h.X, -h.Y, -h.Z), fl = new(-h.X, -h.Y, h.Z), fr = new(h.X, -h.Y, h.Z);
-        Vector3 tl = new(-h.X, h.Y, -h.Z), tr = new(h.X, h.Y, -h.Z);
-        var b = new MeshBuilder();
-        b.AddFace(bl, br, fr, fl, -Vector3.UnitY);
-        b.AddFace(bl, tl, tr, br, -Vector3.UnitZ);
-        b.AddFace(tl, fl, fr, tr, new Vector3(0, size.Z, size.Y));
-        b.AddFace(bl, fl, tl, -Vector3.UnitX);
-        b.AddFace(br, tr, fr, Vector3.UnitX);
-        return b.ToMesh("Wedge");
-    }
-
     /// <summary>A standing figure of capsules and a ball, arms forward like a zombie's.</summary>
     public static SceneObject Figure(string name, Vector3 position, float yaw, Color skin, Color shirt, Color trousers)
     {

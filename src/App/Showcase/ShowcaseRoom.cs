@@ -69,7 +69,7 @@ internal static class ShowcaseRoom
         World("Ball Small", Mesh.Sphere(0.25f, 8, 6), AtlasSwatch.Accent, new Vector3(-0.9f, 0.25f, 3.2f));
         World("Ball Red", Mesh.Sphere(0.32f, 8, 6), AtlasSwatch.Roof, new Vector3(-1.6f, 0.32f, 5.6f));
 
-        World("Ramp", Wedge(new Vector3(1.6f, 0.8f, 2.2f)), AtlasSwatch.Metal, new Vector3(4.6f, 0.4f, 2.6f), new Vector3(0, 180f, 0));
+        World("Ramp", Mesh.Wedge(new Vector3(1.6f, 0.8f, 2.2f)), AtlasSwatch.Metal, new Vector3(4.6f, 0.4f, 2.6f), new Vector3(0, 180f, 0));
         Place("Rock", Rock(0.55f, 3, new Color(0.62f, 0.6f, 0.56f), new Color(0.3f, 0.29f, 0.3f)), Material.FromColor(Color.White, "Rock"),
             new Vector3(-1.4f, 0.28f, 1.6f), new Vector3(0, 20f, 0));
         Place("Rock", Rock(0.35f, 8, new Color(0.62f, 0.6f, 0.56f), new Color(0.3f, 0.29f, 0.3f)), Material.FromColor(Color.White, "Rock"),

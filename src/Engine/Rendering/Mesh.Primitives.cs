@@ -75,6 +75,21 @@ public sealed partial class Mesh
         return Lathe([new(0, -h), new(radius, -h), new(0, h)], segments, "Cone");
     }
 
+    /// <summary>A ramp: full height at −Z sloping to nothing at +Z.</summary>
+    public static Mesh Wedge(Vector3 size)
+    {
+        var h = size * 0.5f;
+        Vector3 bl = new(-h.X, -h.Y, -h.Z), br = new(h.X, -h.Y, -h.Z), fl = new(-h.X, -h.Y, h.Z), fr = new(h.X, -h.Y, h.Z);
+        Vector3 tl = new(-h.X, h.Y, -h.Z), tr = new(h.X, h.Y, -h.Z);
+        var b = new MeshBuilder();
+        b.AddFace(bl, br, fr, fl, -Vector3.UnitY);
+        b.AddFace(bl, tl, tr, br, -Vector3.UnitZ);
+        b.AddFace(tl, fl, fr, tr, new Vector3(0, size.Z, size.Y));
+        b.AddFace(bl, fl, tl, -Vector3.UnitX);
+        b.AddFace(br, tr, fr, Vector3.UnitX);
+        return b.ToMesh("Wedge");
+    }
+
     /// <summary>A capsule along Y; <paramref name="height"/> is the full height, caps included (never below 2 × radius).</summary>
     public static Mesh Capsule(float radius, float height, int segments = DEFAULT_SEGMENTS, int capRings = 3)
     {
