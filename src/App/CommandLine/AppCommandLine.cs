@@ -65,6 +65,19 @@ internal static class AppCommandLine
         Description = "Answer the data-consent question without showing it (for automated runs)",
     };
 
+    private static readonly Option<int?> _autoplay = new("--autoplay")
+    {
+        HelpName = "N",
+        Description = "Let the built-in player play N levels from the current save, then quit (exit 0 only if every level ended cleanly)",
+        CustomParser = r => ParseInt(r, "--autoplay", min: 1),
+    };
+
+    private static readonly Option<string?> _autoplayScreenshots = new("--autoplay-screenshots")
+    {
+        HelpName = "DIR",
+        Description = "With --autoplay in a window: write workshop.png and fight.png of the run into DIR",
+    };
+
     private static readonly RootCommand _root = Build();
 
     public static RootCommand Root => _root;
@@ -96,6 +109,8 @@ internal static class AppCommandLine
                 CONSENT_DECLINE => false,
                 _ => null,
             },
+            AutoPlayLevels = result.GetValue(_autoplay),
+            AutoPlayScreenshots = result.GetValue(_autoplayScreenshots) is { } shots ? Path.GetFullPath(shots) : null,
         };
         return new CommandLineOutcome(options, null, result);
     }
@@ -104,8 +119,9 @@ internal static class AppCommandLine
     {
         var root = new RootCommand("ZombieRails: walk the rails, fight ragdoll zombies, merge weapons.")
         {
-            _dataDir, _headless, _frames, _seed, _window, _fullscreen, _screenshot, _scene, _consent,
+            _dataDir, _headless, _frames, _seed, _window, _fullscreen, _screenshot, _scene, _consent, _autoplay, _autoplayScreenshots,
         };
+        _autoplayScreenshots.Validators.Add(r => RequireText(r, "--autoplay-screenshots"));
         _dataDir.Validators.Add(r => RequireText(r, "--data-dir"));
         _scene.Validators.Add(r => RequireText(r, "--scene"));
         _screenshot.Validators.Add(CheckScreenshot);
@@ -116,7 +132,11 @@ internal static class AppCommandLine
 
     private static void CheckCombinations(CommandResult r)
     {
+        var autoplay = r.GetResult(_autoplay) != null;
+        if (autoplay && r.GetResult(_scene) != null) r.AddError("--autoplay plays the game; it cannot be used with --scene");
+        if (!autoplay && r.GetResult(_autoplayScreenshots) != null) r.AddError("--autoplay-screenshots needs --autoplay");
         if (!r.GetValue(_headless)) return;
+        if (r.GetResult(_autoplayScreenshots) != null) r.AddError("--autoplay-screenshots needs a window; it cannot be used with --headless");
         if (r.GetResult(_screenshot) != null) r.AddError("--screenshot needs a window; it cannot be used with --headless");
         if (r.GetValue(_fullscreen)) r.AddError("--fullscreen needs a window; it cannot be used with --headless");
     }

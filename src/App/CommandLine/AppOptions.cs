@@ -25,6 +25,12 @@ internal sealed record AppOptions
     /// <summary>The answer to the consent question, given as the window's button would; null asks the player.</summary>
     public bool? Consent { get; init; }
 
+    /// <summary>Levels the built-in player plays through the simulated pointer; null leaves the game to a person.</summary>
+    public int? AutoPlayLevels { get; init; }
+
+    /// <summary>Folder where an autoplay run in a window writes "workshop.png" and "fight.png".</summary>
+    public string? AutoPlayScreenshots { get; init; }
+
     /// <summary>The content folder; next to the executable unless a test points elsewhere.</summary>
     public string? ContentDirectory { get; init; }
 }

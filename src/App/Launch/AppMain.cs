@@ -18,6 +18,6 @@ internal static class AppMain
         {
             return outcome.Result.Invoke(new InvocationConfiguration { Output = stdout, Error = stderr });
         }
-        return Launcher.Run(outcome.Options, stderr);
+        return Launcher.Run(outcome.Options, stderr, stdout);
     }
 }

@@ -24,7 +24,7 @@ internal static class Launcher
     public static string Version =>
         typeof(Launcher).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "0.0.0";
 
-    public static int Run(AppOptions options, TextWriter stderr)
+    public static int Run(AppOptions options, TextWriter stderr, TextWriter? stdout = null)
     {
         if (!DataFolder.TryPrepare(options.DataDirectory, out var problem))
         {
@@ -43,11 +43,11 @@ internal static class Launcher
         }
         using (log)
         {
-            return RunWithLog(options, stderr);
+            return RunWithLog(options, stderr, stdout ?? TextWriter.Null);
         }
     }
 
-    private static int RunWithLog(AppOptions options, TextWriter stderr)
+    private static int RunWithLog(AppOptions options, TextWriter stderr, TextWriter stdout)
     {
         GameContent content;
         SoundTable sounds;
@@ -84,12 +84,15 @@ internal static class Launcher
             }
         }
 
+        // The built-in player moves its own pointer, in a window as well: the real mouse is not read.
+        var autoplayPointer = options.AutoPlayLevels != null ? new SimulatedInput() : null;
         var host = new GameHost(new HostOptions
         {
             DataDirectory = options.DataDirectory,
             Seed = options.Seed,
             ScreenWidth = options.Window.Width,
             ScreenHeight = options.Window.Height,
+            Input = autoplayPointer,
         }, window);
         Log.Info($"ZombieRails {Version} starting: seed {options.Seed}, data folder '{options.DataDirectory}', {(options.Headless ? "headless" : "windowed")}");
         var uiRenderer = window != null ? new RaylibUiRenderer(options.ContentDirectory) : null;
@@ -115,6 +118,9 @@ internal static class Launcher
         }
         if (scene != null) SceneManager.LoadScene(scene);
         else Log.Info("No boot scene is registered: running an empty host");
+        var autoplay = autoplayPointer != null
+            ? AutoPlayRun.Start(autoplayPointer, options.AutoPlayLevels!.Value, options.Seed, stdout, window, options.AutoPlayScreenshots)
+            : null;
 
         Action? beforeLastFrame = window != null && options.Screenshot != null
             ? () => window.RequestScreenshot(options.Screenshot)
@@ -126,7 +132,7 @@ internal static class Launcher
         {
             try
             {
-                frames = RunFrames(host, options.Frames, beforeLastFrame);
+                frames = RunFrames(host, options.Frames, beforeLastFrame, () => autoplay != null && (autoplay.IsFinished || host.ExceptionCount > 0));
             }
             catch (Exception e)
             {
@@ -136,8 +142,16 @@ internal static class Launcher
                 return ExitCodes.RUN_FAILED;
             }
         }
+        // One more frame draws (and writes) a picture asked for by the last one.
+        if (window?.ScreenshotPending == true) host.Step();
+        var autoplayFailure = autoplay?.Finish(host, frames);
         Stop(host, uiRenderer);
         Log.Info($"ZombieRails stopped after {frames} frames");
+        if (autoplayFailure != null)
+        {
+            Fail(stderr, $"autoplay failed: {autoplayFailure}");
+            return ExitCodes.RUN_FAILED;
+        }
 
         if (options.Screenshot != null && !File.Exists(options.Screenshot))
         {
@@ -174,11 +188,11 @@ internal static class Launcher
         finally { Log.EchoToConsole = echo; }
     }
 
-    /// <summary>Steps until the budget is spent, the game quits or the window closes.</summary>
-    private static int RunFrames(GameHost host, int? budget, Action? beforeLastFrame)
+    /// <summary>Steps until the budget is spent, the game quits, the window closes or the run is done.</summary>
+    private static int RunFrames(GameHost host, int? budget, Action? beforeLastFrame, Func<bool> isDone)
     {
         var frames = 0;
-        while (!host.QuitRequested && !host.Backend.ShouldClose && (budget == null || frames < budget))
+        while (!host.QuitRequested && !host.Backend.ShouldClose && (budget == null || frames < budget) && !isDone())
         {
             if (frames == budget - 1) beforeLastFrame?.Invoke();
             host.Step();

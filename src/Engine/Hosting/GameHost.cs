@@ -32,8 +32,8 @@ public sealed class GameHost
     public HostOptions Options { get; }
     public IBackend Backend { get; }
 
-    /// <summary>The scripted pointer of a headless host; null with a real window.</summary>
-    public SimulatedInput? SimulatedInput => (Backend as HeadlessBackend)?.Pointer;
+    /// <summary>The scripted pointer: the options' own, or a headless host's; null when a real window is read.</summary>
+    public SimulatedInput? SimulatedInput => Options.Input as SimulatedInput ?? (Backend as HeadlessBackend)?.Pointer;
 
     public IPointerDispatcher? PointerDispatcher { get; set; }
     public bool QuitRequested { get; private set; }
@@ -113,7 +113,7 @@ public sealed class GameHost
         // 1. Input and time.
         var realDelta = Backend.BeginFrame();
         Screen.SetSize(Backend.Width, Backend.Height);
-        Input.BeginFrame(Backend.Input);
+        Input.BeginFrame(Options.Input ?? Backend.Input);
         Time.BeginFrame(realDelta, Time.RealtimeSinceStartup + realDelta);
         SceneManager.ProcessPendingLoads();
 

@@ -16,4 +16,10 @@ public sealed record HostOptions
 
     /// <summary>Most fixed steps one frame may run, so a stall cannot snowball.</summary>
     public int MaxFixedStepsPerFrame { get; init; } = 12;
+
+    /// <summary>
+    /// Where input comes from instead of the backend: a scripted player in a real window reads
+    /// the screen like a person but moves its own pointer. Null takes the backend's input.
+    /// </summary>
+    public IInputSource? Input { get; init; }
 }

@@ -3,6 +3,7 @@ using ZombieRails.Engine.Persistence;
 using ZombieRails.Engine.Services;
 using ZombieRails.Engine.UI;
 using ZombieRails.Game.Content;
+using ZombieRails.Game.AutoPlay;
 using ZombieRails.Game.Content.Scenes;
 using ZombieRails.Game.Core.Bus;
 using ZombieRails.Game.Core.Configuration;
@@ -104,8 +105,9 @@ public sealed class PlaythroughTests
         SignalBus.Default.SubscribeTo<StageProgressChangeSignal>(s => progress.Add(s.Progress));
 
         PressFight(game);
-        // The zombies are real now: something has to shoot them.
-        new SceneObject("Robot").AddComponent<AutoShooter>();
+        // The zombies are real now: the built-in player shoots them, through the pointer.
+        var robot = AutoPlayer.Create(game.Pointer, levels: 1, seed: 1);
+        robot.MultiplyChance = 0f;
         var player = game.Game.Player!;
         Assert.False(MergeController.Current!.SceneObject.ActiveSelf);
         Assert.Equal(App.Arsenal.CurrentWeapon, player.Weapon?.WeaponData);
@@ -128,10 +130,8 @@ public sealed class PlaythroughTests
         var screen = game.UI.WinScreen!;
         Assert.Equal("LEVEL 1 COMPLETED", screen.TitleLevelCompleted!.Text);
         Assert.True(game.Host.StepUntil(() => screen.MultiplierBar!.IsMoving, 300));
-        game.Host.StepSeconds(screen.DelayShowButtonContinue + 0.3f);
         var reward = screen.Coins;
-        game.Click(FindButton("ButtonContinue"));
-        Assert.True(screen.IsContinue);
+        Assert.True(game.Host.StepUntil(() => screen.IsContinue, 600), "the player did not take the reward");
 
         Assert.True(game.Host.StepUntil(() => game.UI.WinScreen == null && !game.UI.Curtain.IsShown, 900),
             "the win screen did not take the player back");
@@ -156,15 +156,6 @@ public sealed class PlaythroughTests
         var finish = Assert.Single(events, e => e.Name == Analytics.LEVEL_FINISH);
         Assert.Equal("win", finish.Parameters["result"]);
         Assert.Equal("100", finish.Parameters["progress"]);
-    }
-
-    [Fact]
-    public void The_autoplay_scene_wins_the_first_level_by_itself()
-    {
-        var game = new StartupHost(setup: _ => GameSetup.From(GameContent.Load(ContentFolder.Repository)));
-        SceneManager.LoadScene(GameScenes.AUTOPLAY);
-        Assert.True(game.Host.StepUntil(() => Prefs.GetInt(PrefsKeys.LEVEL_NUMBER, 0) == 1, FIGHT_FRAMES), "no level was won");
-        Assert.True(game.Host.StepUntil(() => game.Game.State == StateScreen.Main && game.UI.WinScreen == null, 900));
     }
 
     [Fact]

@@ -23,9 +23,6 @@ public static class GameScenes
     public const string GAME = Bootstrapper.DEFAULT_SCENE;
     public const string MAIN = Preloader.DEFAULT_SCENE;
 
-    /// <summary>The boot scene with a robot at the controls: fights level after level by itself.</summary>
-    public const string AUTOPLAY = "autoplay";
-
     public static readonly Vector3 CAMERA_POSITION = new(0f, 3.3f, -4.2f);
 
     /// <summary>Where the workshop camera looks: a little before the bench, so the board sits above the FIGHT button.</summary>
@@ -37,14 +34,7 @@ public static class GameScenes
         ArgumentNullException.ThrowIfNull(setup);
         SceneManager.Register(BOOT, _ => BuildBoot(setup));
         SceneManager.Register(GAME, _ => BuildGame());
-        // The robot joins the main scene when the run began with the autoplay scene.
-        var autoPlay = false;
-        SceneManager.Register(MAIN, _ => BuildMain(setup, autoPlay));
-        SceneManager.Register(AUTOPLAY, _ =>
-        {
-            autoPlay = true;
-            BuildBoot(setup);
-        });
+        SceneManager.Register(MAIN, _ => BuildMain(setup));
         ScreenPreviews.Register();
         Players.WeaponPreviews.Register();
     }
@@ -71,14 +61,8 @@ public static class GameScenes
     private static void BuildGame() => new SceneObject(nameof(Preloader)).AddComponent<Preloader>();
 
     // The camera comes first: the initialiser asks for the main camera when it wakes, last.
-    private static void BuildMain(GameSetup setup, bool autoPlay)
+    private static void BuildMain(GameSetup setup)
     {
-        if (autoPlay)
-        {
-            var robot = new SceneObject(nameof(AutoPlay));
-            robot.AddComponent<AutoPlay>();
-            robot.AddComponent<AutoShooter>();
-        }
         var cameraObject = new SceneObject("MainCamera") { Tag = Camera.MAIN_CAMERA_TAG };
         cameraObject.AddComponent<Camera>().FieldOfView = 50f;
         cameraObject.AddComponent<AudioListener>();

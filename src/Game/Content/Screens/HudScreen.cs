@@ -17,6 +17,7 @@ internal static class HudScreen
 
     public static Parts Build(RectTransform hud)
     {
+        BuildTouchPanel(hud);
         var progress = BuildProgress(hud);
         var hp = BuildHealth(hud);
         var coins = BuildCoins(hud);
@@ -29,6 +30,14 @@ internal static class HudScreen
         BuildAim(hud);
         BuildGrenadeButton(hud);
         return new Parts(progress, hp, coins, caption, BuildAmmo(hud));
+    }
+
+    // The whole screen behind the rest of the HUD takes the finger: press to aim, drag to look, lift to fire.
+    private static void BuildTouchPanel(RectTransform hud)
+    {
+        var panel = UiKit.Fill("TouchPanel", hud);
+        UiKit.Paint(panel, Color.White.WithAlpha(0f));
+        panel.SceneObject.AddComponent<Core.PlayerInput.TouchPanel>();
     }
 
     // Bottom left, opposite the ammunition: the grenade count, or the ad offer when there are none.

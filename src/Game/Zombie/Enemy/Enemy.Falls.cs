@@ -12,7 +12,11 @@ namespace ZombieRails.Game.Zombie.Enemies;
 // Knock-downs, the stand-up and the puppet's weight sets.
 public sealed partial class Enemy
 {
+    /// <summary>Metres below its spawn at which a zombie has left the world (through a gap or the floor) and dies.</summary>
+    public const float OUT_OF_WORLD_DROP = 40f;
+
     private Routine? _standUpRoutine;
+    private float? _spawnHeight;
     private bool _isDamageTakenFromMeleeWeapons;
     private float _forcePush;
     private float _dropTop;
@@ -27,6 +31,20 @@ public sealed partial class Enemy
         if (distance > logic.ParamsLongDistance.Value) return logic.ParamsLongDistance;
         if (distance > logic.ParamsMiddleDistance.Value) return logic.ParamsMiddleDistance;
         return logic.ParamsShortDistance;
+    }
+
+    /// <summary>
+    /// A zombie that fell out of the world would hold its checkpoint for ever: it dies instead.
+    /// True when it did.
+    /// </summary>
+    private bool DieIfOutOfWorld()
+    {
+        if (!IsAlive || RigidbodyHips is not { } hips) return false;
+        _spawnHeight ??= hips.Position.Y;
+        if (hips.Position.Y > _spawnHeight.Value - OUT_OF_WORLD_DROP) return false;
+        Log.Info($"'{Name}' fell out of the world at {hips.Position}; it counts as dead");
+        Kill();
+        return true;
     }
 
     /// <summary>Knocks the zombie down limp; it stands up again after its stand-up time.</summary>

@@ -294,6 +294,7 @@ public sealed partial class Enemy : Behaviour, ILevelEnemy, ILimbOwner, IDamagea
 
     protected override void Update()
     {
+        if (DieIfOutOfWorld()) return;
         if (!_isActive || !IsAlive || State == StateEnemyType.Hit) return;
         var root = PlayerRoot;
         if (root == null) return;

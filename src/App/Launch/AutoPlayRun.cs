@@ -1,0 +1,93 @@
+using System.Diagnostics;
+using System.Globalization;
+using ZombieRails.Engine;
+using ZombieRails.Engine.Raylib;
+using ZombieRails.Game.AutoPlay;
+
+namespace ZombieRails.Desktop.Launch;
+
+/// <summary>
+/// An --autoplay run around the built-in player: its level lines and summary on standard output,
+/// its pictures in a window, and the verdict that becomes the exit code.
+/// </summary>
+internal sealed class AutoPlayRun
+{
+    public const string WORKSHOP_SCREENSHOT = "workshop.png";
+    public const string FIGHT_SCREENSHOT = "fight.png";
+
+    private readonly AutoPlayer _player;
+    private readonly TextWriter _stdout;
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly List<string> _screenshots = new();
+
+    /// <summary>The pointer the player moves; the host reads it instead of the window's mouse.</summary>
+    public SimulatedInput Pointer { get; }
+
+    private AutoPlayRun(AutoPlayer player, SimulatedInput pointer, TextWriter stdout)
+    {
+        _player = player;
+        Pointer = pointer;
+        _stdout = stdout;
+    }
+
+    public bool IsFinished => _player.IsFinished;
+
+    /// <summary>Starts the player; call after the boot scene was asked for.</summary>
+    public static AutoPlayRun Start(SimulatedInput pointer, int levels, int seed, TextWriter stdout,
+        RaylibBackend? window, string? screenshotFolder)
+    {
+        var player = AutoPlayer.Create(pointer, levels, seed);
+        var run = new AutoPlayRun(player, pointer, stdout);
+        player.LevelPlayed += result =>
+        {
+            stdout.WriteLine(result.Describe());
+            stdout.Flush();
+            Log.Info($"Autoplay: {result.Describe()}");
+        };
+        player.Reached += moment =>
+        {
+            if (moment == AutoPlayMoment.WorkshopReady)
+                Log.Info(string.Create(CultureInfo.InvariantCulture, $"Workshop interactive {SecondsSinceProcessStart():0.00} s after start"));
+            if (window == null || screenshotFolder == null) return;
+            var file = Path.Combine(screenshotFolder, moment == AutoPlayMoment.WorkshopReady ? WORKSHOP_SCREENSHOT : FIGHT_SCREENSHOT);
+            Directory.CreateDirectory(screenshotFolder);
+            window.RequestScreenshot(file);
+            run._screenshots.Add(file);
+        };
+        return run;
+    }
+
+    /// <summary>Prints the summary and says why the run failed, or null when every level ended and nothing threw.</summary>
+    public string? Finish(GameHost host, int frames)
+    {
+        var seconds = _clock.Elapsed.TotalSeconds;
+        var results = _player.Results;
+        var won = results.Count(r => r.Outcome == AutoPlayOutcome.Won);
+        var lost = results.Count(r => r.Outcome == AutoPlayOutcome.Lost);
+        var coins = results.Count > 0 ? results[^1].CoinsAfter : 0;
+        _stdout.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"autoplay: {results.Count} of {_player.LevelsToPlay} levels, {won} won, {lost} lost, " +
+            $"{results.Sum(r => r.GameSeconds):0.0} s of game time, {results.Sum(r => r.Kills)} kills, " +
+            $"{results.Sum(r => r.CriticalHits)} critical hits, {coins} coins; " +
+            $"{frames} frames in {seconds:0.0} s ({frames / Math.Max(seconds, 1e-3):0} frames/s), {host.ExceptionCount} errors"));
+        _stdout.Flush();
+
+        if (_player.Failure is { } failure) return failure;
+        if (results.Count < _player.LevelsToPlay) return $"the run stopped after {results.Count} of {_player.LevelsToPlay} levels";
+        if (host.ExceptionCount > 0) return $"{host.ExceptionCount} errors were thrown during the run (see the log)";
+        var missing = _screenshots.FirstOrDefault(f => !File.Exists(f));
+        return missing == null ? null : $"the screenshot '{missing}' was not written";
+    }
+
+    private static double SecondsSinceProcessStart()
+    {
+        try
+        {
+            return (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+        }
+        catch (Exception e) when (e is InvalidOperationException or NotSupportedException or System.ComponentModel.Win32Exception)
+        {
+            return double.NaN;
+        }
+    }
+}

@@ -1,0 +1,53 @@
+using System.Numerics;
+using ZombieRails.Engine;
+using ZombieRails.Engine.Rendering;
+using ZombieRails.Engine.UI;
+
+namespace ZombieRails.Game.AutoPlay;
+
+/// <summary>
+/// What the autoplay player can see: a button counts only when it is shown, enabled, not faded
+/// out and on top at its own centre, which is what a person would click.
+/// </summary>
+public static class AutoPlayEyes
+{
+    private const float MIN_ALPHA = 0.6f;
+
+    /// <summary>The centre of the named button if a person could press it now.</summary>
+    public static Vector2? Button(string name)
+    {
+        foreach (var button in Objects.FindObjectsOfType<Button>())
+        {
+            if (button.Name != name) continue;
+            if (Clickable(button) is { } point) return point;
+        }
+        return null;
+    }
+
+    /// <summary>The centre of the button if it is shown, enabled and on top there.</summary>
+    public static Vector2? Clickable(Button button)
+    {
+        if (button.IsDestroyed || !button.SceneObject.ActiveInHierarchy || !button.Interactable) return null;
+        if (!CanvasGroup.AllowsInteraction(button.SceneObject) || CanvasGroup.EffectiveAlpha(button.SceneObject) < MIN_ALPHA) return null;
+        if (button.Transform is not RectTransform rect) return null;
+        var centre = rect.GetScreenRect().Center;
+        if (!OnScreen(centre)) return null;
+        var top = EventSystem.Current?.Raycast(centre).Object;
+        if (top == null || !(top == button.SceneObject || top.Transform.IsChildOf(button.Transform))) return null;
+        return centre;
+    }
+
+    /// <summary>Where a world point shows on the screen, if it is in front of the camera and inside the screen.</summary>
+    public static Vector2? OnScreen(Camera camera, Vector3 world)
+    {
+        var p = camera.WorldToScreenPoint(world);
+        if (p.Z <= 0.05f) return null;
+        var point = new Vector2(p.X, p.Y);
+        return OnScreen(point) ? point : null;
+    }
+
+    public static bool OnScreen(Vector2 point) =>
+        point.X >= 0f && point.Y >= 0f && point.X < Screen.Width && point.Y < Screen.Height;
+
+    public static Vector2 Centre => new(Screen.Width * 0.5f, Screen.Height * 0.5f);
+}

@@ -1,0 +1,67 @@
+using System.Collections;
+using System.Numerics;
+using ZombieRails.Engine;
+
+namespace ZombieRails.Game.AutoPlay;
+
+/// <summary>
+/// The autoplay player's hand on the simulated pointer: clicks, drags and held presses as
+/// routines, each frame-by-frame as a person's hand would move, so the game sees ordinary input.
+/// </summary>
+public sealed class AutoPlayHands
+{
+    private readonly SimulatedInput _pointer;
+
+    public AutoPlayHands(SimulatedInput pointer) => _pointer = pointer;
+
+    public Vector2 Position => _pointer.PointerPosition;
+    public bool IsPressed { get; private set; }
+
+    /// <summary>Moves over the point, presses and lets go: three frames.</summary>
+    public IEnumerator Click(Vector2 point)
+    {
+        Release();
+        _pointer.MoveTo(point);
+        yield return null;
+        Press();
+        yield return null;
+        Release();
+        yield return null;
+    }
+
+    /// <summary>Presses at <paramref name="from"/>, slides to <paramref name="to"/> over some frames, holds there, and lets go.</summary>
+    public IEnumerator Drag(Vector2 from, Vector2 to, int slideFrames, int holdFrames)
+    {
+        Release();
+        _pointer.MoveTo(from);
+        yield return null;
+        Press();
+        yield return null;
+        slideFrames = Math.Max(1, slideFrames);
+        for (var i = 1; i <= slideFrames; i++)
+        {
+            _pointer.MoveTo(Vector2.Lerp(from, to, i / (float)slideFrames));
+            yield return null;
+        }
+        for (var i = 0; i < holdFrames; i++) yield return null;
+        Release();
+        yield return null;
+    }
+
+    public void MoveTo(Vector2 point) => _pointer.MoveTo(point);
+
+    public void MoveBy(Vector2 delta) => _pointer.MoveTo(_pointer.PointerPosition + delta);
+
+    public void Press()
+    {
+        _pointer.Press();
+        IsPressed = true;
+    }
+
+    public void Release()
+    {
+        if (!IsPressed) return;
+        _pointer.Release();
+        IsPressed = false;
+    }
+}

@@ -1,0 +1,175 @@
+using System.Numerics;
+using ZombieRails.Engine;
+using ZombieRails.Game.Core.Registry;
+using ZombieRails.Game.Levels;
+using ZombieRails.Game.Players;
+
+namespace ZombieRails.Game.AutoPlay;
+
+public sealed partial class AutoPlayer
+{
+    /// <summary>Metres at which a zombie is close enough for a grenade.</summary>
+    public float GrenadeDistance { get; set; } = 6f;
+
+    /// <summary>Seconds between two grenades.</summary>
+    public float GrenadeInterval { get; set; } = 5f;
+
+    // How much of the remaining aim error one frame's drag takes away; below one so the hand does not overshoot.
+    private const float AIM_GAIN = 0.55f;
+    private const float MAX_DRAG_PIXELS = 80f;
+    private const float TARGET_PATIENCE_SECONDS = 4f;
+    private const float TARGET_BLACKLIST_SECONDS = 3f;
+    private const float CHEST_HEIGHT = 0.3f;
+    private const float HEAD_HEIGHT = 0.62f;
+    private const float HEADSHOT_CHANCE = 0.3f;
+
+    private readonly Dictionary<ILevelEnemy, float> _ignoredUntil = new();
+    private ILevelEnemy? _target;
+    private float _targetSince;
+    private float _aimHeight = CHEST_HEIGHT;
+    private float _nextGrenade;
+
+    private void ResetFight()
+    {
+        _ignoredUntil.Clear();
+        _target = null;
+        Hands.Release();
+    }
+
+    /// <summary>
+    /// One frame of a fight. At an enemy checkpoint: keep the finger on the panel and drag the
+    /// view onto the chosen zombie; once it sits under the sight, lift the finger to fire. An empty
+    /// gun reloads by itself after the last shot, so the player just fires on.
+    /// </summary>
+    private System.Collections.IEnumerator? Fight()
+    {
+        if (!ServiceLocator.Current.CheckService<Player>()) return null;
+        var player = Controllers.Player;
+        if (player.State != StatePlayerType.Aiming || player.CurrentCheckPoint is not CheckPointEnemy point
+            || player.CameraShooting is not { } camera || player.CameraController is not { } look)
+        {
+            Hands.Release();
+            _target = null;
+            return null;
+        }
+
+        var target = ChooseTarget(point, player);
+        if (target == null)
+        {
+            Hands.Release();
+            return null;
+        }
+        if (Grenade(player, target) is { } grenade) return grenade;
+
+        var aimPoint = target.Hips.Position + new Vector3(0f, _aimHeight, 0f);
+        var local = Vector3.Transform(aimPoint - camera.Transform.Position, Quaternion.Inverse(camera.Transform.Rotation));
+        if (local.LengthSquared() < 1e-4f) return null;
+        var yawError = MathF.Atan2(local.X, local.Z) * Mathf.Rad2Deg;
+        var pitchError = MathF.Atan2(-local.Y, MathF.Sqrt(local.X * local.X + local.Z * local.Z)) * Mathf.Rad2Deg;
+        var tolerance = MathF.Max(0.4f, MathF.Atan2(0.12f, MathF.Max(1f, local.Length())) * Mathf.Rad2Deg);
+
+        if (!Hands.IsPressed)
+        {
+            Hands.MoveTo(AutoPlayEyes.Centre);
+            Hands.Press();
+            return null;
+        }
+        if (MathF.Abs(yawError) <= tolerance && MathF.Abs(pitchError) <= tolerance)
+        {
+            if (player.ShootingController is { IsReload: false, IsShooting: false, CountShots: > 0 })
+            {
+                Hands.Release();
+                Reach(AutoPlayMoment.FirstShot);
+            }
+            return null;
+        }
+        Hands.MoveBy(DragFor(yawError, pitchError, look));
+        return null;
+    }
+
+    /// <summary>
+    /// The pointer movement that turns the view by the given angles this frame. The camera turns
+    /// by pointer pixels × axis scale × sensitivity × frame time; the vertical axis is flipped.
+    /// </summary>
+    private static Vector2 DragFor(float yawDegrees, float pitchDegrees, CameraController look)
+    {
+        var dt = MathF.Max(Time.DeltaTime, 1e-3f);
+        var perPixelX = Input.MOUSE_AXIS_SCALE * look.XMoveThreshold * dt;
+        var perPixelY = -Input.MOUSE_AXIS_SCALE * look.YMoveThreshold * dt;
+        var dx = MathF.Abs(perPixelX) < 1e-6f ? 0f : yawDegrees * AIM_GAIN / perPixelX;
+        var dy = MathF.Abs(perPixelY) < 1e-6f ? 0f : pitchDegrees * AIM_GAIN / perPixelY;
+        var drag = new Vector2(dx, dy);
+        var length = drag.Length();
+        if (length > MAX_DRAG_PIXELS) drag *= MAX_DRAG_PIXELS / length;
+        // Below a pixel the event system sees no movement at all.
+        if (length is > 0f and < 1f) drag /= length;
+        return drag;
+    }
+
+    /// <summary>The nearest living zombie of the checkpoint, keeping the current one until it dies or takes too long.</summary>
+    private ILevelEnemy? ChooseTarget(CheckPointEnemy point, Player player)
+    {
+        var now = Time.GameTime;
+        if (_target != null && (!IsTargetable(_target) || !point.ListEnemies.Contains(_target)))
+            _target = null;
+        if (_target != null && now - _targetSince > TARGET_PATIENCE_SECONDS)
+        {
+            _ignoredUntil[_target] = now + TARGET_BLACKLIST_SECONDS;
+            _target = null;
+        }
+        if (_target != null) return _target;
+
+        var from = player.Transform.Position;
+        var bestDistance = float.MaxValue;
+        foreach (var enemy in point.ListEnemies)
+        {
+            if (enemy == null || !IsTargetable(enemy)) continue;
+            if (_ignoredUntil.TryGetValue(enemy, out var until) && until > now) continue;
+            var d = Vector3.DistanceSquared(enemy.Hips.Position, from);
+            if (d >= bestDistance) continue;
+            bestDistance = d;
+            _target = enemy;
+        }
+        if (_target == null) return null;
+        _targetSince = now;
+        _aimHeight = _random.NextDouble() < HEADSHOT_CHANCE ? HEAD_HEIGHT : CHEST_HEIGHT;
+        return _target;
+    }
+
+    private static bool IsTargetable(ILevelEnemy enemy) =>
+        enemy is { IsAlive: true, CanBeTracked: true } && !enemy.SceneObject.IsDestroyed;
+
+    /// <summary>A grenade at a zombie that came close, if there is one to throw and the button shows.</summary>
+    private System.Collections.IEnumerator? Grenade(Player player, ILevelEnemy target)
+    {
+        if (Time.GameTime < _nextGrenade || App.PlayerState.AmountHandGrenade <= 0 || !player.CanThrowObject()) return null;
+        if (Vector3.Distance(target.Hips.Position, player.Transform.Position) > GrenadeDistance) return null;
+        if (AutoPlayEyes.Button("ButtonThrowHandGrenade") is not { } button) return null;
+        _nextGrenade = Time.GameTime + GrenadeInterval;
+        return GrenadeTap(button);
+    }
+
+    private System.Collections.IEnumerator GrenadeTap(Vector2 button)
+    {
+        // Lifting the finger fires the gun first; a second hand would not, but one is all we have.
+        yield return Hands.Click(button);
+        Hands.MoveTo(AutoPlayEyes.Centre);
+    }
+
+    /// <summary>Where a fight stands, for the line that says a level got stuck.</summary>
+    private string DescribeFight()
+    {
+        if (!ServiceLocator.Current.CheckService<Player>()) return "no player";
+        var player = Controllers.Player;
+        var point = player.CurrentCheckPoint;
+        var text = $"player {player.State} at {player.ProgressInt}% of the path, checkpoint {point?.Type.ToString() ?? "none"}";
+        if (point is CheckPointEnemy enemies)
+        {
+            var alive = enemies.ListEnemies.Where(e => e is { IsAlive: true } && !e.SceneObject.IsDestroyed).ToList();
+            text += $", {alive.Count} zombies alive ({alive.Count(e => e!.CanBeTracked)} trackable)";
+            foreach (var e in alive.Take(4))
+                text += $"; '{e!.SceneObject.Name}' {Vector3.Distance(e.Hips.Position, player.Transform.Position):0.0} m away at {e.Hips.Position}";
+        }
+        return text;
+    }
+}

@@ -1,0 +1,191 @@
+using System.Collections;
+using ZombieRails.Engine;
+using ZombieRails.Engine.Services;
+using ZombieRails.Engine.Services.LocalAds;
+using ZombieRails.Game.Core.Bus;
+using ZombieRails.Game.Core.Registry;
+using ZombieRails.Game.Core.Signals;
+using ZombieRails.Game.Levels;
+
+namespace ZombieRails.Game.AutoPlay;
+
+/// <summary>
+/// A built-in player that plays levels from the current save the way a person would: it looks at
+/// the screen (buttons, the board, the zombies) and acts only through the simulated pointer. It
+/// accepts consent, buys and merges in the workshop, presses FIGHT, aims and fires, throws
+/// grenades, collects the reward and restarts after a loss, and records every level it played.
+/// </summary>
+public sealed partial class AutoPlayer : Behaviour
+{
+    /// <summary>Game seconds a level may last before the run is called stuck.</summary>
+    public const float MAX_LEVEL_SECONDS = 300f;
+
+    /// <summary>Seconds outside a fight with nothing to do before the run is called stuck.</summary>
+    public const float MAX_IDLE_SECONDS = 180f;
+
+    private readonly List<AutoPlayLevelResult> _results = new();
+    private AutoPlayHands? _hands;
+    private Random _random = new(1);
+    private LevelRun? _level;
+    private object? _handledScreen;
+    private float _idleSeconds;
+    private bool _isSubscribed;
+
+    public int LevelsToPlay { get; set; } = 1;
+
+    /// <summary>Seeds the player's own choices (when to multiply, where to aim); the game keeps its own random source.</summary>
+    public int Seed { get; set; } = 1;
+
+    public IReadOnlyList<AutoPlayLevelResult> Results => _results;
+    public bool IsFinished { get; private set; }
+
+    /// <summary>Why the run stopped before its levels were done, if it did.</summary>
+    public string? Failure { get; private set; }
+
+    /// <summary>Raised when a level's result is known, back in the workshop with the coins counted.</summary>
+    public event Action<AutoPlayLevelResult>? LevelPlayed;
+
+    /// <summary>Raised the first time each moment of the run comes.</summary>
+    public event Action<AutoPlayMoment>? Reached;
+
+    private readonly HashSet<AutoPlayMoment> _reached = new();
+
+    private void Reach(AutoPlayMoment moment)
+    {
+        if (_reached.Add(moment)) Reached?.Invoke(moment);
+    }
+
+    /// <summary>Makes a player that survives scene loads and moves the given pointer.</summary>
+    public static AutoPlayer Create(SimulatedInput pointer, int levels, int seed)
+    {
+        var obj = new SceneObject("AutoPlayer");
+        Objects.DontDestroyOnLoad(obj);
+        var player = obj.AddComponent<AutoPlayer>();
+        player._hands = new AutoPlayHands(pointer);
+        player.LevelsToPlay = Math.Max(1, levels);
+        player.Seed = seed;
+        return player;
+    }
+
+    protected override void Start()
+    {
+        _hands ??= new AutoPlayHands(GameHost.Current.SimulatedInput
+            ?? throw new InvalidOperationException("the autoplay player needs a simulated pointer"));
+        _random = new Random(Seed);
+        Subscribe();
+        StartRoutine(Play());
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!_isSubscribed) return;
+        _isSubscribed = false;
+        SignalBus.Default.UnsubscribeFrom<EnemyDeadSignal>(OnEnemyDead);
+        SignalBus.Default.UnsubscribeFrom<MadeCriticalHitSignal>(OnCriticalHit);
+    }
+
+    private void Subscribe()
+    {
+        if (_isSubscribed) return;
+        _isSubscribed = true;
+        SignalBus.Default.SubscribeTo<EnemyDeadSignal>(OnEnemyDead);
+        SignalBus.Default.SubscribeTo<MadeCriticalHitSignal>(OnCriticalHit);
+    }
+
+    private AutoPlayHands Hands => _hands!;
+
+    private IEnumerator Play()
+    {
+        while (!IsFinished)
+        {
+            var action = NextAction();
+            if (action != null)
+            {
+                _idleSeconds = 0f;
+                yield return action;
+            }
+            else
+            {
+                yield return null;
+                WatchForStall();
+            }
+        }
+        Hands.Release();
+    }
+
+    /// <summary>What to do now, looking at the screen from the top down: dialogs, end screens, the fight, the workshop.</summary>
+    private IEnumerator? NextAction()
+    {
+        if (Dialog() is { } dialog) return dialog;
+        if (!ServiceLocator.Current.CheckService<GameController>() || Controllers.Game.IsBlocked) return null;
+        var game = Controllers.Game;
+        var ui = Controllers.UI;
+        if (ui.WinScreen is { } win)
+        {
+            EndLevel(AutoPlayOutcome.Won);
+            return Reward(win);
+        }
+        if (ui.LoseScreen is { } lose)
+        {
+            EndLevel(AutoPlayOutcome.Lost);
+            return Restart(lose);
+        }
+        if (game.State == StateScreen.GamePlay && game.Level != null)
+        {
+            BeginLevel(game);
+            return Fight();
+        }
+        if (game.State == StateScreen.Main && game.Level == null && !ui.Curtain.IsShown)
+        {
+            RecordFinishedLevel();
+            if (IsFinished) return null;
+            return Workshop();
+        }
+        return null;
+    }
+
+    /// <summary>Windows that sit over everything: the consent question, an ad, the network error.</summary>
+    private IEnumerator? Dialog()
+    {
+        if (AutoPlayEyes.Button("AcceptButton") is { } accept) return Hands.Click(accept);
+        if (PlatformServices.Ads is LocalAdNetwork { IsShowing: true } ads)
+        {
+            Hands.Release();
+            return ads.Card is { CanClose: true } card && AutoPlayEyes.Clickable(card.CloseButton) is { } close ? Hands.Click(close) : null;
+        }
+        if (AutoPlayEyes.Button("ButtonCheck") is { } ok) return Hands.Click(ok);
+        return null;
+    }
+
+    private void WatchForStall()
+    {
+        var inFight = _level is { HasEnded: false };
+        if (inFight)
+        {
+            var level = _level!;
+            if (Time.GameTime - level.StartTime <= MAX_LEVEL_SECONDS) return;
+            var where = DescribeFight();
+            EndLevel(AutoPlayOutcome.Stuck);
+            RecordFinishedLevel();
+            Stop($"level {level.Number} did not end within {MAX_LEVEL_SECONDS:0} s of game time ({where})");
+            return;
+        }
+        _idleSeconds += Time.UnscaledDeltaTime;
+        if (_idleSeconds > MAX_IDLE_SECONDS)
+            Stop($"nothing to do for {MAX_IDLE_SECONDS:0} s outside a fight (screen: {DescribeScreen()})");
+    }
+
+    private static string DescribeScreen()
+    {
+        if (!ServiceLocator.Current.CheckService<GameController>()) return "start-up";
+        var game = Controllers.Game;
+        return game.IsBlocked ? "start-up" : $"{game.State}, level {(game.Level == null ? "none" : "loaded")}";
+    }
+
+    private void Stop(string failure)
+    {
+        Failure ??= failure;
+        IsFinished = true;
+        Hands.Release();
+    }
+}
