@@ -25,6 +25,11 @@ public sealed class AppCommandLineTests
     [InlineData("--frames ten", "--frames expects a whole number")]
     [InlineData("--seed 1.5", "--seed expects a whole number")]
     [InlineData("--consent yes", "--consent expects 'accept' or 'decline'")]
+    [InlineData("--autoplay 0", "--autoplay must be at least 1")]
+    [InlineData("--autoplay many", "--autoplay expects a whole number")]
+    [InlineData("--autoplay 2 --scene showcase", "--autoplay plays the game")]
+    [InlineData("--autoplay-screenshots shots", "--autoplay-screenshots needs --autoplay")]
+    [InlineData("--autoplay 1 --headless --autoplay-screenshots shots", "--autoplay-screenshots needs a window")]
     public void Bad_command_lines_give_one_clear_error_and_no_options(string args, string expected)
     {
         var outcome = Parse(args.Split(' '));
@@ -51,6 +56,11 @@ public sealed class AppCommandLineTests
         Assert.Equal("showcase", o.Scene);
         Assert.False(o.Consent);
         Assert.True(Parse("--consent", "accept").Options!.Consent);
+
+        var autoplay = Parse("--autoplay", "12", "--autoplay-screenshots", "shots").Options!;
+        Assert.Equal(12, autoplay.AutoPlayLevels);
+        Assert.Equal(Path.GetFullPath("shots"), autoplay.AutoPlayScreenshots);
+        Assert.Null(o.AutoPlayLevels);
     }
 
     [Fact]
@@ -77,7 +87,7 @@ public sealed class AppCommandLineTests
 
         var output = new StringWriter();
         Assert.Equal(0, outcome.Result.Invoke(new InvocationConfiguration { Output = output }));
-        foreach (var name in new[] { "--data-dir", "--headless", "--frames", "--seed", "--window", "--fullscreen", "--screenshot", "--scene", "--consent" })
+        foreach (var name in new[] { "--data-dir", "--headless", "--frames", "--seed", "--window", "--fullscreen", "--screenshot", "--scene", "--consent", "--autoplay" })
             Assert.Contains(name, output.ToString());
     }
 

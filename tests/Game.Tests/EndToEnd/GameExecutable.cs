@@ -22,10 +22,17 @@ public static class GameExecutable
     public static bool Supports(string option) => Path != null && _help.Value.Contains(option, StringComparison.Ordinal);
 
     /// <summary>Runs the game with arguments under a virtual 1280×720 screen (or the real display).</summary>
-    public static (int ExitCode, string Output) Run(IReadOnlyList<string> arguments, TimeSpan timeout)
+    public static (int ExitCode, string Output) Run(IReadOnlyList<string> arguments, TimeSpan timeout) =>
+        Run(arguments, timeout, windowed: true);
+
+    /// <summary>Runs the game without any screen; pass --headless among the arguments.</summary>
+    public static (int ExitCode, string Output) RunHeadless(IReadOnlyList<string> arguments, TimeSpan timeout) =>
+        Run(arguments, timeout, windowed: false);
+
+    private static (int ExitCode, string Output) Run(IReadOnlyList<string> arguments, TimeSpan timeout, bool windowed)
     {
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (XvfbRun != null)
+        if (windowed && XvfbRun != null)
         {
             start.FileName = XvfbRun;
             foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", Path! }) start.ArgumentList.Add(a);

@@ -21,6 +21,14 @@ public sealed class PngImage
     /// <summary>Row by row from the top, each pixel 0xRRGGBBAA.</summary>
     public uint[] Pixels { get; }
 
+    /// <summary>How many different colours the image has, and the share of the pixels the commonest one covers.</summary>
+    public (int Distinct, double CommonestShare) ColourSpread()
+    {
+        var counts = new Dictionary<uint, int>();
+        foreach (var p in Pixels) counts[p] = counts.GetValueOrDefault(p) + 1;
+        return (counts.Count, counts.Count == 0 ? 1.0 : counts.Values.Max() / (double)Pixels.Length);
+    }
+
     public static PngImage Read(string path)
     {
         var data = File.ReadAllBytes(path);

@@ -16,12 +16,10 @@ public class ShowcaseWindowTest
             var image = PngImage.Read(shot);
             Assert.Equal((1280, 720), (image.Width, image.Height));
 
-            var counts = new Dictionary<uint, int>();
-            foreach (var p in image.Pixels) counts[p] = counts.GetValueOrDefault(p) + 1;
             // Shaded faces, the sky gradient, fog and soft effects give thousands of colours; a
             // blank, cleared or single-colour frame gives a handful.
-            Assert.True(counts.Count >= 1000, $"only {counts.Count} distinct colours");
-            var commonest = counts.Values.Max() / (double)image.Pixels.Length;
+            var (distinct, commonest) = image.ColourSpread();
+            Assert.True(distinct >= 1000, $"only {distinct} distinct colours");
             Assert.True(commonest < 0.5, $"one colour covers {commonest:P0} of the frame");
         }
         finally

@@ -43,7 +43,7 @@ internal sealed class StartupHost
         PlatformServices.Reachability = Network;
         PlatformServices.Ads = Ads;
         if (consent is { } answer) UserConsentManager.PresetAnswer(answer);
-        EventSystem.Install(Host);
+        EventSystem.Install(Host).WorldRaycaster = new Engine.Physics.PhysicsPointerRaycaster();
         Settings = new Settings();
         configure?.Invoke(Settings);
         PlayerState = new PlayerState();

@@ -1,0 +1,89 @@
+using ZombieRails.Engine;
+using ZombieRails.Engine.Persistence;
+using ZombieRails.Game.Ads.Consent;
+using ZombieRails.Game.AutoPlay;
+using ZombieRails.Game.Content;
+using ZombieRails.Game.Content.Scenes;
+using ZombieRails.Game.Core.Bus;
+using ZombieRails.Game.Core.Configuration;
+using ZombieRails.Game.Core.Registry;
+using ZombieRails.Game.Core.Signals;
+using ZombieRails.Game.Levels;
+using ZombieRails.Game.Merge;
+using ZombieRails.Game.Players;
+using ZombieRails.Game.Tests.Core;
+using ZombieRails.Game.Tests.Startup;
+
+namespace ZombieRails.Game.Tests.AutoPlay;
+
+/// <summary>
+/// The built-in player on the shipped game, headless: everything it does goes through the
+/// simulated pointer, so these runs are the loop a person plays.
+/// </summary>
+public sealed class AutoPlayerTests
+{
+    private const int LEVEL_FRAMES = 60 * 150;
+
+    private static StartupHost ShippedGame(bool? consent) =>
+        new(consent: consent, setup: _ => GameSetup.From(GameContent.Load(ContentFolder.Repository)));
+
+    private static AutoPlayer Robot(StartupHost game, int levels)
+    {
+        var robot = AutoPlayer.Create(game.Pointer, levels, seed: 4);
+        robot.MultiplyChance = 0f;
+        return robot;
+    }
+
+    // Level 1 teaches buying, the workshop after it merging: two levels from a fresh save cover
+    // consent, both tutorials, a drag-merge, two fights and two rewards.
+    [Fact]
+    public void From_a_fresh_save_it_accepts_consent_buys_merges_fights_and_collects()
+    {
+        var game = ShippedGame(consent: null);
+        var robot = Robot(game, levels: 2);
+        var lines = new List<AutoPlayLevelResult>();
+        robot.LevelPlayed += lines.Add;
+        var merges = new List<(int Level, StateScreen State)>();
+        SignalBus.Default.SubscribeTo<MergeOfItemsCompleteSignal>(_ => merges.Add((lines.Count, game.Game.State)));
+        SceneManager.LoadScene(GameScenes.BOOT);
+
+        Assert.True(game.Host.StepUntil(() => robot.IsFinished, 2 * LEVEL_FRAMES), $"the run did not finish: {robot.Failure}");
+
+        Assert.Null(robot.Failure);
+        Assert.Equal(0, game.Host.ExceptionCount);
+        Assert.True(UserConsentManager.Instance.HasUserConsent);
+        Assert.Equal(2, lines.Count);
+        var first = lines[0];
+        Assert.Equal(new AutoPlayLevelResult(1, "Level 01 Backyard", AutoPlayOutcome.Won, first.GameSeconds, first.Kills,
+            first.CriticalHits, first.CoinsAfter), first);
+        Assert.True(first.Kills > 0 && first.GameSeconds > 5f, first.Describe());
+        Assert.StartsWith("level 1 \"Level 01 Backyard\": won in ", first.Describe());
+        Assert.Equal(2, lines[1].Number);
+        Assert.Equal((int)App.PlayerState.AmountCoins, lines[1].CoinsAfter);
+        // The second tutorial's merge, dragged in the workshop between the two fights.
+        Assert.Contains((1, StateScreen.Main), merges);
+        Assert.Equal(2, Prefs.GetInt(PrefsKeys.LEVEL_COUNT, 0));
+        Assert.Equal(StateScreen.Main, game.Game.State);
+        Assert.NotEmpty(MergeController.Current!.Items);
+    }
+
+    [Fact]
+    public void A_death_is_a_lost_level_and_the_player_restarts_it_from_the_lose_screen()
+    {
+        var game = ShippedGame(consent: true).Start();
+        var robot = Robot(game, levels: 1);
+        Assert.True(game.Host.StepUntil(() => game.Game.State == StateScreen.GamePlay && Controllers.Player.State == StatePlayerType.Walk, 1200),
+            "the player never pressed FIGHT");
+        SignalBus.Default.Raise(new MakeDamageToPlayerSignal(1000f));
+
+        Assert.True(game.Host.StepUntil(() => robot.IsFinished, 1200), "the restart never brought the player back");
+
+        var result = Assert.Single(robot.Results);
+        Assert.Equal(AutoPlayOutcome.Lost, result.Outcome);
+        Assert.Equal(1, result.Number);
+        Assert.Equal(0, Prefs.GetInt(PrefsKeys.LEVEL_NUMBER, 0));
+        Assert.Equal(1, Prefs.GetInt(PrefsKeys.LEVEL_COUNT, 0));
+        Assert.Null(game.UI.LoseScreen);
+        Assert.Equal(StateScreen.Main, game.Game.State);
+    }
+}
