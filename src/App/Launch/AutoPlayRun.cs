@@ -19,6 +19,9 @@ internal sealed class AutoPlayRun
     private readonly TextWriter _stdout;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly List<string> _screenshots = new();
+    private readonly FrameRate _level = new();
+    private readonly FrameRate _fight = new();
+    private readonly FrameRate _allFights = new();
 
     /// <summary>The pointer the player moves; the host reads it instead of the window's mouse.</summary>
     public SimulatedInput Pointer { get; }
@@ -43,6 +46,7 @@ internal sealed class AutoPlayRun
             stdout.WriteLine(result.Describe());
             stdout.Flush();
             Log.Info($"Autoplay: {result.Describe()}");
+            Log.Info(run.LevelFigures(result));
         };
         player.Reached += moment =>
         {
@@ -57,6 +61,30 @@ internal sealed class AutoPlayRun
         return run;
     }
 
+    /// <summary>Counts a stepped frame into the level's figures and, during a fight, the fight's.</summary>
+    public void CountFrame(double seconds)
+    {
+        _level.Add(seconds);
+        if (!_player.IsInFight) return;
+        _fight.Add(seconds);
+        _allFights.Add(seconds);
+    }
+
+    // Speed and memory of one level, for the log: the whole-game benchmark reads these lines.
+    private string LevelFigures(AutoPlayLevelResult result)
+    {
+        // A full collection first, so the heap figure is what the game still holds, not garbage.
+        var heap = GC.GetTotalMemory(forceFullCollection: true);
+        using var process = Process.GetCurrentProcess();
+        var line = string.Create(CultureInfo.InvariantCulture,
+            $"Autoplay figures: level {_player.Results.Count}: {_level.Frames} frames at {_level.PerSecond:0} frames/s, " +
+            $"fight {_fight.Frames} frames at {_fight.PerSecond:0} frames/s; managed heap {heap / 1048576.0:0.0} MB, " +
+            $"working set {process.WorkingSet64 / 1048576.0:0.0} MB, peak {process.PeakWorkingSet64 / 1048576.0:0.0} MB");
+        _level.Clear();
+        _fight.Clear();
+        return line;
+    }
+
     /// <summary>Prints the summary and says why the run failed, or null when every level ended and nothing threw.</summary>
     public string? Finish(GameHost host, int frames)
     {
@@ -69,7 +97,8 @@ internal sealed class AutoPlayRun
             $"autoplay: {results.Count} of {_player.LevelsToPlay} levels, {won} won, {lost} lost, " +
             $"{results.Sum(r => r.GameSeconds):0.0} s of game time, {results.Sum(r => r.Kills)} kills, " +
             $"{results.Sum(r => r.CriticalHits)} critical hits, {coins} coins; " +
-            $"{frames} frames in {seconds:0.0} s ({frames / Math.Max(seconds, 1e-3):0} frames/s), {host.ExceptionCount} errors"));
+            $"{frames} frames in {seconds:0.0} s ({frames / Math.Max(seconds, 1e-3):0} frames/s, fights {_allFights.PerSecond:0} frames/s), " +
+            $"{host.ExceptionCount} errors"));
         _stdout.Flush();
 
         if (_player.Failure is { } failure) return failure;

@@ -132,7 +132,8 @@ internal static class Launcher
         {
             try
             {
-                frames = RunFrames(host, options.Frames, beforeLastFrame, () => autoplay != null && (autoplay.IsFinished || host.ExceptionCount > 0));
+                frames = RunFrames(host, options.Frames, beforeLastFrame, () => autoplay != null && (autoplay.IsFinished || host.ExceptionCount > 0),
+                    autoplay == null ? null : autoplay.CountFrame);
             }
             catch (Exception e)
             {
@@ -189,14 +190,17 @@ internal static class Launcher
     }
 
     /// <summary>Steps until the budget is spent, the game quits, the window closes or the run is done.</summary>
-    private static int RunFrames(GameHost host, int? budget, Action? beforeLastFrame, Func<bool> isDone)
+    private static int RunFrames(GameHost host, int? budget, Action? beforeLastFrame, Func<bool> isDone, Action<double>? frameTaken)
     {
         var frames = 0;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         while (!host.QuitRequested && !host.Backend.ShouldClose && (budget == null || frames < budget) && !isDone())
         {
             if (frames == budget - 1) beforeLastFrame?.Invoke();
+            var before = clock.Elapsed.TotalSeconds;
             host.Step();
             frames++;
+            frameTaken?.Invoke(clock.Elapsed.TotalSeconds - before);
         }
         return frames;
     }

@@ -37,6 +37,9 @@ public sealed partial class AutoPlayer : Behaviour
     public int Seed { get; set; } = 1;
 
     public IReadOnlyList<AutoPlayLevelResult> Results => _results;
+
+    /// <summary>A level is being fought: from its first frame to its end screen.</summary>
+    public bool IsInFight => _level is { HasEnded: false };
     public bool IsFinished { get; private set; }
 
     /// <summary>Why the run stopped before its levels were done, if it did.</summary>
