@@ -50,8 +50,11 @@ internal sealed class AutoPlayRun
         };
         player.Reached += moment =>
         {
-            if (moment == AutoPlayMoment.WorkshopReady)
+            if (moment == AutoPlayMoment.WorkshopInteractive)
+            {
                 Log.Info(string.Create(CultureInfo.InvariantCulture, $"Workshop interactive {SecondsSinceProcessStart():0.00} s after start"));
+                return;
+            }
             if (window == null || screenshotFolder == null) return;
             var file = Path.Combine(screenshotFolder, moment == AutoPlayMoment.WorkshopReady ? WORKSHOP_SCREENSHOT : FIGHT_SCREENSHOT);
             Directory.CreateDirectory(screenshotFolder);

@@ -94,6 +94,8 @@ internal static class Launcher
             ScreenHeight = options.Window.Height,
             Input = autoplayPointer,
         }, window);
+        // An autoplay run's output is its level lines; the rest of the log goes to the file only.
+        if (autoplayPointer != null) Log.EchoToConsole = false;
         Log.Info($"ZombieRails {Version} starting: seed {options.Seed}, data folder '{options.DataDirectory}', {(options.Headless ? "headless" : "windowed")}");
         var uiRenderer = window != null ? new RaylibUiRenderer(options.ContentDirectory) : null;
         if (window != null)

@@ -3,9 +3,12 @@ namespace ZombieRails.Game.AutoPlay;
 /// <summary>Points of a run worth a picture or a timing: told once each.</summary>
 public enum AutoPlayMoment
 {
-    /// <summary>The workshop is ready for input and the player is about to press FIGHT.</summary>
-    WorkshopReady = 0,
+    /// <summary>The workshop first takes input: start-up is over and its buttons can be pressed.</summary>
+    WorkshopInteractive = 0,
+
+    /// <summary>The workshop is set up and the player is about to press FIGHT.</summary>
+    WorkshopReady = 1,
 
     /// <summary>The first shot of the run was fired at a zombie.</summary>
-    FirstShot = 1,
+    FirstShot = 2,
 }

@@ -19,6 +19,9 @@ public sealed partial class AutoPlayer
     /// </summary>
     private IEnumerator? Workshop()
     {
+        if (!_reached.Contains(AutoPlayMoment.WorkshopInteractive)
+            && (AutoPlayEyes.Button("ButtonBuyNew") != null || AutoPlayEyes.Button("ButtonFight") != null))
+            Reach(AutoPlayMoment.WorkshopInteractive);
         if (Time.UnscaledTime < _nextWorkshopMove) return null;
         if (MergeController.Current is not { } board || !board.SceneObject.ActiveInHierarchy || board.IsProcessBuy) return null;
         if (board.Cells.Any(c => c.ItemMerge is { State: not ItemMerge.StateType.Idle })) return null;
