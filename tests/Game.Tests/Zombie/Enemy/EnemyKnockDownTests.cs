@@ -4,6 +4,7 @@ using ZombieRails.Engine.Content;
 using ZombieRails.Engine.Puppets;
 using ZombieRails.Game.Core.Configuration;
 using ZombieRails.Game.Core.Registry;
+using ZombieRails.Game.Core.Signals;
 using ZombieRails.Game.Zombie.Body;
 using ZombieRails.Game.Zombie.Enemies;
 using ZombieRails.Game.Zombie.Movement;
@@ -106,5 +107,24 @@ public sealed class EnemyKnockDownTests
         enemy.ActivateBehavior(_bed.Player);
         enemy.TakeDamage(ZombieBed.Limb(enemy, LimbType.Chest), 1f, Vector3.UnitZ);
         Assert.Equal(expected, enemy.State);
+    }
+
+    // A zombie pushed through the floor or off the map would hold its checkpoint for ever.
+    [Fact]
+    public void A_zombie_that_falls_far_below_its_spawn_dies_and_a_shorter_drop_does_not()
+    {
+        _bed.Signals.Listen<EnemyDeadSignal>();
+        var enemy = _bed.Make(new Vector3(0f, 7f, 8f));
+        enemy.ActivateBehavior(_bed.Player);
+        _bed.Host.Step();
+
+        enemy.RigidbodyHips!.Transform.Position = new Vector3(0f, 8f - Enemy.OUT_OF_WORLD_DROP + 1f, 8f);
+        _bed.Host.Step();
+        Assert.True(enemy.IsAlive);
+
+        enemy.RigidbodyHips.Transform.Position = new Vector3(0f, 8f - Enemy.OUT_OF_WORLD_DROP - 1f, 8f);
+        _bed.Host.Step();
+        Assert.False(enemy.IsAlive);
+        Assert.Single(_bed.Signals.Of<EnemyDeadSignal>());
     }
 }
