@@ -154,7 +154,10 @@ public sealed partial class AutoPlayer : Behaviour
         if (PlatformServices.Ads is LocalAdNetwork { IsShowing: true } ads)
         {
             Hands.Release();
-            return ads.Card is { CanClose: true } card && AutoPlayEyes.Clickable(card.CloseButton) is { } close ? Hands.Click(close) : null;
+            // A rewarded ad pays only when watched to the end: wait for "Close" rather than "Skip".
+            return ads.Card is { CanClose: true, IsCountdownOver: true } card && AutoPlayEyes.Clickable(card.CloseButton) is { } close
+                ? Hands.Click(close)
+                : null;
         }
         if (AutoPlayEyes.Button("ButtonCheck") is { } ok) return Hands.Click(ok);
         return null;

@@ -1,5 +1,6 @@
 using ZombieRails.Engine;
 using ZombieRails.Engine.Persistence;
+using ZombieRails.Engine.Services;
 using ZombieRails.Game.Ads.Consent;
 using ZombieRails.Game.AutoPlay;
 using ZombieRails.Game.Content;
@@ -13,6 +14,7 @@ using ZombieRails.Game.Merge;
 using ZombieRails.Game.Players;
 using ZombieRails.Game.Tests.Core;
 using ZombieRails.Game.Tests.Startup;
+using ZombieRails.Game.UI;
 
 namespace ZombieRails.Game.Tests.AutoPlay;
 
@@ -85,5 +87,24 @@ public sealed class AutoPlayerTests
         Assert.Equal(1, Prefs.GetInt(PrefsKeys.LEVEL_COUNT, 0));
         Assert.Null(game.UI.LoseScreen);
         Assert.Equal(StateScreen.Main, game.Game.State);
+    }
+
+    [Fact]
+    public void Taking_the_multiplier_watches_the_rewarded_ad_to_the_end_and_pays_more_than_the_base()
+    {
+        var game = ShippedGame(consent: true).Start();
+        var robot = Robot(game, levels: 1);
+        robot.MultiplyChance = 1f;
+        var coinsBefore = App.PlayerState.AmountCoins;
+
+        Assert.True(game.Host.StepUntil(() => game.UI.WinScreen is { MultiplierBar.IsMoving: true }, LEVEL_FRAMES), "no win screen");
+        var baseReward = game.UI.WinScreen!.MultiplierBar!.BaseCoins;
+        Assert.True(game.Host.StepUntil(() => robot.IsFinished, 1800), $"the reward was not taken: {robot.Failure}");
+
+        var ad = Assert.Single(((RecordingAnalyticsSink)PlatformServices.Analytics).Events,
+            e => e.Name == "video_ads_watch" && (string)e.Parameters["placement"] == MultiplierBar.PLACEMENT_MULTIPLY);
+        Assert.Equal("watched", ad.Parameters["result"]);
+        Assert.True(App.PlayerState.AmountCoins - coinsBefore > baseReward,
+            $"paid {App.PlayerState.AmountCoins - coinsBefore}, the base was {baseReward}");
     }
 }
