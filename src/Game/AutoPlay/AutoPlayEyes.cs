@@ -9,14 +9,28 @@ namespace ZombieRails.Game.AutoPlay;
 /// What the autoplay player can see: a button counts only when it is shown, enabled, not faded
 /// out and on top at its own centre, which is what a person would click.
 /// </summary>
-public static class AutoPlayEyes
+public sealed class AutoPlayEyes
 {
     private const float MIN_ALPHA = 0.6f;
 
+    // Looking the whole scene over for buttons every frame would cost more than the game's own
+    // frame; screens come and go more slowly than this.
+    private const int REFRESH_FRAMES = 10;
+
+    private readonly List<Button> _buttons = new();
+    private int _refreshedAt = -REFRESH_FRAMES;
+
     /// <summary>The centre of the named button if a person could press it now.</summary>
-    public static Vector2? Button(string name)
+    public Vector2? Button(string name)
     {
-        foreach (var button in Objects.FindObjectsOfType<Button>())
+        var frame = Time.FrameCount;
+        if (frame - _refreshedAt >= REFRESH_FRAMES || frame < _refreshedAt)
+        {
+            _refreshedAt = frame;
+            _buttons.Clear();
+            _buttons.AddRange(Objects.FindObjectsOfType<Button>());
+        }
+        foreach (var button in _buttons)
         {
             if (button.Name != name) continue;
             if (Clickable(button) is { } point) return point;

@@ -144,7 +144,7 @@ public sealed partial class AutoPlayer
     {
         if (Time.GameTime < _nextGrenade || App.PlayerState.AmountHandGrenade <= 0 || !player.CanThrowObject()) return null;
         if (Vector3.Distance(target.Hips.Position, player.Transform.Position) > GrenadeDistance) return null;
-        if (AutoPlayEyes.Button("ButtonThrowHandGrenade") is not { } button) return null;
+        if (_eyes.Button("ButtonThrowHandGrenade") is not { } button) return null;
         _nextGrenade = Time.GameTime + GrenadeInterval;
         return GrenadeTap(button);
     }

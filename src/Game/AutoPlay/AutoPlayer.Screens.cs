@@ -26,8 +26,8 @@ public sealed partial class AutoPlayer
             _multiplyAt = Time.UnscaledTime + 0.3f + (float)_random.NextDouble() * 1.2f;
         }
         var button = _wantsMultiplier
-            ? Time.UnscaledTime >= _multiplyAt ? AutoPlayEyes.Button("ButtonMultiply") : null
-            : AutoPlayEyes.Button("ButtonContinue");
+            ? Time.UnscaledTime >= _multiplyAt ? _eyes.Button("ButtonMultiply") : null
+            : _eyes.Button("ButtonContinue");
         if (button is not { } point) return null;
         _handledScreen = win;
         return Hands.Click(point);
@@ -35,7 +35,7 @@ public sealed partial class AutoPlayer
 
     private IEnumerator? Restart(LoseScreen lose)
     {
-        if (ReferenceEquals(_handledScreen, lose) || AutoPlayEyes.Button("ButtonRestart") is not { } point) return null;
+        if (ReferenceEquals(_handledScreen, lose) || _eyes.Button("ButtonRestart") is not { } point) return null;
         _handledScreen = lose;
         return Hands.Click(point);
     }

@@ -20,7 +20,7 @@ public sealed partial class AutoPlayer
     private IEnumerator? Workshop()
     {
         if (!_reached.Contains(AutoPlayMoment.WorkshopInteractive)
-            && (AutoPlayEyes.Button("ButtonBuyNew") != null || AutoPlayEyes.Button("ButtonFight") != null))
+            && (_eyes.Button("ButtonBuyNew") != null || _eyes.Button("ButtonFight") != null))
             Reach(AutoPlayMoment.WorkshopInteractive);
         if (Time.UnscaledTime < _nextWorkshopMove) return null;
         if (MergeController.Current is not { } board || !board.SceneObject.ActiveInHierarchy || board.IsProcessBuy) return null;
@@ -32,10 +32,10 @@ public sealed partial class AutoPlayer
             && AutoPlayEyes.OnScreen(camera, to.Transform.Position) is { } end)
             return Merge(board, from, to, start, end);
 
-        if (board.CanBuy() && board.GetButtonParam().State == StateButton.Enabled && AutoPlayEyes.Button("ButtonBuyNew") is { } buy)
+        if (board.CanBuy() && board.GetButtonParam().State == StateButton.Enabled && _eyes.Button("ButtonBuyNew") is { } buy)
             return Hands.Click(buy);
 
-        if (AutoPlayEyes.Button("ButtonFight") is { } fight)
+        if (_eyes.Button("ButtonFight") is { } fight)
         {
             _failedMerges.Clear();
             Reach(AutoPlayMoment.WorkshopReady);

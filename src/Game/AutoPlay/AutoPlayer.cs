@@ -24,6 +24,7 @@ public sealed partial class AutoPlayer : Behaviour
     public const float MAX_IDLE_SECONDS = 180f;
 
     private readonly List<AutoPlayLevelResult> _results = new();
+    private readonly AutoPlayEyes _eyes = new();
     private AutoPlayHands? _hands;
     private Random _random = new(1);
     private LevelRun? _level;
@@ -150,7 +151,7 @@ public sealed partial class AutoPlayer : Behaviour
     /// <summary>Windows that sit over everything: the consent question, an ad, the network error.</summary>
     private IEnumerator? Dialog()
     {
-        if (AutoPlayEyes.Button("AcceptButton") is { } accept) return Hands.Click(accept);
+        if (_eyes.Button("AcceptButton") is { } accept) return Hands.Click(accept);
         if (PlatformServices.Ads is LocalAdNetwork { IsShowing: true } ads)
         {
             Hands.Release();
@@ -159,7 +160,7 @@ public sealed partial class AutoPlayer : Behaviour
                 ? Hands.Click(close)
                 : null;
         }
-        if (AutoPlayEyes.Button("ButtonCheck") is { } ok) return Hands.Click(ok);
+        if (_eyes.Button("ButtonCheck") is { } ok) return Hands.Click(ok);
         return null;
     }
 
