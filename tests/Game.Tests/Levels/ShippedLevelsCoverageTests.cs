@@ -32,10 +32,8 @@ public sealed class ShippedLevelsCoverageTests
     public static TheoryData<string> ZombieVariants =>
         new(ZombieContent.Load(ContentFolder.Repository).Variants.Variants.Select(static v => v.Id));
 
-    // The behaviours a level file can ask for through its zombie ids.
-    public static TheoryData<BehaviorType> ZombieBehaviours => new(
-        BehaviorType.Walk, BehaviorType.Run, BehaviorType.ShotToRun, BehaviorType.HitToRun,
-        BehaviorType.Hanging, BehaviorType.FallingFromRoofToWalk);
+    // Every behaviour: the zombie ids of a level file reach them all.
+    public static TheoryData<BehaviorType> ZombieBehaviours => new(Enum.GetValues<BehaviorType>());
 
     [Theory]
     [MemberData(nameof(CheckPointKinds))]

@@ -23,6 +23,9 @@ public static class LevelZombies
         ["runner"] = ("mechanic", BehaviorType.Run),
         ["sleeper"] = ("miner", BehaviorType.ShotToRun),
         ["brawler"] = ("sheriff", BehaviorType.HitToRun),
+        ["dozer"] = ("normal", BehaviorType.ShotToWalk),
+        ["lurker"] = ("fat", BehaviorType.HitToWalk),
+        ["jumper"] = ("roof", BehaviorType.FallingFromRoofToRun),
         ["fat"] = ("fat", BehaviorType.Walk),
     };
 
