@@ -22,6 +22,8 @@ internal sealed class AutoPlayRun
     private readonly FrameRate _level = new();
     private readonly FrameRate _fight = new();
     private readonly FrameRate _allFights = new();
+    private RaylibBackend? _window;
+    private double _fightTriangles, _fightInstances, _fightSubmit, _fightPresent;
 
     /// <summary>The pointer the player moves; the host reads it instead of the window's mouse.</summary>
     public SimulatedInput Pointer { get; }
@@ -40,7 +42,7 @@ internal sealed class AutoPlayRun
         RaylibBackend? window, string? screenshotFolder)
     {
         var player = AutoPlayer.Create(pointer, levels, seed);
-        var run = new AutoPlayRun(player, pointer, stdout);
+        var run = new AutoPlayRun(player, pointer, stdout) { _window = window };
         player.LevelPlayed += result =>
         {
             stdout.WriteLine(result.Describe());
@@ -71,6 +73,11 @@ internal sealed class AutoPlayRun
         if (!_player.IsInFight) return;
         _fight.Add(seconds);
         _allFights.Add(seconds);
+        if (_window?.Stats is not { } stats) return;
+        _fightTriangles += stats.Triangles;
+        _fightInstances += stats.Instances;
+        _fightSubmit += stats.SubmitMilliseconds;
+        _fightPresent += stats.PresentMilliseconds;
     }
 
     // Speed and memory of one level, for the log: the whole-game benchmark reads these lines.
@@ -83,6 +90,14 @@ internal sealed class AutoPlayRun
             $"Autoplay figures: level {_player.Results.Count}: {_level.Frames} frames at {_level.PerSecond:0} frames/s, " +
             $"fight {_fight.Frames} frames at {_fight.PerSecond:0} frames/s; managed heap {heap / 1048576.0:0.0} MB, " +
             $"working set {process.WorkingSet64 / 1048576.0:0.0} MB, peak {process.PeakWorkingSet64 / 1048576.0:0.0} MB");
+        if (_window != null && _fight.Frames > 0)
+        {
+            var n = (double)_fight.Frames;
+            line += string.Create(CultureInfo.InvariantCulture,
+                $"; a fight frame drew {_fightInstances / n:0} instances, {_fightTriangles / n:0} triangles, " +
+                $"submitted in {_fightSubmit / n:0.00} ms, presented in {_fightPresent / n:0.00} ms");
+        }
+        _fightTriangles = _fightInstances = _fightSubmit = _fightPresent = 0;
         _level.Clear();
         _fight.Clear();
         return line;
