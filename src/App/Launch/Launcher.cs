@@ -102,6 +102,12 @@ internal static class Launcher
         {
             AudioEngine.UseDevice(RaylibAudioDevice.Open());
             window.DrawOverlay = uiRenderer!.Draw;
+            if (autoplayPointer != null)
+                window.DrawOverlay = () =>
+                {
+                    uiRenderer.Draw();
+                    PointerMarker.Draw(autoplayPointer.PointerPosition, autoplayPointer.IsHeld());
+                };
         }
         using var analytics = new JsonLinesAnalyticsSink(options.DataDirectory);
         PlatformServices.Analytics = analytics;

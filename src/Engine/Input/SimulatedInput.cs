@@ -11,6 +11,8 @@ public sealed class SimulatedInput : IInputSource
 
     public Vector2 PointerPosition => _state.PointerPosition;
 
+    public bool IsHeld(int button = 0) => _state.ButtonsHeld[button];
+
     public void MoveTo(Vector2 position) => _state.PointerPosition = position;
     public void MoveTo(float x, float y) => MoveTo(new Vector2(x, y));
 
