@@ -22,33 +22,30 @@ internal sealed class AutoPlayRun
     private readonly FrameRate _level = new();
     private readonly FrameRate _fight = new();
     private readonly FrameRate _allFights = new();
-    private RaylibBackend? _window;
+    private readonly RaylibBackend? _window;
     private double _fightTriangles, _fightInstances, _fightSubmit, _fightPresent;
 
-    /// <summary>The pointer the player moves; the host reads it instead of the window's mouse.</summary>
-    public SimulatedInput Pointer { get; }
-
-    private AutoPlayRun(AutoPlayer player, SimulatedInput pointer, TextWriter stdout)
+    private AutoPlayRun(AutoPlayer player, TextWriter stdout, RaylibBackend? window)
     {
         _player = player;
-        Pointer = pointer;
         _stdout = stdout;
+        _window = window;
     }
 
     public bool IsFinished => _player.IsFinished;
 
-    /// <summary>Starts the player; call after the boot scene was asked for.</summary>
+    /// <summary>Starts a player on the pointer the host reads; call after the boot scene was asked for.</summary>
     public static AutoPlayRun Start(SimulatedInput pointer, int levels, int seed, TextWriter stdout,
         RaylibBackend? window, string? screenshotFolder)
     {
         var player = AutoPlayer.Create(pointer, levels, seed);
-        var run = new AutoPlayRun(player, pointer, stdout) { _window = window };
+        var run = new AutoPlayRun(player, stdout, window);
         player.LevelPlayed += result =>
         {
             stdout.WriteLine(result.Describe());
             stdout.Flush();
             Log.Info($"Autoplay: {result.Describe()}");
-            Log.Info(run.LevelFigures(result));
+            Log.Info(run.LevelFigures());
         };
         player.Reached += moment =>
         {
@@ -81,7 +78,7 @@ internal sealed class AutoPlayRun
     }
 
     // Speed and memory of one level, for the log: the whole-game benchmark reads these lines.
-    private string LevelFigures(AutoPlayLevelResult result)
+    private string LevelFigures()
     {
         // A full collection first, so the heap figure is what the game still holds, not garbage.
         var heap = GC.GetTotalMemory(forceFullCollection: true);

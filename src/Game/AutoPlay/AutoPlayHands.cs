@@ -14,7 +14,6 @@ public sealed class AutoPlayHands
 
     public AutoPlayHands(SimulatedInput pointer) => _pointer = pointer;
 
-    public Vector2 Position => _pointer.PointerPosition;
     public bool IsPressed { get; private set; }
 
     /// <summary>Moves over the point, presses and lets go: three frames.</summary>
