@@ -14,6 +14,21 @@ public static class PrefsKeys
     public const string ACCEPT_GDPR = "accept_gdpr";
     public const string TUTORIAL = "Tutorial";
 
+    // Desktop settings: volumes and aim are floats, the rest int flags or sizes in pixels.
+    public const string SOUND_VOLUME = "SoundVolume";
+    public const string MUSIC_VOLUME = "MusicVolume";
+    public const string AIM_SENSITIVITY = "AimSensitivity";
+    public const string AIM_INVERT_Y = "AimInvertY";
+    public const string FULLSCREEN = "Fullscreen";
+    public const string ANTI_ALIASING = "AntiAliasing";
+    public const string FRAME_CAP = "FrameCap";
+    public const string SHOW_FPS = "ShowFps";
+    public const string WINDOW_WIDTH = "WindowWidth";
+    public const string WINDOW_HEIGHT = "WindowHeight";
+    public const string WINDOW_X = "WindowX";
+    public const string WINDOW_Y = "WindowY";
+    public const string KEYS_HINT_SHOWN = "KeysHintShown";
+
     public const string COINS = "Coins";
     public const string AMOUNT_HAND_GRENADE = "AmountHandGrenade";
     public const string STAGE_PROGRESS = "StageProgress";
