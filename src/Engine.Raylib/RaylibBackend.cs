@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+using ZombieRails.Engine.Raylib.Diagnostics;
 using ZombieRails.Engine.Raylib.Input;
 using ZombieRails.Engine.Raylib.Rendering;
 
@@ -26,15 +27,19 @@ public sealed class RaylibBackend : IBackend
     public RaylibBackend(RaylibWindowOptions options)
     {
         if (options.ThreadedDriver) DriverEnvironment.PreferThreadedMesa();
-        // raylib's own chatter stays out of the game's log; its warnings and errors still show.
-        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // raylib's warnings and errors go to the game's log; its chatter stays out.
+        RaylibTraceLog.Install();
         var flags = ConfigFlags.ResizableWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
         Raylib_cs.Raylib.SetConfigFlags(flags);
-        Raylib_cs.Raylib.InitWindow(Math.Max(options.Width, 320), Math.Max(options.Height, 180), options.Title);
+        var driverLines = NativeStderr.Capture(() =>
+            Raylib_cs.Raylib.InitWindow(Math.Max(options.Width, 320), Math.Max(options.Height, 180), options.Title));
+        foreach (var line in driverLines) Log.Info($"Driver: {line}");
         if (!Raylib_cs.Raylib.IsWindowReady())
             throw new InvalidOperationException("The window could not be opened (is there a display?)");
+        if (!MouseButtonRecorder.TryInstall())
+            Log.Info("Input: mouse buttons are read once a frame here; a click shorter than a frame can be missed");
         Raylib_cs.Raylib.SetWindowMinSize(320, 180);
         // Escape belongs to the game, not to raylib's quit shortcut.
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
@@ -65,10 +70,14 @@ public sealed class RaylibBackend : IBackend
     public float BeginFrame()
     {
         if (_closed) return 0f;
-        if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+        RaylibTraceLog.Flush();
+        _input.Capture();
+        // A key press read from raylib's queue, so even a tap shorter than a frame counts.
+        if (_input.WasPressed(Key.F11)) ToggleFullscreen();
         else if (!_firstFrame && Screen.FullScreen != _fullscreen) ToggleFullscreen();
         Screen.FullScreen = _fullscreen;
         Application.IsFocused = Raylib_cs.Raylib.IsWindowFocused();
+        ApplyCursor();
         ApplyFrameRate();
         var delta = _firstFrame ? 1f / 60f : Raylib_cs.Raylib.GetFrameTime();
         _firstFrame = false;
@@ -142,6 +151,13 @@ public sealed class RaylibBackend : IBackend
     {
         Raylib_cs.Raylib.ToggleBorderlessWindowed();
         _fullscreen = !_fullscreen;
+    }
+
+    private void ApplyCursor()
+    {
+        if (Screen.CursorVisible == !Raylib_cs.Raylib.IsCursorHidden()) return;
+        if (Screen.CursorVisible) Raylib_cs.Raylib.ShowCursor();
+        else Raylib_cs.Raylib.HideCursor();
     }
 
     private void ApplyFrameRate()

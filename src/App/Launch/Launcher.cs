@@ -41,9 +41,19 @@ internal static class Launcher
             stderr.WriteLine($"zombierails: cannot write the log in the data folder '{options.DataDirectory}': {e.Message}");
             return ExitCodes.DATA_FOLDER;
         }
+        // The terminal shows the start line, warnings and errors; everything else is in the log file.
+        var consoleLevel = Log.ConsoleLevel;
+        Log.ConsoleLevel = LogLevel.Warning;
         using (log)
         {
-            return RunWithLog(options, stderr, stdout ?? TextWriter.Null);
+            try
+            {
+                return RunWithLog(options, stderr, stdout ?? TextWriter.Null);
+            }
+            finally
+            {
+                Log.ConsoleLevel = consoleLevel;
+            }
         }
     }
 
@@ -96,7 +106,9 @@ internal static class Launcher
         }, window);
         // An autoplay run's output is its level lines; the rest of the log goes to the file only.
         if (autoplayPointer != null) Log.EchoToConsole = false;
-        Log.Info($"ZombieRails {Version} starting: seed {options.Seed}, data folder '{options.DataDirectory}', {(options.Headless ? "headless" : "windowed")}");
+        var startLine = $"ZombieRails {Version} starting: seed {options.Seed}, data folder '{options.DataDirectory}', {(options.Headless ? "headless" : "windowed")}";
+        Log.Info(startLine);
+        if (autoplayPointer == null) stdout.WriteLine(startLine);
         var uiRenderer = window != null ? new RaylibUiRenderer(options.ContentDirectory) : null;
         if (window != null)
         {

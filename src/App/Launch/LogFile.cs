@@ -38,6 +38,13 @@ internal sealed class LogFile : IDisposable
         return new LogFile(path, new StreamWriter(stream) { AutoFlush = true });
     }
 
+    private static string Tag(LogLevel level) => level switch
+    {
+        LogLevel.Error => "ERROR",
+        LogLevel.Warning => "WARN ",
+        _ => "INFO ",
+    };
+
     private void Listen()
     {
         Log.Written -= Write;
@@ -50,7 +57,7 @@ internal sealed class LogFile : IDisposable
         try
         {
             var stamp = DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
-            _writer.WriteLine($"{stamp} {(level == LogLevel.Error ? "ERROR" : "INFO ")} {message}");
+            _writer.WriteLine($"{stamp} {Tag(level)} {message}");
         }
         catch (Exception e) when (e is IOException or ObjectDisposedException)
         {

@@ -30,12 +30,17 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
     /// <summary>Opens the default sound device, or returns a silent one (saying so once per run).</summary>
     public static IAudioDevice Open(int aliasesPerClip = DEFAULT_ALIASES_PER_CLIP)
     {
-        RL.InitAudioDevice();
+        var alsaErrors = AlsaErrors.Quietly(() =>
+        {
+            RL.InitAudioDevice();
+            return RL.IsAudioDeviceReady();
+        });
         if (RL.IsAudioDeviceReady()) return new RaylibAudioDevice(Math.Clamp(aliasesPerClip, 1, 64));
         if (!_reportedSilence)
         {
             _reportedSilence = true;
-            Log.Info(NO_DEVICE_MESSAGE);
+            Log.Warning(NO_DEVICE_MESSAGE);
+            if (alsaErrors > 0) Log.Info($"Audio: ALSA reported {alsaErrors} errors while looking for a sound card");
         }
         return new SilentAudioDevice();
     }

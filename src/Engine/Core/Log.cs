@@ -3,10 +3,16 @@ namespace ZombieRails.Engine;
 public enum LogLevel
 {
     Info,
+
+    /// <summary>Something a user should know (no sound device, a missing feature), not a fault.</summary>
+    Warning,
     Error,
 }
 
-/// <summary>The engine's two log levels. Lines go to the console sink and to any listener.</summary>
+/// <summary>
+/// The engine's log: plain lines, warnings and errors. Every line goes to the listeners (the log
+/// file); the console shows those at or above <see cref="ConsoleLevel"/>.
+/// </summary>
 public static class Log
 {
     /// <summary>Raised for every line; tests and the log file listen here.</summary>
@@ -15,9 +21,14 @@ public static class Log
     /// <summary>Whether lines are echoed to standard output / standard error.</summary>
     public static bool EchoToConsole { get; set; } = true;
 
+    /// <summary>The least level echoed to the console; the desktop game keeps plain lines in its log file.</summary>
+    public static LogLevel ConsoleLevel { get; set; } = LogLevel.Info;
+
     public static int ErrorCount { get; private set; }
 
     public static void Info(string message) => Write(LogLevel.Info, message);
+
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
 
     public static void Error(string message)
     {
@@ -30,9 +41,9 @@ public static class Log
 
     private static void Write(LogLevel level, string message)
     {
-        if (EchoToConsole)
+        if (EchoToConsole && level >= ConsoleLevel)
         {
-            if (level == LogLevel.Error) Console.Error.WriteLine(message);
+            if (level != LogLevel.Info) Console.Error.WriteLine(message);
             else Console.Out.WriteLine(message);
         }
         Written?.Invoke(level, message);

@@ -10,6 +10,9 @@ public static class Screen
     public static float Aspect => Height > 0 ? (float)Width / Height : 1f;
     public static bool FullScreen { get; set; }
 
+    /// <summary>Whether the system's mouse cursor shows over the window; a fight hides it behind its crosshair.</summary>
+    public static bool CursorVisible { get; set; } = true;
+
     /// <summary>Screen dimming time-out; the desktop only records it.</summary>
     public static int SleepTimeout { get; set; } = NEVER_SLEEP;
 
@@ -25,6 +28,7 @@ public static class Screen
         Width = 1280;
         Height = 720;
         FullScreen = false;
+        CursorVisible = true;
         SleepTimeout = NEVER_SLEEP;
     }
 }

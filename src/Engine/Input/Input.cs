@@ -4,7 +4,9 @@ namespace ZombieRails.Engine;
 
 /// <summary>
 /// This frame's input. The primary mouse button is the first touch; "Mouse X" and "Mouse Y" are the
-/// pointer's movement this frame (y up, scaled like a desktop engine's mouse axes).
+/// pointer's movement this frame (y up, scaled like a desktop engine's mouse axes). A button is
+/// down (or up) this frame when any press (or release) of it came since the last frame, so a
+/// click shorter than a frame is both; <see cref="ButtonEvents"/> keeps them all in order.
 /// </summary>
 public static class Input
 {
@@ -16,12 +18,21 @@ public static class Input
     private static readonly bool[] _up = new bool[InputFrame.BUTTON_COUNT];
     private static readonly HashSet<Key> _keysDown = new();
     private static readonly HashSet<Key> _keysUp = new();
+    private static readonly List<ButtonEvent> _events = new();
+    private static readonly bool[] _held = new bool[InputFrame.BUTTON_COUNT];
     private static Vector2 _pointerDelta;
     private static bool _hasPrevious;
+    private static bool _isTouchScreen;
 
     public static Vector2 MousePosition => _current.PointerPosition;
     public static Vector2 MouseDelta => _pointerDelta;
     public static float MouseScrollDelta => _current.ScrollDelta;
+
+    /// <summary>This frame's presses and releases of every button, oldest first.</summary>
+    public static IReadOnlyList<ButtonEvent> ButtonEvents => _events;
+
+    /// <summary>The pointer is a finger on a touch screen, not a mouse: its deltas are touch drags.</summary>
+    public static bool IsTouchScreen => _isTouchScreen;
 
     public static bool GetMouseButton(int button) => Valid(button) && _current.ButtonsHeld[button];
     public static bool GetMouseButtonDown(int button) => Valid(button) && _down[button];
@@ -59,19 +70,49 @@ public static class Input
     internal static void BeginFrame(IInputSource source)
     {
         _current.CopyTo(_previous);
+        _current.ButtonEvents.Clear();
+        _current.KeysPressed.Clear();
         source.Poll(_current);
+        _isTouchScreen = source.IsTouchScreen;
         _pointerDelta = _hasPrevious ? _current.PointerPosition - _previous.PointerPosition : Vector2.Zero;
         _hasPrevious = true;
-        for (var i = 0; i < InputFrame.BUTTON_COUNT; i++)
-        {
-            var tapped = _current.ButtonsTapped[i];
-            _down[i] = (_current.ButtonsHeld[i] && !_previous.ButtonsHeld[i]) || tapped;
-            _up[i] = (!_current.ButtonsHeld[i] && _previous.ButtonsHeld[i]) || (tapped && !_current.ButtonsHeld[i]);
-        }
+        TakeButtonEvents();
         _keysDown.Clear();
         _keysUp.Clear();
         foreach (var k in _current.KeysHeld) if (!_previous.KeysHeld.Contains(k)) _keysDown.Add(k);
         foreach (var k in _previous.KeysHeld) if (!_current.KeysHeld.Contains(k)) _keysUp.Add(k);
+        foreach (var k in _current.KeysPressed)
+        {
+            _keysDown.Add(k);
+            // Pressed and let go between two frames: down and up at once.
+            if (!_current.KeysHeld.Contains(k)) _keysUp.Add(k);
+        }
+    }
+
+    /// <summary>
+    /// The source's events in order, dropping any that contradict the button's state at that point
+    /// (a press of a held button); then one more per button whose held state still differs, so a
+    /// source that reports only held states yields the same events.
+    /// </summary>
+    private static void TakeButtonEvents()
+    {
+        _events.Clear();
+        Array.Copy(_previous.ButtonsHeld, _held, InputFrame.BUTTON_COUNT);
+        foreach (var e in _current.ButtonEvents)
+        {
+            if (!Valid(e.Button) || _held[e.Button] == e.IsPress) continue;
+            _held[e.Button] = e.IsPress;
+            _events.Add(e);
+        }
+        for (var i = 0; i < InputFrame.BUTTON_COUNT; i++)
+            if (_held[i] != _current.ButtonsHeld[i]) _events.Add(new ButtonEvent(i, _current.ButtonsHeld[i], _current.PointerPosition));
+        Array.Clear(_down);
+        Array.Clear(_up);
+        foreach (var e in _events)
+        {
+            if (e.IsPress) _down[e.Button] = true;
+            else _up[e.Button] = true;
+        }
     }
 
     internal static void Reset()
@@ -79,7 +120,10 @@ public static class Input
         var empty = new InputFrame();
         empty.CopyTo(_current);
         empty.CopyTo(_previous);
-        Array.Clear(_current.ButtonsTapped);
+        _current.ButtonEvents.Clear();
+        _current.KeysPressed.Clear();
+        _events.Clear();
+        _isTouchScreen = false;
         Array.Clear(_down);
         Array.Clear(_up);
         _keysDown.Clear();

@@ -12,8 +12,15 @@ public sealed class InputFrame
     public readonly HashSet<Key> KeysHeld = new();
     public float ScrollDelta;
 
-    /// <summary>Presses and releases that began and ended between two frames still count as a click.</summary>
-    public readonly bool[] ButtonsTapped = new bool[BUTTON_COUNT];
+    /// <summary>
+    /// Every press and release since the last frame, oldest first, so a press and release that both
+    /// fell between two frames still count. A source that only knows the held state leaves it
+    /// empty; the changes of <see cref="ButtonsHeld"/> then stand for the events.
+    /// </summary>
+    public readonly List<ButtonEvent> ButtonEvents = new();
+
+    /// <summary>Keys that went down since the last frame, even those already let go again.</summary>
+    public readonly HashSet<Key> KeysPressed = new();
 
     internal void CopyTo(InputFrame other)
     {

@@ -2,38 +2,68 @@ using System.Numerics;
 
 namespace ZombieRails.Engine;
 
-/// <summary>A pointer and keyboard driven by code: tests, headless runs and the autoplay player.</summary>
+/// <summary>
+/// A pointer and keyboard driven by code: tests, headless runs and the autoplay player. Every
+/// press and release is kept until the next frame reads it, so several may land in one frame,
+/// as with a real mouse.
+/// </summary>
 public sealed class SimulatedInput : IInputSource
 {
     private readonly InputFrame _state = new();
-    private readonly bool[] _tapped = new bool[InputFrame.BUTTON_COUNT];
+    private readonly List<ButtonEvent> _events = new();
+    private readonly HashSet<Key> _keysPressed = new();
     private float _scroll;
 
     public Vector2 PointerPosition => _state.PointerPosition;
+
+    /// <summary>Plays a finger on a touch screen instead of a mouse.</summary>
+    public bool IsTouchScreen { get; set; }
 
     public bool IsHeld(int button = 0) => _state.ButtonsHeld[button];
 
     public void MoveTo(Vector2 position) => _state.PointerPosition = position;
     public void MoveTo(float x, float y) => MoveTo(new Vector2(x, y));
 
-    public void Press(int button = 0) => _state.ButtonsHeld[button] = true;
+    public void Press(int button = 0)
+    {
+        if (_state.ButtonsHeld[button]) return;
+        _state.ButtonsHeld[button] = true;
+        _events.Add(new ButtonEvent(button, true, _state.PointerPosition));
+    }
 
     public void Release(int button = 0)
     {
         if (!_state.ButtonsHeld[button]) return;
         _state.ButtonsHeld[button] = false;
+        _events.Add(new ButtonEvent(button, false, _state.PointerPosition));
     }
 
-    /// <summary>Press and release before the next frame: seen as down and up in the same frame.</summary>
-    public void Tap(int button = 0) => _tapped[button] = true;
+    /// <summary>Press and release before the next frame (a touchpad tap): seen as down and up in the same frame.</summary>
+    public void Tap(int button = 0)
+    {
+        Press(button);
+        Release(button);
+    }
 
-    public void KeyDown(Key key) => _state.KeysHeld.Add(key);
+    public void KeyDown(Key key)
+    {
+        if (_state.KeysHeld.Add(key)) _keysPressed.Add(key);
+    }
+
     public void KeyUp(Key key) => _state.KeysHeld.Remove(key);
+
+    /// <summary>A key pressed and let go before the next frame.</summary>
+    public void KeyTap(Key key)
+    {
+        KeyDown(key);
+        KeyUp(key);
+    }
+
     public void Scroll(float delta) => _scroll += delta;
 
     public void ReleaseAll()
     {
-        Array.Clear(_state.ButtonsHeld);
+        for (var i = 0; i < InputFrame.BUTTON_COUNT; i++) Release(i);
         _state.KeysHeld.Clear();
     }
 
@@ -42,7 +72,9 @@ public sealed class SimulatedInput : IInputSource
         _state.CopyTo(frame);
         frame.ScrollDelta = _scroll;
         _scroll = 0f;
-        Array.Copy(_tapped, frame.ButtonsTapped, InputFrame.BUTTON_COUNT);
-        Array.Clear(_tapped);
+        frame.ButtonEvents.AddRange(_events);
+        _events.Clear();
+        frame.KeysPressed.UnionWith(_keysPressed);
+        _keysPressed.Clear();
     }
 }

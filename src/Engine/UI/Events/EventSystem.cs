@@ -10,16 +10,22 @@ namespace ZombieRails.Engine.UI;
 /// camera's ray. Events go to the handler components on the hit object or its nearest parent with
 /// one.
 /// <para>
-/// Per frame: a press (enter/exit first, then down), hover changes (exits from the old object up
-/// to the common parent, then enters from the new object up to it), wheel, drag (begin past
-/// <see cref="PixelDragThreshold"/>, then drag on each move; a drag taken by another object than
-/// the pressed one sends that one its up and cancels the click), and a release (up to the pressed
-/// object wherever the pointer is, click only when released over that same object, drop, end drag).
+/// Per frame, each press and release of the frame in the order they came, at the position where
+/// it happened: a press (enter/exit first, then down), or a release (a drag to where it happened,
+/// then up to the pressed object wherever the pointer is, click only when released over that same
+/// object, drop, end drag) — so a click shorter than a frame is one click where it was pressed,
+/// and two in one frame are two. Then, at the frame's pointer position: hover changes (exits from
+/// the old object up to the common parent, then enters from the new object up to it), wheel, and
+/// drags of held buttons (begin past <see cref="PixelDragThreshold"/> unless the handler waived
+/// it, then drag on each move; a drag taken by another object than the pressed one sends that one
+/// its up and cancels the click).
 /// </para>
 /// </summary>
 public sealed class EventSystem : IPointerDispatcher
 {
     public const float DEFAULT_DRAG_THRESHOLD = 10f;
+
+    private bool _hasPosition;
 
     private readonly PointerEventData[] _pointers =
     {
@@ -56,38 +62,56 @@ public sealed class EventSystem : IPointerDispatcher
     public void DispatchPointerEvents()
     {
         UiScene.Refresh();
-        var position = Input.MousePosition;
-        var hit = Raycast(position);
-        CurrentRaycast = hit;
-        foreach (var p in _pointers)
-        {
-            p.Position = position;
-            p.Delta = Input.MouseDelta;
-            p.PointerCurrentRaycast = hit;
-        }
-
         var left = _pointers[0];
-        for (var b = 0; b < _pointers.Length; b++)
+        var events = Input.ButtonEvents;
+        for (var i = 0; i < events.Count; i++)
         {
-            if (!Input.GetMouseButtonDown(b)) continue;
-            if (b == 0) UpdateHover(left, hit.Object);
-            Press(_pointers[b], hit);
+            // An earlier event of this frame may have opened or closed a screen.
+            if (i > 0) UiScene.Refresh();
+            var e = events[i];
+            var hit = MoveTo(e.Position);
+            var data = _pointers[e.Button];
+            if (e.IsPress)
+            {
+                if (e.Button == 0) UpdateHover(left, hit.Object);
+                Press(data, hit);
+            }
+            else
+            {
+                Drag(data);
+                Release(data, hit);
+            }
         }
-        UpdateHover(left, hit.Object);
+        if (events.Count > 0) UiScene.Refresh();
+
+        var current = MoveTo(Input.MousePosition);
+        UpdateHover(left, current.Object);
 
         var scroll = Input.MouseScrollDelta;
         if (scroll != 0f)
         {
             left.ScrollDelta = scroll;
-            ExecuteEvents.ExecuteHierarchy<IScrollHandler>(hit.Object, left, static (h, d) => h.OnScroll(d));
+            ExecuteEvents.ExecuteHierarchy<IScrollHandler>(current.Object, left, static (h, d) => h.OnScroll(d));
             left.ScrollDelta = 0f;
         }
 
         for (var b = 0; b < _pointers.Length; b++)
-            if (Input.GetMouseButton(b) || Input.GetMouseButtonUp(b)) Drag(_pointers[b]);
+            if (Input.GetMouseButton(b)) Drag(_pointers[b]);
+    }
 
-        for (var b = 0; b < _pointers.Length; b++)
-            if (Input.GetMouseButtonUp(b)) Release(_pointers[b], hit);
+    /// <summary>Puts every pointer at a position, with its movement since the last one, and finds what lies under it.</summary>
+    private RaycastResult MoveTo(Vector2 position)
+    {
+        var hit = Raycast(position);
+        CurrentRaycast = hit;
+        foreach (var p in _pointers)
+        {
+            p.Delta = _hasPosition ? position - p.Position : Vector2.Zero;
+            p.Position = position;
+            p.PointerCurrentRaycast = hit;
+        }
+        _hasPosition = true;
+        return hit;
     }
 
     /// <summary>What the pointer would hit at a screen point; uses the UI as of the last refresh.</summary>
@@ -127,6 +151,7 @@ public sealed class EventSystem : IPointerDispatcher
     {
         data.EligibleForClick = true;
         data.Dragging = false;
+        data.UseDragThreshold = true;
         data.PressPosition = data.Position;
         data.PointerPressRaycast = hit;
         var target = hit.Object;
@@ -135,6 +160,7 @@ public sealed class EventSystem : IPointerDispatcher
         data.PointerPress = pressed;
         data.RawPointerPress = target;
         data.PointerDrag = ExecuteEvents.GetEventHandler<IDragHandler>(target);
+        ExecuteEvents.Execute<IInitializePotentialDragHandler>(data.PointerDrag, data, static (h, d) => h.OnInitializePotentialDrag(d));
     }
 
     private void Drag(PointerEventData data)
@@ -142,7 +168,7 @@ public sealed class EventSystem : IPointerDispatcher
         if (data.PointerDrag == null || !data.IsPointerMoving) return;
         if (!data.Dragging)
         {
-            if ((data.Position - data.PressPosition).LengthSquared() < PixelDragThreshold * PixelDragThreshold) return;
+            if (data.UseDragThreshold && (data.Position - data.PressPosition).LengthSquared() < PixelDragThreshold * PixelDragThreshold) return;
             ExecuteEvents.Execute<IBeginDragHandler>(data.PointerDrag, data, static (h, d) => h.OnBeginDrag(d));
             data.Dragging = true;
         }

@@ -12,7 +12,7 @@ public sealed class PointerEventData
     /// <summary>Screen pixels, origin top-left.</summary>
     public Vector2 Position { get; set; }
 
-    /// <summary>Movement since the previous frame, in screen pixels.</summary>
+    /// <summary>Movement since the pointer's previous event or frame, in screen pixels.</summary>
     public Vector2 Delta { get; set; }
 
     /// <summary>Where the button went down.</summary>
@@ -34,6 +34,9 @@ public sealed class PointerEventData
     public RaycastResult PointerPressRaycast { get; set; }
 
     public bool Dragging { get; set; }
+
+    /// <summary>A press must travel the event system's threshold before it drags; a drag handler may waive it at press time.</summary>
+    public bool UseDragThreshold { get; set; } = true;
 
     /// <summary>Cleared when a drag takes the press away from a different object.</summary>
     public bool EligibleForClick { get; set; }
