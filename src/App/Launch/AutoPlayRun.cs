@@ -108,6 +108,7 @@ internal sealed class AutoPlayRun
         var won = results.Count(r => r.Outcome == AutoPlayOutcome.Won);
         var lost = results.Count(r => r.Outcome == AutoPlayOutcome.Lost);
         var coins = results.Count > 0 ? results[^1].CoinsAfter : 0;
+        _stdout.WriteLine(_player.DescribeInput());
         _stdout.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"autoplay: {results.Count} of {_player.LevelsToPlay} levels, {won} won, {lost} lost, " +
             $"{results.Sum(r => r.GameSeconds):0.0} s of game time, {results.Sum(r => r.Kills)} kills, " +

@@ -16,6 +16,14 @@ public sealed class AutoPlayHands
 
     public bool IsPressed { get; private set; }
 
+    /// <summary>The right button is held: the view turns without aiming.</summary>
+    public bool IsLooking { get; private set; }
+
+    /// <summary>Same-frame taps, key presses and right-button looks so far, for the run's input line.</summary>
+    public int Taps { get; private set; }
+    public int KeyPresses { get; private set; }
+    public int Looks { get; private set; }
+
     /// <summary>Moves over the point, presses and lets go: three frames.</summary>
     public IEnumerator Click(Vector2 point)
     {
@@ -26,6 +34,44 @@ public sealed class AutoPlayHands
         yield return null;
         Release();
         yield return null;
+    }
+
+    /// <summary>
+    /// Moves over the point and presses and lets go between two frames, as a touchpad tap or a
+    /// fast click does: the game sees the press and the release in the same frame.
+    /// </summary>
+    public IEnumerator Tap(Vector2 point)
+    {
+        Release();
+        _pointer.MoveTo(point);
+        yield return null;
+        _pointer.Tap();
+        Taps++;
+        yield return null;
+    }
+
+    /// <summary>A key pressed and let go before the next frame.</summary>
+    public IEnumerator PressKey(Key key)
+    {
+        _pointer.KeyTap(key);
+        KeyPresses++;
+        yield return null;
+    }
+
+    /// <summary>Holds the right button: drags turn the view and letting go fires nothing.</summary>
+    public void PressLook()
+    {
+        if (IsLooking) return;
+        _pointer.Press(1);
+        IsLooking = true;
+        Looks++;
+    }
+
+    public void ReleaseLook()
+    {
+        if (!IsLooking) return;
+        _pointer.Release(1);
+        IsLooking = false;
     }
 
     /// <summary>Presses at <paramref name="from"/>, slides to <paramref name="to"/> over some frames, holds there, and lets go.</summary>
@@ -57,8 +103,10 @@ public sealed class AutoPlayHands
         IsPressed = true;
     }
 
+    /// <summary>Lets go of every button.</summary>
     public void Release()
     {
+        ReleaseLook();
         if (!IsPressed) return;
         _pointer.Release();
         IsPressed = false;

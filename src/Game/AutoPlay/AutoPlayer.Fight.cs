@@ -22,12 +22,16 @@ public sealed partial class AutoPlayer
     private const float CHEST_HEIGHT = 0.3f;
     private const float HEAD_HEIGHT = 0.62f;
     private const float HEADSHOT_CHANCE = 0.3f;
+    private const float LOOK_AROUND_DEGREES = 12f;
+    private const float LOOK_AROUND_CHANCE = 0.5f;
 
     private readonly Dictionary<ILevelEnemy, float> _ignoredUntil = new();
     private ILevelEnemy? _target;
     private float _targetSince;
     private float _aimHeight = CHEST_HEIGHT;
     private float _nextGrenade;
+    private int _grenades;
+    private bool _looksRound;
 
     private void ResetFight()
     {
@@ -46,7 +50,7 @@ public sealed partial class AutoPlayer
         if (!ServiceLocator.Current.CheckService<Player>()) return null;
         var player = Controllers.Player;
         if (player.State != StatePlayerType.Aiming || player.CurrentCheckPoint is not CheckPointEnemy point
-            || player.CameraShooting is not { } camera || player.CameraController is not { } look)
+            || player.CameraShooting is not { } camera || player.CameraController == null)
         {
             Hands.Release();
             _target = null;
@@ -68,6 +72,7 @@ public sealed partial class AutoPlayer
         var pitchError = MathF.Atan2(-local.Y, MathF.Sqrt(local.X * local.X + local.Z * local.Z)) * Mathf.Rad2Deg;
         var tolerance = MathF.Max(0.4f, MathF.Atan2(0.12f, MathF.Max(1f, local.Length())) * Mathf.Rad2Deg);
 
+        if (LookAround(yawError, pitchError)) return null;
         if (!Hands.IsPressed)
         {
             Hands.MoveTo(AutoPlayEyes.Centre);
@@ -83,27 +88,45 @@ public sealed partial class AutoPlayer
             }
             return null;
         }
-        Hands.MoveBy(DragFor(yawError, pitchError, look));
+        Hands.MoveBy(DragFor(yawError, pitchError));
         return null;
     }
 
     /// <summary>
-    /// The pointer movement that turns the view by the given angles this frame. The camera turns
-    /// by pointer pixels × axis scale × sensitivity × frame time; the vertical axis is flipped.
+    /// The pointer movement that turns the view by the given angles this frame: a mouse turns it
+    /// by a fixed angle per pixel times the sensitivity, down for a positive pitch unless invert-Y
+    /// is set.
     /// </summary>
-    private static Vector2 DragFor(float yawDegrees, float pitchDegrees, CameraController look)
+    private static Vector2 DragFor(float yawDegrees, float pitchDegrees)
     {
-        var dt = MathF.Max(Time.DeltaTime, 1e-3f);
-        var perPixelX = Input.MOUSE_AXIS_SCALE * look.XMoveThreshold * dt;
-        var perPixelY = -Input.MOUSE_AXIS_SCALE * look.YMoveThreshold * dt;
-        var dx = MathF.Abs(perPixelX) < 1e-6f ? 0f : yawDegrees * AIM_GAIN / perPixelX;
-        var dy = MathF.Abs(perPixelY) < 1e-6f ? 0f : pitchDegrees * AIM_GAIN / perPixelY;
+        var perPixel = CameraController.MOUSE_DEGREES_PER_PIXEL * CameraController.Sensitivity;
+        var dx = yawDegrees * AIM_GAIN / perPixel;
+        var dy = pitchDegrees * AIM_GAIN / perPixel * (CameraController.InvertY ? -1f : 1f);
         var drag = new Vector2(dx, dy);
         var length = drag.Length();
         if (length > MAX_DRAG_PIXELS) drag *= MAX_DRAG_PIXELS / length;
         // Below a pixel the event system sees no movement at all.
         if (length is > 0f and < 1f) drag /= length;
         return drag;
+    }
+
+    /// <summary>
+    /// A far turn, now and then, is made with the right button held, as a person looks round
+    /// before aiming: nothing fires when it is let go. True while such a look runs.
+    /// </summary>
+    private bool LookAround(float yawError, float pitchError)
+    {
+        var far = MathF.Abs(yawError) > LOOK_AROUND_DEGREES;
+        if (Hands.IsLooking)
+        {
+            if (far) Hands.MoveBy(DragFor(yawError, pitchError));
+            else Hands.ReleaseLook();
+            return true;
+        }
+        if (!far || Hands.IsPressed || !_looksRound) return false;
+        Hands.MoveTo(AutoPlayEyes.Centre);
+        Hands.PressLook();
+        return true;
     }
 
     /// <summary>The nearest living zombie of the checkpoint, keeping the current one until it dies or takes too long.</summary>
@@ -133,6 +156,7 @@ public sealed partial class AutoPlayer
         if (_target == null) return null;
         _targetSince = now;
         _aimHeight = _random.NextDouble() < HEADSHOT_CHANCE ? HEAD_HEIGHT : CHEST_HEIGHT;
+        _looksRound = _random.NextDouble() < LOOK_AROUND_CHANCE;
         return _target;
     }
 
@@ -146,7 +170,9 @@ public sealed partial class AutoPlayer
         if (Vector3.Distance(target.Hips.Position, player.Transform.Position) > GrenadeDistance) return null;
         if (_eyes.Button("ButtonThrowHandGrenade") is not { } button) return null;
         _nextGrenade = Time.GameTime + GrenadeInterval;
-        return GrenadeTap(button);
+        // Every other grenade goes by the G key, which needs no finger off the gun.
+        _grenades++;
+        return _grenades % 2 == 1 ? Hands.PressKey(ButtonThrowHandGrenade.KEY) : GrenadeTap(button);
     }
 
     private System.Collections.IEnumerator GrenadeTap(Vector2 button)

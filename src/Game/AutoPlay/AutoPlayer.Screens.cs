@@ -37,6 +37,6 @@ public sealed partial class AutoPlayer
     {
         if (ReferenceEquals(_handledScreen, lose) || _eyes.Button("ButtonRestart") is not { } point) return null;
         _handledScreen = lose;
-        return Hands.Click(point);
+        return Hands.Tap(point);
     }
 }

@@ -98,6 +98,10 @@ public sealed partial class AutoPlayer : Behaviour
 
     private AutoPlayHands Hands => _hands!;
 
+    /// <summary>The desktop input the run used, e.g. <c>autoplay input: 4 taps, 3 keys, 7 right-button looks</c>.</summary>
+    public string DescribeInput() =>
+        $"autoplay input: {Hands.Taps} taps, {Hands.KeyPresses} keys, {Hands.Looks} right-button looks";
+
     private IEnumerator Play()
     {
         while (!IsFinished)
@@ -151,7 +155,8 @@ public sealed partial class AutoPlayer : Behaviour
     /// <summary>Windows that sit over everything: the consent question, an ad, the network error.</summary>
     private IEnumerator? Dialog()
     {
-        if (_eyes.Button("AcceptButton") is { } accept) return Hands.Click(accept);
+        // Consent is given with a tap shorter than a frame, as a touchpad or a fast click gives it.
+        if (_eyes.Button("AcceptButton") is { } accept) return Hands.Tap(accept);
         if (PlatformServices.Ads is LocalAdNetwork { IsShowing: true } ads)
         {
             Hands.Release();

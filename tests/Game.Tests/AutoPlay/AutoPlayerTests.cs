@@ -54,6 +54,8 @@ public sealed class AutoPlayerTests
         Assert.Null(robot.Failure);
         Assert.Equal(0, game.Host.ExceptionCount);
         Assert.True(UserConsentManager.Instance.HasUserConsent);
+        // Consent went by a tap whose press and release fell in one frame.
+        Assert.Matches(@"^autoplay input: [1-9]\d* taps, ", robot.DescribeInput());
         Assert.Equal(2, lines.Count);
         var first = lines[0];
         Assert.Equal(new AutoPlayLevelResult(1, "Level 01 Backyard", AutoPlayOutcome.Won, first.GameSeconds, first.Kills,

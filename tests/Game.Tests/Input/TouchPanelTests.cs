@@ -76,4 +76,36 @@ public sealed class TouchPanelTests
 
         Assert.Equal(["down <300, 300>"], _signals);
     }
+
+    [Fact]
+    public void The_system_cursor_hides_over_the_panel_and_while_pressing_it_and_comes_back_elsewhere()
+    {
+        var canvas = Canvas.Create("Popup", sortOrder: 5);
+        var popup = new RectTransform();
+        _ = new SceneObject("Popup", popup, canvas.Transform);
+        popup.Place(Vector2.Zero, new Vector2(100, 100), new Vector2(100, 100));
+        popup.SceneObject.AddComponent<Image>();
+
+        Pointer.MoveTo(600, 600);
+        _host.Step();
+        _host.Step();
+        Assert.False(Screen.CursorVisible);
+
+        Pointer.Press();
+        Pointer.MoveTo(100, 100); // a drag that started on the panel keeps the cursor hidden over the pop-up
+        _host.Step();
+        _host.Step();
+        Assert.False(Screen.CursorVisible);
+
+        Pointer.Release();
+        _host.Step();
+        _host.Step();
+        Assert.True(Screen.CursorVisible);
+
+        Pointer.MoveTo(600, 600);
+        _host.Step();
+        _host.Step();
+        _panel.Enabled = false;
+        Assert.True(Screen.CursorVisible);
+    }
 }

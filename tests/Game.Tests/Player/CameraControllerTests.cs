@@ -83,9 +83,10 @@ public sealed class CameraControllerTests
     }
 
     [Fact]
-    public void A_drag_on_the_fight_panel_turns_the_view_by_the_pointer_axes()
+    public void On_a_touch_screen_a_drag_on_the_fight_panel_turns_the_view_by_the_pointer_axes()
     {
         var pointer = _bed.Host.SimulatedInput!;
+        pointer.IsTouchScreen = true;
         pointer.MoveTo(600f, 300f);
         _bed.Host.Step();
         pointer.MoveTo(700f, 300f);

@@ -13,13 +13,14 @@ internal sealed class PlayerBed
 {
     public const float PATH_LENGTH = 100f;
 
-    public GameHost Host { get; } = GameHost.Reset();
+    public GameHost Host { get; }
     public Player Player { get; }
     public PlayerMover Mover => Player.PlayerMover!;
     public Spline Path { get; }
 
-    public PlayerBed(Template? shootingController = null)
+    public PlayerBed(Template? shootingController = null, float frameDelta = 1f / 60f)
     {
+        Host = GameHost.Reset(new HostOptions { FrameDelta = frameDelta });
         Player = Objects.Instantiate(PlayerTemplate.Create());
         Player.ShootingControllerTemplate = shootingController;
         Path = Spline.Create([Vector3.Zero, new Vector3(0f, 0f, PATH_LENGTH / 2f), new Vector3(0f, 0f, PATH_LENGTH)]);

@@ -7,7 +7,15 @@ public sealed class Button : Selectable, IPointerClickHandler
 
     public void OnPointerClick(PointerEventData eventData)
     {
-        if (eventData.Button != PointerButton.Left || !IsActiveAndEnabled || !IsInteractable()) return;
+        if (eventData.Button != PointerButton.Left) return;
+        Press();
+    }
+
+    /// <summary>Clicks the button from code or a key: only while it is live and interactable, as a pointer click would.</summary>
+    public bool Press()
+    {
+        if (!IsActiveAndEnabled || !IsInteractable()) return false;
         OnClick.Invoke();
+        return true;
     }
 }

@@ -63,6 +63,10 @@ public static class PlayerTemplate
         var shake = cameraObject.AddComponent<CameraShake>();
 
         var weaponRoot = Group("WeaponRoot", cameraObject.Transform, WEAPON_ROOT);
+        var placement = weaponRoot.AddComponent<WeaponPlacement>();
+        placement.Camera = camera;
+        placement.Depth = WEAPON_ROOT.Z;
+        placement.Place();
         var pointShot = Group("PointShot", weaponRoot.Transform, new Vector3(0f, 0.05f, 0.55f));
 
         var leg = Group("Leg", pivot.Transform, new Vector3(0.12f, -1.25f, 0.05f));

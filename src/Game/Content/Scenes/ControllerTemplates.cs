@@ -12,7 +12,12 @@ namespace ZombieRails.Game.Content.Scenes;
 internal static class ControllerTemplates
 {
     public static readonly Template<ButtonClickController> ButtonClickController = new(nameof(Core.PlayerInput.ButtonClickController),
-        static root => root.AddComponent<ButtonClickController>());
+        static root =>
+        {
+            // The keys that work on every screen live with the click gate, for the whole run.
+            root.AddComponent<GlobalKeys>();
+            root.AddComponent<ButtonClickController>();
+        });
 
     private static readonly Template<Player> _player = PlayerTemplate.Create();
 

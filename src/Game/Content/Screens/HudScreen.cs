@@ -50,6 +50,9 @@ internal static class HudScreen
         UiKit.Paint(ball, new Color(0.36f, 0.44f, 0.24f), Sprite.Ellipse, raycast: false);
         var grenade = button.SceneObject.AddComponent<ButtonThrowHandGrenade>();
         grenade.Button = button;
+        var key = button.SceneObject.AddComponent<Core.PlayerInput.KeyShortcut>();
+        key.Key = ButtonThrowHandGrenade.KEY;
+        key.Target = button;
         grenade.TextCounter = UiKit.Text(rect, "Counter", "0", 40f, new Vector2(1f, 0f), new Vector2(-22f, 26f), new Vector2(60f, 50f), bold: true);
         var ad = UiKit.Rect("Ad", rect, new Vector2(1f, 0f), new Vector2(-26f, 28f), new Vector2(70f, 44f));
         UiKit.Paint(ad, UiPalette.Gold, Sprite.RoundedRectangle(12f), raycast: false);

@@ -9,18 +9,37 @@ namespace ZombieRails.Game.Core.PlayerInput;
 /// <summary>
 /// The full-screen panel of a fight: turns the pointer's press, drag and release into
 /// <see cref="DownTouchPanelSignal"/>, <see cref="DragTouchPanelSignal"/> and
-/// <see cref="UpTouchPanelSignal"/>. On a phone only the first finger counts; on the desktop the
-/// primary mouse button.
+/// <see cref="UpTouchPanelSignal"/>. On a phone only the first finger counts. On the desktop the
+/// left button aims and fires, each press and release at the point where it happened (a click
+/// shorter than a frame is one shot), and a drag with the right button turns the view without
+/// aiming (<see cref="LookTouchPanelSignal"/>). Drags count from the first pixel, so fine
+/// corrections are not swallowed; the system cursor hides while it is over the panel or pressing
+/// it, the crosshair standing in for it.
 /// </summary>
-public sealed class TouchPanel : Behaviour, IPointerDownHandler, IPointerUpHandler, IDragHandler
+public sealed class TouchPanel : Behaviour, IPointerDownHandler, IPointerUpHandler, IDragHandler, IInitializePotentialDragHandler
 {
     private bool _isMobile;
     private Vector2 _tapPosition;
+    private int _pressedButtons;
 
     /// <summary>The last press position in screen pixels.</summary>
     public Vector2 TapPosition => _tapPosition;
 
     protected override void OnEnable() => _isMobile = Application.IsMobilePlatform;
+
+    protected override void OnDisable()
+    {
+        _pressedButtons = 0;
+        Screen.CursorVisible = true;
+    }
+
+    protected override void Update()
+    {
+        var over = EventSystem.Current?.CurrentRaycast.Object == SceneObject;
+        Screen.CursorVisible = !(over || _pressedButtons != 0);
+    }
+
+    public void OnInitializePotentialDrag(PointerEventData eventData) => eventData.UseDragThreshold = false;
 
     // A press that is not the first finger going down (or the primary button) sends the previous position again.
     public void OnPointerDown(PointerEventData eventData)
@@ -28,28 +47,34 @@ public sealed class TouchPanel : Behaviour, IPointerDownHandler, IPointerUpHandl
         if (_isMobile)
         {
             if (Input.TouchCount > 0 && Input.GetTouch(0).Phase == TouchPhase.Began) _tapPosition = Input.GetTouch(0).Position;
+            SignalBus.Default.Raise(new DownTouchPanelSignal(_tapPosition));
+            return;
         }
-        else if (Input.GetMouseButtonDown(0))
-        {
-            _tapPosition = Input.MousePosition;
-        }
+        _pressedButtons |= 1 << (int)eventData.Button;
+        if (eventData.Button != PointerButton.Left) return;
+        _tapPosition = eventData.Position;
         SignalBus.Default.Raise(new DownTouchPanelSignal(_tapPosition));
     }
 
     public void OnDrag(PointerEventData eventData)
     {
-        var isMoving = _isMobile
-            ? Input.TouchCount > 0 && Input.GetTouch(0).Phase == TouchPhase.Moved
-            : Input.GetMouseButton(0);
-        if (!isMoving) return;
-        SignalBus.Default.Raise(new DragTouchPanelSignal(new PointerData(eventData.Position, eventData.Delta)));
+        var data = new PointerData(eventData.Position, eventData.Delta);
+        if (_isMobile)
+        {
+            if (Input.TouchCount > 0 && Input.GetTouch(0).Phase == TouchPhase.Moved)
+                SignalBus.Default.Raise(new DragTouchPanelSignal(data));
+            return;
+        }
+        if (eventData.Button == PointerButton.Left) SignalBus.Default.Raise(new DragTouchPanelSignal(data));
+        else if (eventData.Button == PointerButton.Right) SignalBus.Default.Raise(new LookTouchPanelSignal(data));
     }
 
     public void OnPointerUp(PointerEventData eventData)
     {
         if (!_isMobile)
         {
-            SignalBus.Default.Raise(new UpTouchPanelSignal(Input.MousePosition));
+            _pressedButtons &= ~(1 << (int)eventData.Button);
+            if (eventData.Button == PointerButton.Left) SignalBus.Default.Raise(new UpTouchPanelSignal(eventData.Position));
             return;
         }
         if (Input.TouchCount == 0) return;

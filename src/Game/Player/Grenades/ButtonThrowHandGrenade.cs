@@ -17,6 +17,9 @@ public sealed class ButtonThrowHandGrenade : Behaviour
 {
     public const string PLACEMENT = "GetThrowHandGrenade";
 
+    /// <summary>The desktop key that presses this button.</summary>
+    public const Key KEY = Key.G;
+
     private bool _isSubscribed;
     private Routine? _coolDown;
 

@@ -1,0 +1,20 @@
+using ZombieRails.Engine;
+using ZombieRails.Engine.UI;
+
+namespace ZombieRails.Game.Core.PlayerInput;
+
+/// <summary>
+/// A key that presses a button on the desktop: the button's own click path runs, with all its
+/// checks, and only while the button is live and interactable (its screen is up).
+/// </summary>
+public sealed class KeyShortcut : Behaviour
+{
+    public Key Key { get; set; }
+    public Button? Target { get; set; }
+
+    protected override void Update()
+    {
+        if (Key == Key.None || Target == null || !Input.GetKeyDown(Key)) return;
+        Target.Press();
+    }
+}
