@@ -158,6 +158,7 @@ public sealed class RaylibBackend : IBackend
         if (Screen.CursorVisible == !Raylib_cs.Raylib.IsCursorHidden()) return;
         if (Screen.CursorVisible) Raylib_cs.Raylib.ShowCursor();
         else Raylib_cs.Raylib.HideCursor();
+        Log.Info(Screen.CursorVisible ? "Cursor shown" : "Cursor hidden");
     }
 
     private void ApplyFrameRate()
