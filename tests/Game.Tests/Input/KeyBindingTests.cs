@@ -51,6 +51,7 @@ public sealed class KeyBindingTests
     [InlineData("G", 1)]
     [InlineData("G G", 1)]          // the button's cool-down holds the second
     [InlineData("hidden G", 0)]     // no button on screen, no throw
+    [InlineData("covered G", 0)]    // a pop-up over the button takes the key as it would take a click
     [InlineData("dead G", 0)]       // the button's own gate: the player must be able to throw
     public void G_throws_a_grenade_through_the_grenade_button(string script, int throws)
     {
@@ -60,12 +61,23 @@ public sealed class KeyBindingTests
             {
                 case "G": Tap(Key.G); break;
                 case "hidden": _button.SceneObject.SetActive(false); break;
+                case "covered": Cover(); break;
                 default: _bed.Player.TakeDamage(1000f); break;
             }
         }
 
         Assert.Equal(throws, _signals.Of<ThrowHandGrenadeSignal>().Count());
         Assert.Equal(throws, _signals.Of<UseWasHandGrenadeSignal>().Count());
+    }
+
+    private void Cover()
+    {
+        var popup = Canvas.Create("Popup", sortOrder: 50);
+        var rect = new RectTransform();
+        _ = new SceneObject("Dim", rect, popup.Transform);
+        rect.Stretch();
+        rect.SceneObject.AddComponent<Image>();
+        _bed.Host.Step();
     }
 
     [Fact]

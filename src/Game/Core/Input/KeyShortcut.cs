@@ -5,7 +5,8 @@ namespace ZombieRails.Game.Core.PlayerInput;
 
 /// <summary>
 /// A key that presses a button on the desktop: the button's own click path runs, with all its
-/// checks, and only while the button is live and interactable (its screen is up).
+/// checks, and only when a pointer could click it too — the button live, interactable and on top
+/// at its centre, not under a pop-up.
 /// </summary>
 public sealed class KeyShortcut : Behaviour
 {
@@ -14,7 +15,14 @@ public sealed class KeyShortcut : Behaviour
 
     protected override void Update()
     {
-        if (Key == Key.None || Target == null || !Input.GetKeyDown(Key)) return;
+        if (Key == Key.None || Target == null || !Input.GetKeyDown(Key) || !IsOnTop(Target)) return;
         Target.Press();
+    }
+
+    private static bool IsOnTop(Button button)
+    {
+        if (button.Transform is not RectTransform rect || EventSystem.Current is not { } events) return true;
+        var top = events.Raycast(rect.GetScreenRect().Center).Object;
+        return top != null && (top == button.SceneObject || top.Transform.IsChildOf(button.Transform));
     }
 }
