@@ -6,7 +6,7 @@ namespace ZombieRails.Game.Tests.EndToEnd;
 /// the test uses yet. It never passes without having run.
 /// </summary>
 [AttributeUsage(AttributeTargets.Method)]
-public sealed class WindowFactAttribute : FactAttribute
+public class WindowFactAttribute : FactAttribute
 {
     public WindowFactAttribute()
     {

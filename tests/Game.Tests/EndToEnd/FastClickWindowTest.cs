@@ -1,0 +1,56 @@
+using System.Diagnostics;
+using System.Text.Json;
+using ZombieRails.Game.Ads.Consent;
+
+namespace ZombieRails.Game.Tests.EndToEnd;
+
+/// <summary>
+/// In a real window under a virtual screen, a click whose press and release reach the window
+/// back to back (inside one frame) still presses Accept on the consent window.
+/// </summary>
+public class FastClickWindowTest
+{
+    // The consent window's Accept button on the 1280×720 virtual screen.
+    private const string ACCEPT = "640 571";
+
+    [WindowClickFact]
+    public void A_click_shorter_than_a_frame_accepts_consent()
+    {
+        var data = Path.Combine(Path.GetTempPath(), $"zombierails-fastclick-{Guid.NewGuid():N}");
+        Directory.CreateDirectory(data);
+        try
+        {
+            // Clicks every half second until the answer is stored; before the window shows they land on nothing.
+            var script = $$"""
+                dotnet "$1" --data-dir "$2" --frames 20000 >"$2/out.txt" 2>&1 &
+                game=$!
+                for i in $(seq 1 80); do
+                  sleep 0.5
+                  if grep -q '"{{UserConsentManager.CONSENT_KEY}}": 1' "$2/prefs.json" 2>/dev/null; then kill $game; wait $game; echo accepted; exit 0; fi
+                  {{WindowClickFactAttribute.XDOTOOL}} mousemove {{ACCEPT}} mousedown 1 mouseup 1
+                done
+                kill $game; wait $game; cat "$2/out.txt"; echo not accepted; exit 1
+                """;
+            var start = new ProcessStartInfo(GameExecutable.XvfbRun!)
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "sh", "-c", script, "sh", GameExecutable.Path!, data })
+                start.ArgumentList.Add(a);
+            using var process = Process.Start(start)!;
+            var output = process.StandardOutput.ReadToEndAsync();
+            var errors = process.StandardError.ReadToEndAsync();
+            if (!process.WaitForExit(TimeSpan.FromMinutes(2))) process.Kill(entireProcessTree: true);
+
+            Assert.True(process.ExitCode == 0, $"{output.Result}\n{errors.Result}");
+            using var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "prefs.json")));
+            Assert.Equal(1, prefs.RootElement.GetProperty("ints").GetProperty(UserConsentManager.CONSENT_KEY).GetInt32());
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+}
