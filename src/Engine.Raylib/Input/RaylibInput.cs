@@ -36,6 +36,9 @@ internal sealed class RaylibInput : IInputSource
     /// <summary>The key went down since the last frame, however briefly.</summary>
     public bool WasPressed(Key key) => _keysPressed.Contains(key);
 
+    public void WarpPointer(System.Numerics.Vector2 position) =>
+        Raylib_cs.Raylib.SetMousePosition((int)MathF.Round(position.X), (int)MathF.Round(position.Y));
+
     public void Poll(InputFrame frame)
     {
         frame.PointerPosition = Raylib_cs.Raylib.GetMousePosition();

@@ -7,4 +7,7 @@ public interface IInputSource
     bool IsTouchScreen => false;
 
     void Poll(InputFrame frame);
+
+    /// <summary>Moves the system pointer (a window's mouse); a scripted pointer stays where its script put it.</summary>
+    void WarpPointer(System.Numerics.Vector2 position) { }
 }

@@ -23,6 +23,7 @@ public static class Input
     private static Vector2 _pointerDelta;
     private static bool _hasPrevious;
     private static bool _isTouchScreen;
+    private static IInputSource? _source;
 
     public static Vector2 MousePosition => _current.PointerPosition;
     public static Vector2 MouseDelta => _pointerDelta;
@@ -30,6 +31,13 @@ public static class Input
 
     /// <summary>This frame's presses and releases of every button, oldest first.</summary>
     public static IReadOnlyList<ButtonEvent> ButtonEvents => _events;
+
+    /// <summary>
+    /// Puts the system pointer at a screen point, as a fight does with its hidden cursor after a
+    /// shot so the next drag has room on every side; the move shows as pointer movement with no
+    /// button held in the next frame. Scripted pointers ignore it.
+    /// </summary>
+    public static void WarpPointer(Vector2 position) => _source?.WarpPointer(position);
 
     /// <summary>The pointer is a finger on a touch screen, not a mouse: its deltas are touch drags.</summary>
     public static bool IsTouchScreen => _isTouchScreen;
@@ -73,6 +81,7 @@ public static class Input
         _current.ButtonEvents.Clear();
         _current.KeysPressed.Clear();
         source.Poll(_current);
+        _source = source;
         _isTouchScreen = source.IsTouchScreen;
         _pointerDelta = _hasPrevious ? _current.PointerPosition - _previous.PointerPosition : Vector2.Zero;
         _hasPrevious = true;
@@ -124,6 +133,7 @@ public static class Input
         _current.KeysPressed.Clear();
         _events.Clear();
         _isTouchScreen = false;
+        _source = null;
         Array.Clear(_down);
         Array.Clear(_up);
         _keysDown.Clear();

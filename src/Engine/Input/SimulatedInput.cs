@@ -21,6 +21,11 @@ public sealed class SimulatedInput : IInputSource
 
     public bool IsHeld(int button = 0) => _state.ButtonsHeld[button];
 
+    /// <summary>Where the game last asked the system pointer to go; the script's pointer itself does not move.</summary>
+    public Vector2? WarpRequest { get; private set; }
+
+    public void WarpPointer(Vector2 position) => WarpRequest = position;
+
     public void MoveTo(Vector2 position) => _state.PointerPosition = position;
     public void MoveTo(float x, float y) => MoveTo(new Vector2(x, y));
 

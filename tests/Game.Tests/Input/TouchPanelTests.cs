@@ -101,6 +101,8 @@ public sealed class TouchPanelTests
         _host.Step();
         _host.Step();
         Assert.True(Screen.CursorVisible);
+        // The hidden pointer goes back under the crosshair for the next drag.
+        Assert.Equal(new Vector2(Screen.Width / 2f, Screen.Height / 2f), Pointer.WarpRequest);
 
         Pointer.MoveTo(600, 600);
         _host.Step();

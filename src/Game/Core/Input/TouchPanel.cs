@@ -14,7 +14,8 @@ namespace ZombieRails.Game.Core.PlayerInput;
 /// shorter than a frame is one shot), and a drag with the right button turns the view without
 /// aiming (<see cref="LookTouchPanelSignal"/>). Drags count from the first pixel, so fine
 /// corrections are not swallowed; the system cursor hides while it is over the panel or pressing
-/// it, the crosshair standing in for it.
+/// it, the crosshair standing in for it, and goes back under the crosshair when the last button
+/// lets go, so the next drag has room on every side of the screen.
 /// </summary>
 public sealed class TouchPanel : Behaviour, IPointerDownHandler, IPointerUpHandler, IDragHandler, IInitializePotentialDragHandler
 {
@@ -75,6 +76,7 @@ public sealed class TouchPanel : Behaviour, IPointerDownHandler, IPointerUpHandl
         {
             _pressedButtons &= ~(1 << (int)eventData.Button);
             if (eventData.Button == PointerButton.Left) SignalBus.Default.Raise(new UpTouchPanelSignal(eventData.Position));
+            if (_pressedButtons == 0) Input.WarpPointer(new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f));
             return;
         }
         if (Input.TouchCount == 0) return;

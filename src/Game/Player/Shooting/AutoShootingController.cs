@@ -34,7 +34,8 @@ public sealed class AutoShootingController : ShootingControllerBase
         }
         if (Input.GetMouseButtonDown(0) && State == StateType.Idle)
         {
-            StartAiming();
+            // A tap that let go inside the frame would leave an aim that no release ends.
+            if (Input.GetMouseButton(0)) StartAiming();
             return;
         }
         var held = Input.GetMouseButton(0);
