@@ -125,6 +125,7 @@ public sealed class RaylibBackend : IBackend
         _closed = true;
         _renderer.Dispose();
         Raylib_cs.Raylib.CloseWindow();
+        MouseButtonRecorder.Forget();
     }
 
     private void WriteScreenshot(string path)

@@ -36,6 +36,14 @@ internal static unsafe class MouseButtonRecorder
         return true;
     }
 
+    /// <summary>Forgets the window, which is closing; a new one needs a new install.</summary>
+    public static void Forget()
+    {
+        IsInstalled = false;
+        _raylibCallback = null;
+        _events.Clear();
+    }
+
     /// <summary>Moves the events seen since the last call into <paramref name="into"/>, oldest first.</summary>
     public static void Take(List<ButtonEvent> into)
     {
