@@ -38,7 +38,7 @@ internal static unsafe class NativeSymbols
             return found;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or DllNotFoundException
-            or EntryPointNotFoundException or ArgumentException or IndexOutOfRangeException)
+            or EntryPointNotFoundException or ArgumentException or IndexOutOfRangeException or OverflowException)
         {
             return null;
         }
