@@ -35,7 +35,8 @@ public sealed class RaylibBackend : IBackend
         Raylib_cs.Raylib.InitWindow(Math.Max(options.Width, 320), Math.Max(options.Height, 180), options.Title);
         if (!Raylib_cs.Raylib.IsWindowReady())
             throw new InvalidOperationException("The window could not be opened (is there a display?)");
-        Raylib_cs.Raylib.SetWindowMinSize(320, 180);
+        Raylib_cs.Raylib.SetWindowMinSize(WindowPlacement.MIN_WIDTH, WindowPlacement.MIN_HEIGHT);
+        Place(new WindowPlacement(options.Width, options.Height, options.X, options.Y));
         // Escape belongs to the game, not to raylib's quit shortcut.
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         try
@@ -69,6 +70,8 @@ public sealed class RaylibBackend : IBackend
         else if (!_firstFrame && Screen.FullScreen != _fullscreen) ToggleFullscreen();
         Screen.FullScreen = _fullscreen;
         Application.IsFocused = Raylib_cs.Raylib.IsWindowFocused();
+        Application.IsMinimized = Raylib_cs.Raylib.IsWindowMinimized();
+        ReportPlacement();
         ApplyFrameRate();
         var delta = _firstFrame ? 1f / 60f : Raylib_cs.Raylib.GetFrameTime();
         _firstFrame = false;
@@ -136,6 +139,26 @@ public sealed class RaylibBackend : IBackend
         {
             Log.Error($"Screenshot could not be written to '{path}': {e.Message}");
         }
+    }
+
+    // A size remembered from a bigger monitor, or a corner on one that is gone, is fitted to this one.
+    private static void Place(WindowPlacement wanted)
+    {
+        var monitor = Raylib_cs.Raylib.GetCurrentMonitor();
+        var placement = wanted.ClampTo(Raylib_cs.Raylib.GetMonitorWidth(monitor), Raylib_cs.Raylib.GetMonitorHeight(monitor));
+        if (placement.Width != Raylib_cs.Raylib.GetScreenWidth() || placement.Height != Raylib_cs.Raylib.GetScreenHeight())
+            Raylib_cs.Raylib.SetWindowSize(placement.Width, placement.Height);
+        if (placement is { X: { } x, Y: { } y }) Raylib_cs.Raylib.SetWindowPosition(x, y);
+    }
+
+    private static void ReportPlacement()
+    {
+        var position = Raylib_cs.Raylib.GetWindowPosition();
+        Screen.WindowX = (int)position.X;
+        Screen.WindowY = (int)position.Y;
+        var monitor = Raylib_cs.Raylib.GetCurrentMonitor();
+        Screen.MonitorWidth = Raylib_cs.Raylib.GetMonitorWidth(monitor);
+        Screen.MonitorHeight = Raylib_cs.Raylib.GetMonitorHeight(monitor);
     }
 
     private void ToggleFullscreen()

@@ -10,6 +10,14 @@ public static class Screen
     public static float Aspect => Height > 0 ? (float)Width / Height : 1f;
     public static bool FullScreen { get; set; }
 
+    /// <summary>The window's top-left corner on the desktop, in pixels; a headless host reports 0, 0.</summary>
+    public static int WindowX { get; internal set; }
+    public static int WindowY { get; internal set; }
+
+    /// <summary>The monitor the window is on, in pixels; 0 while unknown (headless).</summary>
+    public static int MonitorWidth { get; internal set; }
+    public static int MonitorHeight { get; internal set; }
+
     /// <summary>Screen dimming time-out; the desktop only records it.</summary>
     public static int SleepTimeout { get; set; } = NEVER_SLEEP;
 
@@ -25,6 +33,10 @@ public static class Screen
         Width = 1280;
         Height = 720;
         FullScreen = false;
+        WindowX = 0;
+        WindowY = 0;
+        MonitorWidth = 0;
+        MonitorHeight = 0;
         SleepTimeout = NEVER_SLEEP;
     }
 }

@@ -49,6 +49,9 @@ public sealed class UIController : Behaviour, IUIController
     public ProgressBar ProgressBar { get => _progressBar ?? throw Missing("progress bar"); set => _progressBar = value; }
     public HpBar HpBar { get => _hpBar ?? throw Missing("health bar"); set => _hpBar = value; }
 
+    /// <summary>The fight's pause panel, if there is one.</summary>
+    public UIPauseMenu? PauseMenu { get; set; }
+
     /// <summary>The HUD's ammunition counter, if there is one.</summary>
     public UIAmmo? UIAmmo { get; set; }
 

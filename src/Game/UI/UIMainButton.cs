@@ -1,0 +1,49 @@
+using ZombieRails.Engine;
+using ZombieRails.Engine.UI;
+
+namespace ZombieRails.Game.UI;
+
+/// <summary>
+/// Marks a screen's main button (FIGHT, collect, restart, resume, accept) for Enter and Space: of
+/// the marked buttons that can be pressed now, the one with the highest <see cref="Priority"/> is
+/// pressed, so a pop-up's button wins over the screen under it.
+/// </summary>
+public sealed class UIMainButton : Component
+{
+    public const int WORKSHOP = 10;
+    public const int END_SCREEN = 20;
+    public const int PAUSE = 30;
+    public const int CONSENT = 40;
+
+    public int Priority { get; set; }
+
+    public Button? Button => GetComponent<Button>();
+
+    /// <summary>Active, enabled and in a canvas group that lets it be pressed.</summary>
+    public bool CanPress => IsActiveAndEnabled && Button is { IsActiveAndEnabled: true } button && button.IsInteractable();
+
+    /// <summary>Presses it as a click would; false when it cannot be pressed now.</summary>
+    public bool Press()
+    {
+        if (!CanPress) return false;
+        Button!.OnClick.Invoke();
+        return true;
+    }
+
+    /// <summary>Marks <paramref name="button"/> as its screen's main button.</summary>
+    public static UIMainButton Mark(Button button, int priority)
+    {
+        var mark = button.SceneObject.AddComponent<UIMainButton>();
+        mark.Priority = priority;
+        return mark;
+    }
+
+    /// <summary>The button Enter would press now, if any.</summary>
+    public static UIMainButton? Current()
+    {
+        UIMainButton? best = null;
+        foreach (var mark in Objects.FindObjectsOfType<UIMainButton>())
+            if (mark.CanPress && (best == null || mark.Priority > best.Priority)) best = mark;
+        return best;
+    }
+}
