@@ -15,6 +15,10 @@ public sealed class HeadlessBackend : IBackend
     public bool IsFocused { get; set; } = true;
     public bool IsMinimized { get; set; }
 
+    /// <summary>The monitor a test pretends the window is on; 0 (the default) reports no monitor.</summary>
+    public int MonitorWidth { get; set; }
+    public int MonitorHeight { get; set; }
+
     public HeadlessBackend(float fixedDelta = 1f / 60f, int width = 1920, int height = 1080)
     {
         _delta = fixedDelta;
@@ -26,6 +30,8 @@ public sealed class HeadlessBackend : IBackend
     {
         Application.IsFocused = IsFocused;
         Application.IsMinimized = IsMinimized;
+        Screen.MonitorWidth = MonitorWidth;
+        Screen.MonitorHeight = MonitorHeight;
         return _delta;
     }
     public void Draw() { }

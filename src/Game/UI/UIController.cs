@@ -99,6 +99,9 @@ public sealed class UIController : Behaviour, IUIController
 
     public void ShowMenuScreenCanvas()
     {
+        // A fight that ended before its how-to-play overlay went (a death, leaving) leaves none behind.
+        if (_tutorialScreen is { IsDestroyed: false } tutorial) Objects.Destroy(tutorial.SceneObject);
+        _tutorialScreen = null;
         SwitchButtonAchievements();
         ShowGroup(MenuScreenCanvas);
     }

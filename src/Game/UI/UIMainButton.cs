@@ -19,8 +19,16 @@ public sealed class UIMainButton : Component
 
     public Button? Button => GetComponent<Button>();
 
-    /// <summary>Active, enabled and in a canvas group that lets it be pressed.</summary>
-    public bool CanPress => IsActiveAndEnabled && Button is { IsActiveAndEnabled: true } button && button.IsInteractable();
+    /// <summary>Active, enabled, in a canvas group that lets it be pressed, and grown in (not still scaling up from nothing).</summary>
+    public bool CanPress => IsActiveAndEnabled && Button is { IsActiveAndEnabled: true } button && button.IsInteractable() && IsShown();
+
+    // Screens grow their buttons in from scale 0: one that a person could not click yet is not pressed.
+    private bool IsShown()
+    {
+        var scale = 1f;
+        for (var t = Transform; t != null && t.SceneObject.GetComponent<Canvas>() == null; t = t.Parent) scale *= t.LocalScale.X;
+        return scale > 0.5f;
+    }
 
     /// <summary>Presses it as a click would; false when it cannot be pressed now.</summary>
     public bool Press()

@@ -60,12 +60,15 @@ public sealed class DesktopSettings
         PrefsKeys.SetFlag(PrefsKeys.SHOW_FPS, ShowFps);
     }
 
-    /// <summary>Hands the choices to the engine: the mixer's channels, the window mode and the frame cap.</summary>
+    /// <summary>
+    /// Hands the choices to the engine: the mixer's channels and the frame cap. The window mode is
+    /// not pushed here: the window opens in the stored mode (or as --fullscreen says) and the
+    /// switch in the menu sets it when pressed.
+    /// </summary>
     public void Apply()
     {
         AudioSettings.SetChannelVolume(AudioChannel.Sound, SoundVolume);
         AudioSettings.SetChannelVolume(AudioChannel.Music, MusicVolume);
-        Screen.FullScreen = Fullscreen;
         Application.TargetFrameRate = FrameCap > 0 ? FrameCap : -1;
     }
 

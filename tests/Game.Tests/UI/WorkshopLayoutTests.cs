@@ -1,0 +1,70 @@
+using System.Numerics;
+using ZombieRails.Engine;
+using ZombieRails.Engine.Rendering;
+using ZombieRails.Engine.UI;
+using ZombieRails.Game.Content.Merge;
+using ZombieRails.Game.Merge;
+using ZombieRails.Game.Tests.Startup;
+using ZombieRails.Game.UI;
+
+namespace ZombieRails.Game.Tests.UI;
+
+/// <summary>The workshop's main widgets stay whole and apart in every window shape the game supports.</summary>
+public sealed class WorkshopLayoutTests : IDisposable
+{
+    public void Dispose() => GameHost.Reset();
+
+    private static Rect ScreenRect(string name) =>
+        ((RectTransform)Objects.FindObjectOfType<MenuScreen>()!.Transform.FindDeep(name)!).GetScreenRect();
+
+    // The board's cells as the workshop camera shows them.
+    private static Rect BoardRect()
+    {
+        var board = MergeController.Current!;
+        var (min, max) = MergeBoard.Bounds(board.Transform.Position);
+        var camera = Camera.Main!;
+        var lo = new Vector2(float.MaxValue);
+        var hi = new Vector2(float.MinValue);
+        foreach (var x in new[] { min.X, max.X })
+        foreach (var z in new[] { min.Z, max.Z })
+        {
+            var p = camera.WorldToScreenPoint(new Vector3(x, min.Y, z));
+            lo = Vector2.Min(lo, new Vector2(p.X, p.Y));
+            hi = Vector2.Max(hi, new Vector2(p.X, p.Y));
+        }
+        return Rect.FromMinMax(lo, hi);
+    }
+
+    private static bool Overlap(Rect a, Rect b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+
+    [Theory]
+    [InlineData(720, 720)]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    [InlineData(3840, 2160)]
+    public void No_two_main_widgets_overlap_and_all_are_on_the_screen(int width, int height)
+    {
+        var game = new StartupHost(screenWidth: width, screenHeight: height).Start();
+        game.Host.StepFrames(2);
+        var widgets = new Dictionary<string, Rect>
+        {
+            ["top bar"] = ScreenRect("TopBar"),
+            ["stage strip"] = ScreenRect("StageStrip"),
+            ["board"] = BoardRect(),
+            ["buy panel"] = ScreenRect("BuyNew"),
+            ["FIGHT"] = ScreenRect("ButtonFight"),
+        };
+        var screen = new Rect(0f, 0f, width, height);
+        foreach (var (name, rect) in widgets)
+        {
+            Assert.True(rect.X >= -0.5f && rect.Y >= -0.5f && rect.X + rect.Width <= width + 0.5f && rect.Y + rect.Height <= height + 0.5f,
+                $"{name} {rect} is not whole on the {width}×{height} screen {screen}");
+        }
+        var names = widgets.Keys.ToList();
+        for (var i = 0; i < names.Count; i++)
+        for (var j = i + 1; j < names.Count; j++)
+            Assert.False(Overlap(widgets[names[i]], widgets[names[j]]),
+                $"{names[i]} {widgets[names[i]]} overlaps {names[j]} {widgets[names[j]]} at {width}×{height}");
+    }
+}
