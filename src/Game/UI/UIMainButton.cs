@@ -19,8 +19,12 @@ public sealed class UIMainButton : Component
 
     public Button? Button => GetComponent<Button>();
 
-    /// <summary>Active, enabled, in a canvas group that lets it be pressed, and grown in (not still scaling up from nothing).</summary>
-    public bool CanPress => IsActiveAndEnabled && Button is { IsActiveAndEnabled: true } button && button.IsInteractable() && IsShown();
+    /// <summary>
+    /// Active, enabled, in a canvas group that lets it be pressed, grown in (not still scaling up
+    /// from nothing) and not covered: a click at its centre would reach it (a tutorial's blocker
+    /// or a pop-up over it keeps the key off it too).
+    /// </summary>
+    public bool CanPress => IsActiveAndEnabled && Button is { IsActiveAndEnabled: true } button && button.IsInteractable() && IsShown() && IsReachable();
 
     // Screens grow their buttons in from scale 0: one that a person could not click yet is not pressed.
     private bool IsShown()
@@ -28,6 +32,15 @@ public sealed class UIMainButton : Component
         var scale = 1f;
         for (var t = Transform; t != null && t.SceneObject.GetComponent<Canvas>() == null; t = t.Parent) scale *= t.LocalScale.X;
         return scale > 0.5f;
+    }
+
+    private bool IsReachable()
+    {
+        if (EventSystem.Current is not { } events || Transform is not RectTransform rect) return true;
+        var hit = events.Raycast(rect.GetScreenRect().Center).Object;
+        for (var t = hit?.Transform; t != null; t = t.Parent)
+            if (t == Transform) return true;
+        return false;
     }
 
     /// <summary>Presses it as a click would; false when it cannot be pressed now.</summary>

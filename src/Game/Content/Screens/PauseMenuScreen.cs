@@ -13,18 +13,8 @@ internal static class PauseMenuScreen
 
     public static UIPauseMenu Build(RectTransform mainCanvas)
     {
-        var holder = UiKit.Fill("PauseMenu", mainCanvas);
+        var (holder, menu, backgroundGroup, panel) = UiKit.PopUp("PauseMenu", mainCanvas, new Vector2(PANEL_WIDTH, PANEL_HEIGHT));
         var pause = holder.SceneObject.AddComponent<UIPauseMenu>();
-
-        var menu = UiKit.Fill("Menu", holder);
-        var background = UiKit.Fill("Background", menu);
-        UiKit.Paint(background, UiPalette.Dimmer);
-        var backgroundGroup = UiKit.Group(background, 0f);
-
-        var fit = UiKit.Rect("Fit", menu, new Vector2(0.5f), Vector2.Zero, new Vector2(PANEL_WIDTH, PANEL_HEIGHT));
-        fit.SceneObject.AddComponent<UIFitInParent>();
-        var panel = UiKit.Fill("Panel", fit);
-        UiKit.Paint(panel, UiPalette.Panel, Sprite.RoundedRectangle(40f));
 
         var title = UiKit.Text(panel, "Title", "PAUSED", 64f, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(600f, 90f), bold: true);
         title.RectTransform!.Pivot = new Vector2(0.5f, 0f);

@@ -24,19 +24,8 @@ internal static class SettingsMenuScreen
 
     public static Parts Build(RectTransform mainCanvas)
     {
-        // The holder stays active so the menu's subscriptions always meet their removal.
-        var holder = UiKit.Fill("SettingsMenu", mainCanvas);
+        var (holder, menu, backgroundGroup, panel) = UiKit.PopUp("SettingsMenu", mainCanvas, new Vector2(PANEL_WIDTH, PANEL_HEIGHT));
         var settings = holder.SceneObject.AddComponent<UISettingsMenu>();
-
-        var menu = UiKit.Fill("Menu", holder);
-        var background = UiKit.Fill("Background", menu);
-        UiKit.Paint(background, UiPalette.Dimmer);
-        var backgroundGroup = UiKit.Group(background, 0f);
-
-        var fit = UiKit.Rect("Fit", menu, new Vector2(0.5f), Vector2.Zero, new Vector2(PANEL_WIDTH, PANEL_HEIGHT));
-        fit.SceneObject.AddComponent<UIFitInParent>();
-        var panel = UiKit.Fill("Panel", fit);
-        UiKit.Paint(panel, UiPalette.Panel, Sprite.RoundedRectangle(40f));
 
         var title = UiKit.Text(panel, "Title", "SETTINGS", 60f, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(700f, 84f), bold: true);
         title.RectTransform!.Pivot = new Vector2(0.5f, 0f);
@@ -132,13 +121,29 @@ internal static class SettingsMenuScreen
         return label;
     }
 
-    // A row with its caption on the left and a check box on the right; the whole row is the button.
-    private static (Button Button, SceneObject Check) Toggle(RectTransform column, string name, string caption, float top)
+    // The whole row is the button, with its caption on the left.
+    private static (RectTransform Row, Button Button) ButtonRow(RectTransform column, string name, string caption, float top, float captionWidth)
     {
-        var row = RowRect(column, "Toggle" + name, top);
+        var row = RowRect(column, name, top);
         var button = row.SceneObject.AddComponent<Button>();
         row.SceneObject.AddComponent<Helpers.ButtonAnimation>();
-        RowCaption(row, caption, 560f);
+        RowCaption(row, caption, captionWidth);
+        return (row, button);
+    }
+
+    private static Label RowValue(RectTransform row, float width)
+    {
+        var value = UiKit.Text(row, "Value", "", 36f, new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(width, 70f),
+            bold: true, alignment: TextAlignment.MiddleRight);
+        value.RectTransform!.Pivot = new Vector2(1f, 0.5f);
+        value.Color = UiPalette.Gold;
+        return value;
+    }
+
+    // A row with a check box on the right.
+    private static (Button Button, SceneObject Check) Toggle(RectTransform column, string name, string caption, float top)
+    {
+        var (row, button) = ButtonRow(column, "Toggle" + name, caption, top, 560f);
 
         var box = UiKit.Rect("Box", row, new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(68f, 68f));
         box.Pivot = new Vector2(1f, 0.5f);
@@ -175,25 +180,15 @@ internal static class SettingsMenuScreen
         slider.HandleRect = handle;
         slider.SetValueWithoutNotify(max);
 
-        value = UiKit.Text(row, "Value", "", 36f, new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(110f, 70f),
-            bold: true, alignment: TextAlignment.MiddleRight);
-        value.RectTransform!.Pivot = new Vector2(1f, 0.5f);
-        value.Color = UiPalette.Gold;
+        value = RowValue(row, 110f);
         return slider;
     }
 
     // A row whose press steps through the choices; the current one shows at the right.
     private static (Button Button, Label Value) ValueButton(RectTransform column, string name, string caption, float top)
     {
-        var row = RowRect(column, "Button" + name, top);
-        var button = row.SceneObject.AddComponent<Button>();
-        row.SceneObject.AddComponent<Helpers.ButtonAnimation>();
-        RowCaption(row, caption, 360f);
-        var value = UiKit.Text(row, "Value", "", 36f, new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(300f, 70f),
-            bold: true, alignment: TextAlignment.MiddleRight);
-        value.RectTransform!.Pivot = new Vector2(1f, 0.5f);
-        value.Color = UiPalette.Gold;
-        return (button, value);
+        var (row, button) = ButtonRow(column, "Button" + name, caption, top, 360f);
+        return (button, RowValue(row, 300f));
     }
 
     // What withdrawing changes is written beside the button, as the consent text promises.

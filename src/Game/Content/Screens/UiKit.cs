@@ -52,6 +52,26 @@ internal static class UiKit
         return button;
     }
 
+    /// <summary>
+    /// A pop-up: a holder that stays active (its component's subscriptions always meet their
+    /// removal), the part that shows and hides, a dimmer with its group, and a panel of the given
+    /// size that shrinks to stay whole in small windows (the panel itself is free to animate its scale).
+    /// </summary>
+    public static (RectTransform Holder, RectTransform Menu, CanvasGroup Background, RectTransform Panel) PopUp(
+        string name, RectTransform parent, Vector2 panelSize)
+    {
+        var holder = Fill(name, parent);
+        var menu = Fill("Menu", holder);
+        var background = Fill("Background", menu);
+        Paint(background, UiPalette.Dimmer);
+        var backgroundGroup = Group(background, 0f);
+        var fit = Rect("Fit", menu, new Vector2(0.5f), Vector2.Zero, panelSize);
+        fit.SceneObject.AddComponent<UI.UIFitInParent>();
+        var panel = Fill("Panel", fit);
+        Paint(panel, UiPalette.Panel, Sprite.RoundedRectangle(40f));
+        return (holder, menu, backgroundGroup, panel);
+    }
+
     /// <summary>A canvas group on the rectangle's object.</summary>
     public static CanvasGroup Group(RectTransform rect, float alpha = 1f)
     {
