@@ -31,7 +31,7 @@ public sealed class UISettingsMenu : Behaviour
     public const float BACKGROUND_ALPHA = 0.85f;
 
     public const string CONSENT_GIVEN = "Data consent: given";
-    public const string CONSENT_WITHDRAWN = "Data consent: withdrawn";
+    public const string CONSENT_WITHDRAWN = "Data consent: not given";
     public const string CONSENT_WITHDRAW_BUTTON = "WITHDRAW";
     public const string CONSENT_GIVE_BUTTON = "GIVE CONSENT";
 

@@ -201,7 +201,7 @@ internal static class SettingsMenuScreen
             bold: true, alignment: TextAlignment.MiddleLeft);
         status.RectTransform!.Pivot = Vector2.Zero;
         var note = UiKit.Text(row, "Note",
-            "Without consent, ads are not personalised and advertiser tracking is off. Play statistics stay on this computer.",
+            "Without consent, ads are not personalised and advertiser tracking is off.",
             24f, new Vector2(0f, 0f), new Vector2(36f, 62f), new Vector2(1120f, 36f), alignment: TextAlignment.MiddleLeft);
         note.RectTransform!.Pivot = Vector2.Zero;
         note.Color = UiPalette.Muted;

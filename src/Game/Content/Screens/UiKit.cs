@@ -11,6 +11,9 @@ namespace ZombieRails.Game.Content.Screens;
 /// </summary>
 internal static class UiKit
 {
+    /// <summary>Pop-ups draw and take the pointer above the run-time screens (10) and below the curtain (100).</summary>
+    public const int POPUP_SORT_ORDER = 20;
+
     /// <summary>A rectangle whose anchor and pivot are the same point of the parent.</summary>
     public static RectTransform Rect(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size) =>
         UiBuilder.Rect(name, parent, anchor, position, size);
@@ -61,6 +64,10 @@ internal static class UiKit
         string name, RectTransform parent, Vector2 panelSize)
     {
         var holder = Fill(name, parent);
+        // Over the run-time screens (a tutorial's hand and blockers), under the curtain.
+        var canvas = holder.SceneObject.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortOrder = POPUP_SORT_ORDER;
         var menu = Fill("Menu", holder);
         var background = Fill("Background", menu);
         Paint(background, UiPalette.Dimmer);
