@@ -3,6 +3,7 @@ using ZombieRails.Engine.Audio;
 using ZombieRails.Engine.Content;
 using ZombieRails.Engine.Persistence;
 using ZombieRails.Engine.Services;
+using ZombieRails.Engine.Services.LocalAds;
 using ZombieRails.Engine.UI;
 using ZombieRails.Game.Core.Bus;
 using ZombieRails.Game.Core.Configuration;
@@ -236,5 +237,41 @@ public sealed class PauseAndKeysTests : IDisposable
         var fight = UIMainButton.Current()!;
         fight.Transform.LocalScale = new System.Numerics.Vector3(0.2f, 0.2f, 1f);
         Assert.Null(UIMainButton.Current());
+    }
+
+    [Fact]
+    public void The_keys_show_once_on_the_first_fight_for_a_few_seconds()
+    {
+        var game = Start();
+        var hint = Objects.FindObjectOfType<UIKeysHint>()!;
+        Assert.False(hint.IsShown);
+
+        FightUntilStarted(game);
+        Assert.True(hint.IsShown);
+        Assert.True(PrefsKeys.GetFlag(PrefsKeys.KEYS_HINT_SHOWN, false));
+        game.Host.StepSeconds(UIKeysHint.DURATION + 0.5f);
+        Assert.False(hint.IsShown);
+
+        game.Game.GoToMergeMenu();
+        game.Host.StepSeconds(0.5f);
+        FightUntilStarted(game);
+        Assert.False(hint.IsShown);
+    }
+
+    [Fact]
+    public void Esc_closes_an_ad_once_it_may_close_as_its_close_button_does()
+    {
+        var game = Start();
+        var ads = game.Ads;
+        ads.Load(AdKind.Rewarded);
+        Assert.True(game.Host.StepUntil(() => ads.IsReady(AdKind.Rewarded), 600));
+        ads.Show(AdKind.Rewarded, "test");
+        Assert.True(ads.IsShowing);
+        Assert.True(game.Host.StepUntil(() => ads.Card!.CanClose, 600));
+
+        Press(game, Key.Escape);
+        game.Host.StepFrames(2);
+        Assert.False(ads.IsShowing);
+        Assert.False(game.UI.SettingsMenu.IsOpen);
     }
 }

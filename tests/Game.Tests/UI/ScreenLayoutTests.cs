@@ -9,13 +9,14 @@ using ZombieRails.Game.UI;
 
 namespace ZombieRails.Game.Tests.UI;
 
-/// <summary>The workshop's main widgets stay whole and apart in every window shape the game supports.</summary>
-public sealed class WorkshopLayoutTests : IDisposable
+/// <summary>The workshop's and the HUD's main widgets stay whole and apart in every window shape the game supports.</summary>
+public sealed class ScreenLayoutTests : IDisposable
 {
     public void Dispose() => GameHost.Reset();
 
-    private static Rect ScreenRect(string name) =>
-        ((RectTransform)Objects.FindObjectOfType<MenuScreen>()!.Transform.FindDeep(name)!).GetScreenRect();
+    private static Rect ScreenRect(string name) => ScreenRect(Objects.FindObjectOfType<MenuScreen>()!.Transform, name);
+
+    private static Rect ScreenRect(Transform root, string name) => ((RectTransform)root.FindDeep(name)!).GetScreenRect();
 
     // The board's cells as the workshop camera shows them.
     private static Rect BoardRect()
@@ -55,11 +56,32 @@ public sealed class WorkshopLayoutTests : IDisposable
             ["buy panel"] = ScreenRect("BuyNew"),
             ["FIGHT"] = ScreenRect("ButtonFight"),
         };
-        var screen = new Rect(0f, 0f, width, height);
+        AssertApartAndWhole(widgets, width, height);
+    }
+
+    [Theory]
+    [InlineData(720, 720)]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    [InlineData(3840, 2160)]
+    public void No_two_HUD_widgets_overlap_and_all_are_on_the_screen(int width, int height)
+    {
+        var game = new StartupHost(screenWidth: width, screenHeight: height).Start();
+        game.UI.ShowGameScreenCanvas();
+        game.UI.HpBar.Show(0f);
+        game.UI.ButtonThrowHandGrenade?.SetActive(true);
+        game.Host.StepFrames(2);
+        var hud = game.UI.GameScreenCanvas.Transform;
+        var names = new[] { "Coins", "ProgressBar", "LevelCaption", "HpBar", "ButtonThrowHandGrenade", "UIAmmo", "Aim" };
+        AssertApartAndWhole(names.ToDictionary(n => n, n => ScreenRect(hud, n)), width, height);
+    }
+
+    private static void AssertApartAndWhole(Dictionary<string, Rect> widgets, int width, int height)
+    {
         foreach (var (name, rect) in widgets)
         {
             Assert.True(rect.X >= -0.5f && rect.Y >= -0.5f && rect.X + rect.Width <= width + 0.5f && rect.Y + rect.Height <= height + 0.5f,
-                $"{name} {rect} is not whole on the {width}×{height} screen {screen}");
+                $"{name} {rect} is not whole on the {width}×{height} screen");
         }
         var names = widgets.Keys.ToList();
         for (var i = 0; i < names.Count; i++)
