@@ -4,7 +4,7 @@ using ZombieRails.Engine.UI;
 namespace ZombieRails.Game.UI;
 
 /// <summary>
-/// Marks a screen's main button (FIGHT, collect, restart, resume, accept) for Enter and Space: of
+/// Marks a screen's main button (FIGHT, collect, restart, resume) for Enter and Space: of
 /// the marked buttons that can be pressed now, the one with the highest <see cref="Priority"/> is
 /// pressed, so a pop-up's button wins over the screen under it.
 /// </summary>
@@ -13,7 +13,6 @@ public sealed class UIMainButton : Component
     public const int WORKSHOP = 10;
     public const int END_SCREEN = 20;
     public const int PAUSE = 30;
-    public const int CONSENT = 40;
 
     public int Priority { get; set; }
 

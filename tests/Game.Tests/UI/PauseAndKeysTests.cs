@@ -74,11 +74,20 @@ public sealed class PauseAndKeysTests : IDisposable
         var game = Start();
         FightUntilStarted(game);
         Time.TimeScale = 0.5f;
+        var growl = new SceneObject("Growl").AddComponent<AudioSource>();
+        growl.Clip = AudioClip.Create("growl", new float[44100], 44100);
+        growl.Loop = true;
+        growl.Play();
 
         Press(game, Key.Escape);
         Assert.True(Pause.IsOpen);
         Assert.True(GameController.IsGamePause);
-        Assert.True(AudioSettings.Paused);
+        Assert.False(growl.IsPlaying);
+        // A click of the menus while paused plays at once.
+        var click = new SceneObject("Click").AddComponent<AudioSource>();
+        click.Clip = growl.Clip;
+        click.Play();
+        Assert.True(click.IsPlaying);
         var frozenAt = Time.GameTime;
         game.Host.StepSeconds(2f);
         Assert.Equal(frozenAt, Time.GameTime);
@@ -86,7 +95,7 @@ public sealed class PauseAndKeysTests : IDisposable
         Press(game, Key.Escape);
         Assert.False(Pause.IsOpen);
         Assert.False(GameController.IsGamePause);
-        Assert.False(AudioSettings.Paused);
+        Assert.True(growl.IsPlaying);
         Assert.Equal(0.5f, Time.TimeScale);
         game.Host.StepSeconds(1f);
         Assert.True(Time.GameTime > frozenAt + 0.4f);

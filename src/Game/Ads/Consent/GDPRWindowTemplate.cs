@@ -83,7 +83,6 @@ public static class GDPRWindowTemplate
         window.AcceptButtonText = Text(accept, "Caption", 44f, Color.White, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         window.AcceptButtonText.RectTransform!.Stretch();
         window.AcceptButtonText.Bold = true;
-        ZombieRails.Game.UI.UIMainButton.Mark(window.AcceptButton, ZombieRails.Game.UI.UIMainButton.CONSENT);
     }
 
     // A link drawn as blue text on a faint pill, so it reads as pressable.

@@ -11,9 +11,10 @@ namespace ZombieRails.Game.Levels;
 // leave it for the workshop, which counts as a lost fight.
 public sealed partial class GameController
 {
+    private readonly List<AudioSource> _heldSounds = new();
     private float _timeScaleBeforePause = 1f;
 
-    /// <summary>The running fight is frozen: no game time passes, sounds hold, shooting is blocked.</summary>
+    /// <summary>The running fight is frozen: no game time passes, its sounds hold, shooting is blocked.</summary>
     public bool IsFightPaused { get; private set; }
 
     /// <summary>A fight can pause while it runs: a level built, the player alive and no end screen yet.</summary>
@@ -29,7 +30,7 @@ public sealed partial class GameController
         // The slow motion runs on real time: held, or it would move the time scale under the pause.
         SlowmotionTween?.Pause();
         Time.TimeScale = 0f;
-        AudioSettings.Paused = true;
+        HoldSounds();
         SetGamePause(true);
         return true;
     }
@@ -40,8 +41,22 @@ public sealed partial class GameController
         IsFightPaused = false;
         Time.TimeScale = _timeScaleBeforePause;
         SlowmotionTween?.Play();
-        AudioSettings.Paused = false;
+        foreach (var source in _heldSounds)
+            if (!source.IsDestroyed) source.UnPause();
+        _heldSounds.Clear();
         SetGamePause(false);
+    }
+
+    // The sounds of the fight hold where they are; the menus' own clicks, made while paused, still play.
+    private void HoldSounds()
+    {
+        _heldSounds.Clear();
+        foreach (var source in Objects.FindObjectsOfType<AudioSource>())
+        {
+            if (!source.IsPlaying) continue;
+            source.Pause();
+            _heldSounds.Add(source);
+        }
     }
 
     /// <summary>
