@@ -40,8 +40,6 @@ public sealed class UISettingsMenu : Behaviour
     private RectTransform? _panel;
     private bool _isSubscribed;
     private bool _isOverPause;
-    private float _rectHeightAndroid = 855f;
-    private float _rectHeightIOS = 990f;
 
     /// <summary>What opens and closes: the dimmer and the panel.</summary>
     public SceneObject Menu { get => _menu ?? throw Missing("menu"); set => _menu = value; }
@@ -71,10 +69,6 @@ public sealed class UISettingsMenu : Behaviour
     public Label? FrameCapText { get; set; }
     public Label? ConsentText { get; set; }
     public Label? ConsentButtonText { get; set; }
-
-    // The store's heights of the phone panels; the desktop panel keeps its own size.
-    public float RectHeightAndroid { get => _rectHeightAndroid; set => _rectHeightAndroid = value; }
-    public float RectHeightIOS { get => _rectHeightIOS; set => _rectHeightIOS = value; }
 
     /// <summary>The addresses of the two links, from the consent module's settings.</summary>
     public string TermsOfUseLink { get; set; } = "";

@@ -36,7 +36,8 @@ public sealed class DesktopSettings
         return Array.IndexOf(FRAME_CAPS, stored) >= 0 ? stored : defaultCap;
     }
 
-    public void Load()
+    /// <param name="buildFrameRate">The build's own frame limit: the cap until the player picks one (0 or less: none).</param>
+    public void Load(int buildFrameRate = DEFAULT_FRAME_CAP)
     {
         SoundVolume = Volume(Prefs.GetFloat(PrefsKeys.SOUND_VOLUME, 1f));
         MusicVolume = Volume(Prefs.GetFloat(PrefsKeys.MUSIC_VOLUME, 1f));
@@ -44,7 +45,8 @@ public sealed class DesktopSettings
         AimInvertY = PrefsKeys.GetFlag(PrefsKeys.AIM_INVERT_Y, false);
         Fullscreen = PrefsKeys.GetFlag(PrefsKeys.FULLSCREEN, false);
         AntiAliasing = PrefsKeys.GetFlag(PrefsKeys.ANTI_ALIASING, true);
-        FrameCap = ReadFrameCap(DEFAULT_FRAME_CAP);
+        var buildCap = buildFrameRate <= 0 ? UNLIMITED : buildFrameRate;
+        FrameCap = ReadFrameCap(Array.IndexOf(FRAME_CAPS, buildCap) >= 0 ? buildCap : DEFAULT_FRAME_CAP);
         ShowFps = PrefsKeys.GetFlag(PrefsKeys.SHOW_FPS, false);
     }
 

@@ -52,7 +52,7 @@ public sealed class SystemSettings : ISettings, IValidatable
         IsSounds = PrefsKeys.GetFlag(PrefsKeys.SOUNDS, true);
         IsVibration = PrefsKeys.GetFlag(PrefsKeys.VIBRO, true);
         IsRateUsWasMade = PrefsKeys.GetFlag(PrefsKeys.RATE_US_WAS_MADE, false);
-        Desktop.Load();
+        Desktop.Load(TargetFrameRate);
     }
 
     /// <summary>
