@@ -36,7 +36,7 @@ public sealed class DesktopSettings
         return Array.IndexOf(FRAME_CAPS, stored) >= 0 ? stored : defaultCap;
     }
 
-    /// <param name="buildFrameRate">The build's own frame limit: the cap until the player picks one (0 or less: none).</param>
+    /// <param name="buildFrameRate">The build's own frame limit: the cap until the player picks one (0 or less: the engine's own, 60).</param>
     public void Load(int buildFrameRate = DEFAULT_FRAME_CAP)
     {
         SoundVolume = Volume(Prefs.GetFloat(PrefsKeys.SOUND_VOLUME, 1f));
@@ -45,8 +45,7 @@ public sealed class DesktopSettings
         AimInvertY = PrefsKeys.GetFlag(PrefsKeys.AIM_INVERT_Y, false);
         Fullscreen = PrefsKeys.GetFlag(PrefsKeys.FULLSCREEN, false);
         AntiAliasing = PrefsKeys.GetFlag(PrefsKeys.ANTI_ALIASING, true);
-        var buildCap = buildFrameRate <= 0 ? UNLIMITED : buildFrameRate;
-        FrameCap = ReadFrameCap(Array.IndexOf(FRAME_CAPS, buildCap) >= 0 ? buildCap : DEFAULT_FRAME_CAP);
+        FrameCap = ReadFrameCap(buildFrameRate > 0 && Array.IndexOf(FRAME_CAPS, buildFrameRate) >= 0 ? buildFrameRate : DEFAULT_FRAME_CAP);
         ShowFps = PrefsKeys.GetFlag(PrefsKeys.SHOW_FPS, false);
     }
 
