@@ -27,6 +27,9 @@ public sealed class UIFollowRect : Behaviour
     /// <summary>Takes the target rectangle's size as well (a blocker over a button).</summary>
     public bool MatchSize { get; set; }
 
+    // Looked up once: a scene-wide search every frame would cost more than the following itself.
+    private RectTransform? _target;
+
     protected override void LateUpdate() => Follow();
 
     public void Follow()
@@ -45,7 +48,8 @@ public sealed class UIFollowRect : Behaviour
     {
         size = Vector2.Zero;
         point = Vector2.Zero;
-        if (Target?.Invoke() is { } target)
+        if (_target is not { SceneObject.IsDestroyed: false }) _target = Target?.Invoke();
+        if (_target is { } target)
         {
             var r = target.GetScreenRect();
             size = MatchSize ? r.Size : Vector2.Zero;

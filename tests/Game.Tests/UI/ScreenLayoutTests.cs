@@ -76,6 +76,40 @@ public sealed class ScreenLayoutTests : IDisposable
         AssertApartAndWhole(names.ToDictionary(n => n, n => ScreenRect(hud, n)), width, height);
     }
 
+    [Theory]
+    [InlineData(720, 720)]
+    [InlineData(1920, 1080)]
+    public void The_tutorials_blockers_and_hands_stay_on_their_buttons_and_cells_in_any_window_shape(int width, int height)
+    {
+        var game = new StartupHost(screenWidth: width, screenHeight: height).Start();
+        game.Host.StepFrames(2);
+        var first = Objects.FindObjectOfType<FirstTutorialMerge>()!;
+        AssertNear(ScreenRect("ButtonFight"), ((RectTransform)first.ImageBlockButtonFight!.Transform).GetScreenRect());
+        AssertNear(ScreenRect("BuyNew"), ((RectTransform)first.ImageBlockButtonBuyNew!.Transform).GetScreenRect());
+        var fight = ScreenRect("ButtonFight");
+        var hand = ((RectTransform)first.HandFight!.Transform).GetScreenRect();
+        Assert.True(hand.X > fight.X && hand.X < fight.X + fight.Width, $"the hand {hand} is not over FIGHT {fight}");
+
+        game.UI.ShowSecondTutorialMerge();
+        game.Host.StepFrames(2);
+        var merge = Objects.FindObjectOfType<UISecondTutorialMerge>()!.HandMerge!;
+        merge.SetActive(true);
+        game.Host.StepFrames(1);
+        var cells = MergeController.Current!.Cells;
+        var between = Camera.Main!.WorldToScreenPoint((cells[0].Transform.Position + cells[1].Transform.Position) / 2f);
+        var tip = ((RectTransform)merge.Transform).GetScreenRect();
+        // The finger's tip (the hand's bottom middle) points just above the two cells.
+        Assert.InRange(tip.X + tip.Width / 2f, between.X - 2f, between.X + 2f);
+        Assert.InRange(tip.Y + tip.Height, between.Y - 40f * height / 1080f - 4f, between.Y);
+    }
+
+    private static void AssertNear(Rect expected, Rect actual)
+    {
+        Assert.True(MathF.Abs(expected.X - actual.X) < 1f && MathF.Abs(expected.Y - actual.Y) < 1f
+            && MathF.Abs(expected.Width - actual.Width) < 1f && MathF.Abs(expected.Height - actual.Height) < 1f,
+            $"{actual} is not on {expected}");
+    }
+
     private static void AssertApartAndWhole(Dictionary<string, Rect> widgets, int width, int height)
     {
         foreach (var (name, rect) in widgets)
