@@ -40,7 +40,8 @@ public sealed class RaylibBackend : IBackend
             throw new InvalidOperationException("The window could not be opened (is there a display?)");
         if (!MouseButtonRecorder.TryInstall())
             Log.Info("Input: mouse buttons are read once a frame here; a click shorter than a frame can be missed");
-        Raylib_cs.Raylib.SetWindowMinSize(320, 180);
+        Raylib_cs.Raylib.SetWindowMinSize(WindowPlacement.MIN_WIDTH, WindowPlacement.MIN_HEIGHT);
+        Place(new WindowPlacement(options.Width, options.Height, options.X, options.Y));
         // Escape belongs to the game, not to raylib's quit shortcut.
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         try
@@ -78,6 +79,8 @@ public sealed class RaylibBackend : IBackend
         Screen.FullScreen = _fullscreen;
         Application.IsFocused = Raylib_cs.Raylib.IsWindowFocused();
         ApplyCursor();
+        Application.IsMinimized = Raylib_cs.Raylib.IsWindowMinimized();
+        ReportPlacement();
         ApplyFrameRate();
         var delta = _firstFrame ? 1f / 60f : Raylib_cs.Raylib.GetFrameTime();
         _firstFrame = false;
@@ -146,6 +149,26 @@ public sealed class RaylibBackend : IBackend
         {
             Log.Error($"Screenshot could not be written to '{path}': {e.Message}");
         }
+    }
+
+    // A size remembered from a bigger monitor, or a corner on one that is gone, is fitted to this one.
+    private static void Place(WindowPlacement wanted)
+    {
+        var monitor = Raylib_cs.Raylib.GetCurrentMonitor();
+        var placement = wanted.ClampTo(Raylib_cs.Raylib.GetMonitorWidth(monitor), Raylib_cs.Raylib.GetMonitorHeight(monitor));
+        if (placement.Width != Raylib_cs.Raylib.GetScreenWidth() || placement.Height != Raylib_cs.Raylib.GetScreenHeight())
+            Raylib_cs.Raylib.SetWindowSize(placement.Width, placement.Height);
+        if (placement is { X: { } x, Y: { } y }) Raylib_cs.Raylib.SetWindowPosition(x, y);
+    }
+
+    private static void ReportPlacement()
+    {
+        var position = Raylib_cs.Raylib.GetWindowPosition();
+        Screen.WindowX = (int)position.X;
+        Screen.WindowY = (int)position.Y;
+        var monitor = Raylib_cs.Raylib.GetCurrentMonitor();
+        Screen.MonitorWidth = Raylib_cs.Raylib.GetMonitorWidth(monitor);
+        Screen.MonitorHeight = Raylib_cs.Raylib.GetMonitorHeight(monitor);
     }
 
     private void ToggleFullscreen()

@@ -6,6 +6,10 @@ public sealed record RaylibWindowOptions
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     public bool Fullscreen { get; init; }
+
+    /// <summary>Top-left corner on the desktop; null lets the system place the window.</summary>
+    public int? X { get; init; }
+    public int? Y { get; init; }
     public bool VSync { get; init; } = true;
     public string Title { get; init; } = "ZombieRails";
 

@@ -100,6 +100,7 @@ internal static class AppCommandLine
             Frames = result.GetValue(_frames) ?? (screenshot != null ? AppOptions.SCREENSHOT_DEFAULT_FRAMES : null),
             Seed = result.GetValue(_seed) ?? Random.Shared.Next(),
             Window = result.GetValue(_window) ?? WindowSize.Default,
+            WindowGiven = result.GetValue(_window) != null,
             Fullscreen = result.GetValue(_fullscreen),
             Screenshot = screenshot == null ? null : Path.GetFullPath(screenshot),
             Scene = result.GetValue(_scene),

@@ -14,6 +14,9 @@ internal sealed record AppOptions
 
     public required int Seed { get; init; }
     public WindowSize Window { get; init; } = WindowSize.Default;
+
+    /// <summary>The size came from --window, so it wins over the size remembered from the last run.</summary>
+    public bool WindowGiven { get; init; }
     public bool Fullscreen { get; init; }
 
     /// <summary>PNG written from the last frame of a windowed run.</summary>

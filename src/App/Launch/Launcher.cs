@@ -5,6 +5,7 @@ using ZombieRails.Engine;
 using ZombieRails.Engine.Audio;
 using ZombieRails.Engine.Audio.Synthesis;
 using ZombieRails.Engine.Content;
+using ZombieRails.Engine.Persistence;
 using ZombieRails.Engine.Raylib;
 using ZombieRails.Engine.Physics;
 using ZombieRails.Engine.Raylib.Audio;
@@ -80,12 +81,7 @@ internal static class Launcher
         {
             try
             {
-                window = new RaylibBackend(new RaylibWindowOptions
-                {
-                    Width = options.Window.Width,
-                    Height = options.Window.Height,
-                    Fullscreen = options.Fullscreen,
-                });
+                window = new RaylibBackend(WindowChoice.For(options, PrefsSnapshot.Read(options.DataDirectory)));
             }
             catch (Exception e)
             {

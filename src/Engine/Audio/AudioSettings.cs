@@ -1,8 +1,9 @@
 namespace ZombieRails.Engine.Audio;
 
-/// <summary>The global mixer: master volume, mute and pause, applied on top of every source.</summary>
+/// <summary>The global mixer: master volume, a volume per channel, mute and pause, applied on top of every source.</summary>
 public static class AudioSettings
 {
+    private static readonly float[] _channelVolumes = [1f, 1f];
     private static float _masterVolume = 1f;
     private static bool _mute;
     private static bool _paused;
@@ -18,6 +19,18 @@ public static class AudioSettings
             _masterVolume = v;
             AudioEngine.RefreshGains();
         }
+    }
+
+    /// <summary>0 … 1 for one channel (sounds, music); a bad value means full volume.</summary>
+    public static float GetChannelVolume(AudioChannel channel) => _channelVolumes[ChannelIndex(channel)];
+
+    public static void SetChannelVolume(AudioChannel channel, float volume)
+    {
+        var v = float.IsFinite(volume) ? Math.Clamp(volume, 0f, 1f) : 1f;
+        var i = ChannelIndex(channel);
+        if (v == _channelVolumes[i]) return;
+        _channelVolumes[i] = v;
+        AudioEngine.RefreshGains();
     }
 
     /// <summary>Silences everything; voices keep running so unmuting resumes mid-sound.</summary>
@@ -45,12 +58,17 @@ public static class AudioSettings
         }
     }
 
-    /// <summary>What master volume and mute leave of a gain.</summary>
-    internal static float Apply(float gain) => _mute ? 0f : gain * _masterVolume;
+    /// <summary>What master volume, the channel's volume and mute leave of a gain.</summary>
+    internal static float Apply(float gain, AudioChannel channel = AudioChannel.Sound) =>
+        _mute ? 0f : gain * _masterVolume * _channelVolumes[ChannelIndex(channel)];
+
+    // An unknown channel plays as a sound rather than failing mid-frame.
+    private static int ChannelIndex(AudioChannel channel) => channel == AudioChannel.Music ? 1 : 0;
 
     internal static void Reset()
     {
         _masterVolume = 1f;
+        Array.Fill(_channelVolumes, 1f);
         _mute = false;
         _paused = false;
     }

@@ -18,6 +18,7 @@ public sealed class AudioSource : Component
     private bool _loop;
     private bool _mute;
     private float _spatialBlend;
+    private AudioChannel _channel;
     private float _minDistance = 1f;
     private float _maxDistance = 500f;
     private AudioRolloffMode _rolloff = AudioRolloffMode.Logarithmic;
@@ -82,6 +83,17 @@ public sealed class AudioSource : Component
         set
         {
             _mute = value;
+            AudioEngine.RefreshGains(this);
+        }
+    }
+
+    /// <summary>The mixer channel whose volume scales this source (sounds by default).</summary>
+    public AudioChannel Channel
+    {
+        get => _channel;
+        set
+        {
+            _channel = value;
             AudioEngine.RefreshGains(this);
         }
     }
@@ -267,7 +279,7 @@ public sealed class AudioSource : Component
     {
         if (_mute) return 0f;
         var gain = _volume * volumeScale * SpatialGain();
-        return Math.Clamp(AudioSettings.Apply(gain), 0f, 1f);
+        return Math.Clamp(AudioSettings.Apply(gain, _channel), 0f, 1f);
     }
 
     internal float ComputePan()

@@ -17,7 +17,11 @@ public static class Application
 
     public static string Version { get; set; } = "1.0.0";
 
+    /// <summary>The window has the keyboard focus; backends report it each frame.</summary>
     public static bool IsFocused { get; internal set; } = true;
+
+    /// <summary>The window is minimised (iconified); backends report it each frame.</summary>
+    public static bool IsMinimized { get; internal set; }
 
     /// <summary>Memory of the machine in megabytes, as the runtime sees it.</summary>
     public static int SystemMemorySize => (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024));
@@ -60,6 +64,7 @@ public static class Application
         TargetFrameRate = 60;
         VSyncCount = 1;
         IsFocused = true;
+        IsMinimized = false;
         PlatformServices.Reset();
     }
 }

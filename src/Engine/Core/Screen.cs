@@ -13,6 +13,14 @@ public static class Screen
     /// <summary>Whether the system's mouse cursor shows over the window; a fight hides it behind its crosshair.</summary>
     public static bool CursorVisible { get; set; } = true;
 
+    /// <summary>The window's top-left corner on the desktop, in pixels; a headless host reports 0, 0.</summary>
+    public static int WindowX { get; internal set; }
+    public static int WindowY { get; internal set; }
+
+    /// <summary>The monitor the window is on, in pixels; 0 while unknown (headless).</summary>
+    public static int MonitorWidth { get; internal set; }
+    public static int MonitorHeight { get; internal set; }
+
     /// <summary>Screen dimming time-out; the desktop only records it.</summary>
     public static int SleepTimeout { get; set; } = NEVER_SLEEP;
 
@@ -29,6 +37,11 @@ public static class Screen
         Height = 720;
         FullScreen = false;
         CursorVisible = true;
+
+        WindowX = 0;
+        WindowY = 0;
+        MonitorWidth = 0;
+        MonitorHeight = 0;
         SleepTimeout = NEVER_SLEEP;
     }
 }

@@ -87,6 +87,13 @@ public sealed class AdService : Behaviour, IService
         OnSdkInitialized();
     }
 
+    /// <summary>The player gave or withdrew consent: the running network hears it at once.</summary>
+    public void SetConsent(bool hasConsent)
+    {
+        HasUserConsent = hasConsent;
+        if (IsInitialized) _network?.Initialize(hasConsent);
+    }
+
     /// <summary>Shows a rewarded ad, or completes with false at once when none is ready.</summary>
     public void ShowRewarded(Action<bool>? onShown, string placement = "")
     {

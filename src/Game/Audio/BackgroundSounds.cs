@@ -34,6 +34,8 @@ public sealed class BackgroundSounds : Behaviour
     public void Setup(AudioSource audioSource, ClipSet clips, Vector2 volume)
     {
         _audioSource = audioSource ?? throw new ArgumentNullException(nameof(audioSource));
+        // The music switch covers the ambience and the level loop, so its volume does too.
+        _audioSource.Channel = AudioChannel.Music;
         _clips = clips ?? throw new ArgumentNullException(nameof(clips));
         _volume = volume.X <= volume.Y ? volume : new Vector2(volume.Y, volume.X);
     }

@@ -30,6 +30,8 @@ public sealed class LevelBackgroundSounds : Behaviour
     public void Setup(AudioSource audioSource, SoundsData soundsData)
     {
         _audioSource = audioSource ?? throw new ArgumentNullException(nameof(audioSource));
+        // The music switch covers the ambience and the level loop, so its volume does too.
+        _audioSource.Channel = AudioChannel.Music;
         _soundsData = soundsData ?? throw new ArgumentNullException(nameof(soundsData));
     }
 

@@ -27,6 +27,7 @@ public sealed partial class AutoPlayer
         _level = new LevelRun(game.CurrentLevelNumber, name, Time.GameTime);
         _handledScreen = null;
         ResetFight();
+        PlanPause();
     }
 
     private void EndLevel(AutoPlayOutcome outcome)

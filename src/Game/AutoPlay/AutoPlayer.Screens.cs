@@ -30,13 +30,14 @@ public sealed partial class AutoPlayer
             : _eyes.Button("ButtonContinue");
         if (button is not { } point) return null;
         _handledScreen = win;
-        return Hands.Click(point);
+        // The multiplier's button is the screen's main one; "no, thanks" only takes a click.
+        return _wantsMultiplier ? PressMain(point) : Hands.Click(point);
     }
 
     private IEnumerator? Restart(LoseScreen lose)
     {
         if (ReferenceEquals(_handledScreen, lose) || _eyes.Button("ButtonRestart") is not { } point) return null;
         _handledScreen = lose;
-        return Hands.Tap(point);
+        return PressMain(point, tap: true);
     }
 }

@@ -39,7 +39,7 @@ public sealed partial class AutoPlayer
         {
             _failedMerges.Clear();
             Reach(AutoPlayMoment.WorkshopReady);
-            return Hands.Click(fight);
+            return PressMain(fight);
         }
         return null;
     }

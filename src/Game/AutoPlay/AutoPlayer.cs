@@ -141,7 +141,7 @@ public sealed partial class AutoPlayer : Behaviour
         if (game.State == StateScreen.GamePlay && game.Level != null)
         {
             BeginLevel(game);
-            return Fight();
+            return PausePanel() ?? PauseNow() ?? Fight();
         }
         if (game.State == StateScreen.Main && game.Level == null && !ui.Curtain.IsShown)
         {

@@ -20,6 +20,9 @@ public sealed class CameraConstantWidth : Behaviour
     public float WidthOrHeight { get; set; }
     public bool IsUpdateSize { get; set; } = true;
 
+    /// <summary>Only ever widens the view: a screen wider than the reference keeps the vertical view instead of cropping it.</summary>
+    public bool NeverNarrower { get; set; }
+
     protected override void Start()
     {
         _camera = GetComponent<Camera>();
@@ -55,12 +58,14 @@ public sealed class CameraConstantWidth : Behaviour
         if (_camera.Orthographic)
         {
             var constantWidthSize = _initialSize * (_targetAspect / aspect);
-            _camera.OrthographicSize = Mathf.Lerp(constantWidthSize, _initialSize, WidthOrHeight);
+            var size = Mathf.Lerp(constantWidthSize, _initialSize, WidthOrHeight);
+            _camera.OrthographicSize = NeverNarrower ? MathF.Max(size, _initialSize) : size;
         }
         else
         {
             var constantWidthFov = CalcVerticalFov(_horizontalFov, aspect);
-            _camera.FieldOfView = Mathf.Lerp(constantWidthFov, _initialFov, WidthOrHeight);
+            var fov = Mathf.Lerp(constantWidthFov, _initialFov, WidthOrHeight);
+            _camera.FieldOfView = NeverNarrower ? MathF.Max(fov, _initialFov) : fov;
         }
     }
 }

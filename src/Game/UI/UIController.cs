@@ -49,6 +49,9 @@ public sealed class UIController : Behaviour, IUIController
     public ProgressBar ProgressBar { get => _progressBar ?? throw Missing("progress bar"); set => _progressBar = value; }
     public HpBar HpBar { get => _hpBar ?? throw Missing("health bar"); set => _hpBar = value; }
 
+    /// <summary>The fight's pause panel, if there is one.</summary>
+    public UIPauseMenu? PauseMenu { get; set; }
+
     /// <summary>The HUD's ammunition counter, if there is one.</summary>
     public UIAmmo? UIAmmo { get; set; }
 
@@ -96,6 +99,9 @@ public sealed class UIController : Behaviour, IUIController
 
     public void ShowMenuScreenCanvas()
     {
+        // A fight that ended before its how-to-play overlay went (a death, leaving) leaves none behind.
+        if (_tutorialScreen is { IsDestroyed: false } tutorial) Objects.Destroy(tutorial.SceneObject);
+        _tutorialScreen = null;
         SwitchButtonAchievements();
         ShowGroup(MenuScreenCanvas);
     }

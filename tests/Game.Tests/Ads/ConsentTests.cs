@@ -38,11 +38,14 @@ public sealed class ConsentTests
         Assert.Equal(consent, manager.HasUserConsent);
     }
 
-    [Fact]
-    public void Accepting_in_the_window_stores_the_consent_then_lets_start_up_go_on()
+    // Decline stores what "--consent decline" stores; start-up goes on after either answer.
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, -1)]
+    public void Answering_in_the_window_stores_the_answer_then_lets_start_up_go_on(bool accept, int stored)
     {
         var manager = UserConsentManager.Instance;
-        var consentWhenConfirmed = false;
+        var consentWhenConfirmed = !accept;
         manager.HandleGdpr(() =>
         {
             _confirmed++;
@@ -50,14 +53,15 @@ public sealed class ConsentTests
         });
         var window = manager.Window!;
         _host.Step();
+        Assert.Equal("Decline", window.DeclineButtonText.Text);
 
         Click(window.TermsButton);
-        Click(window.AcceptButton);
+        Click(accept ? window.AcceptButton : window.DeclineButton);
 
         Assert.Equal([new Uri("https://zombierails.example/terms")], _links.Opened);
         Assert.Equal(1, _confirmed);
-        Assert.True(consentWhenConfirmed);
-        Assert.Equal(1, Prefs.GetInt(UserConsentManager.CONSENT_KEY));
+        Assert.Equal(accept, consentWhenConfirmed);
+        Assert.Equal(stored, Prefs.GetInt(UserConsentManager.CONSENT_KEY));
         Assert.True(window.SceneObject.IsDestroyed);
         Assert.False(manager.NoAnsweredBefore);
     }

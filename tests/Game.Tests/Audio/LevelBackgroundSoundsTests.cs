@@ -33,6 +33,16 @@ public sealed class LevelBackgroundSoundsTests
         Assert.True(AudioBed.LastVoice.Loop);
         Assert.Equal(0.4f, AudioBed.LastVoice.Volume, 4);
         Assert.Single(AudioBed.Device.Voices);
+
+        // The loop and the ambience play on the music channel: its volume scales them, sounds stay.
+        Assert.Equal(AudioChannel.Music, Source.Channel);
+        Assert.Equal(AudioChannel.Music, _bed.Controller.BackgroundSounds!.AudioSource!.Channel);
+        AudioSettings.SetChannelVolume(AudioChannel.Music, 0.5f);
+        _bed.Host.Step();
+        Assert.Equal(0.2f, AudioBed.LastVoice.Volume, 4);
+        AudioSettings.SetChannelVolume(AudioChannel.Sound, 0f);
+        _bed.Host.Step();
+        Assert.Equal(0.2f, AudioBed.LastVoice.Volume, 4);
     }
 
     [Fact]

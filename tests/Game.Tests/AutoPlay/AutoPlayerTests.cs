@@ -92,6 +92,30 @@ public sealed class AutoPlayerTests
     }
 
     [Fact]
+    public void With_the_keyboard_it_pauses_the_fight_with_Esc_resumes_and_presses_FIGHT_by_key()
+    {
+        var game = ShippedGame(consent: true).Start();
+        var robot = Robot(game, levels: 1);
+        robot.PauseChance = 1f;
+        robot.MainKeyChance = 1f;
+        var frozen = false;
+        var pause = game.UI.PauseMenu!;
+
+        Assert.True(game.Host.StepUntil(() =>
+        {
+            frozen |= pause.IsOpen && game.Game.IsFightPaused && Time.TimeScale == 0f;
+            return robot.IsFinished;
+        }, LEVEL_FRAMES), $"the run did not finish: {robot.Failure}");
+
+        Assert.True(frozen, "the fight was never seen frozen under the pause panel");
+        Assert.Equal(1, robot.Pauses);
+        Assert.Equal(1, pause.OpenCount);
+        Assert.True(robot.MainKeyPresses >= 1);
+        Assert.Equal(AutoPlayOutcome.Won, Assert.Single(robot.Results).Outcome);
+        Assert.False(game.Game.IsFightPaused);
+    }
+
+    [Fact]
     public void Taking_the_multiplier_watches_the_rewarded_ad_to_the_end_and_pays_more_than_the_base()
     {
         var game = ShippedGame(consent: true).Start();

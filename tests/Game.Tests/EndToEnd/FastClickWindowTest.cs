@@ -10,8 +10,8 @@ namespace ZombieRails.Game.Tests.EndToEnd;
 /// </summary>
 public class FastClickWindowTest
 {
-    // The consent window's Accept button on the 1280×720 virtual screen.
-    private const string ACCEPT = "640 571";
+    // The consent window's Accept button (right of Decline) on the 1280×720 virtual screen.
+    private const string ACCEPT = "840 571";
 
     [WindowClickFact]
     public void A_click_shorter_than_a_frame_accepts_consent()

@@ -35,9 +35,9 @@ internal sealed class StartupHost
 
     /// <param name="consent">The answer the consent window gets in advance; null leaves the window to the player.</param>
     public StartupHost(string? dataDirectory = null, Action<Settings>? configure = null, bool? consent = true,
-        Func<GameSetup, GameSetup>? setup = null)
+        Func<GameSetup, GameSetup>? setup = null, int screenWidth = 1920, int screenHeight = 1080)
     {
-        Host = GameHost.Reset(new HostOptions { DataDirectory = dataDirectory });
+        Host = GameHost.Reset(new HostOptions { DataDirectory = dataDirectory, ScreenWidth = screenWidth, ScreenHeight = screenHeight });
         Engine.Log.EchoToConsole = false;
         Engine.Log.Written += (_, line) => _log.Add(line);
         PlatformServices.Reachability = Network;

@@ -23,11 +23,13 @@ public sealed class SettingsMenuTests : IDisposable
     private static UISettingsMenu Menu => Controllers.UI.SettingsMenu;
 
     [Fact]
-    public void The_gear_opens_the_menu_whose_toggles_switch_sound_and_vibration_and_survive_a_restart()
+    public void The_gear_opens_the_menu_whose_sound_switch_is_stored_at_once_and_survives_a_restart()
     {
         var game = new StartupHost(_data).Start();
         Assert.True(Menu.CheckSound!.ActiveSelf);
-        Assert.True(Menu.CheckVibra!.ActiveSelf);
+        // Nothing vibrates on a desktop: the menu has no vibration switch.
+        Assert.Null(Menu.CheckVibra);
+        Assert.DoesNotContain(Objects.FindObjectsOfType<Button>(true), b => b.Name == "ToggleVibration");
 
         game.Click(Find("ButtonSettings"));
         Assert.True(Menu.IsOpen);
@@ -39,7 +41,7 @@ public sealed class SettingsMenuTests : IDisposable
         Assert.False(App.SystemSettings.IsSounds);
         Assert.False(App.SystemSettings.IsMusic);
         Assert.False(Menu.CheckSound.ActiveSelf);
-        Assert.True(Menu.CheckVibra.ActiveSelf);
+        Assert.Equal(0, ZombieRails.Engine.Persistence.Prefs.GetInt(ZombieRails.Game.Core.Configuration.PrefsKeys.SOUNDS, 1));
 
         game.Click(Find("ButtonClose"));
         game.Host.StepSeconds(0.5f);
@@ -50,9 +52,7 @@ public sealed class SettingsMenuTests : IDisposable
 
         new StartupHost(_data).Start();
         Assert.False(App.SystemSettings.IsSounds);
-        Assert.True(App.SystemSettings.IsVibration);
         Assert.False(Menu.CheckSound.ActiveSelf);
-        Assert.True(Menu.CheckVibra.ActiveSelf);
     }
 
     [Fact]

@@ -13,6 +13,9 @@ public sealed class ConsentTexts : IValidatable
     public string PrivacyButton { get; set; } = "";
     public string Accept { get; set; } = "";
 
+    /// <summary>The caption of the button beside Accept that goes on without consent.</summary>
+    public string Decline { get; set; } = "Decline";
+
     /// <summary>Hindi layout: the Hindi text block with the company name instead of the main text.</summary>
     public bool IsHindi { get; set; }
 
@@ -28,11 +31,12 @@ public sealed class ConsentTexts : IValidatable
         Iso = "en",
         Header = "Your privacy matters",
         MainText = "We use data from your device to show you ads, to see how the game is played and to make it better. "
-            + "By tapping \u201CAccept\u201D you agree to this and confirm that you have read our Terms of Use and Privacy Policy. "
+            + "By clicking \u201CAccept\u201D you agree to this and confirm that you have read our Terms of Use and Privacy Policy. "
             + "You can withdraw your consent at any time in the game's settings.",
         TermsButton = "Terms of Use",
         PrivacyButton = "Privacy Policy",
         Accept = "Accept",
+        Decline = "Decline",
     };
 
     public void Validate(ContentValidator validator)
@@ -43,6 +47,7 @@ public sealed class ConsentTexts : IValidatable
         validator.RequireNotEmpty(TermsButton, "termsButton");
         validator.RequireNotEmpty(PrivacyButton, "privacyButton");
         validator.RequireNotEmpty(Accept, "accept");
+        validator.RequireNotEmpty(Decline, "decline");
     }
 
     internal static bool IsIsoCode(string? iso) =>

@@ -21,6 +21,8 @@ public sealed class GDPRWindowController : Component
     public Label PrivacyButtonText { get; set; } = null!;
     public Label AcceptButtonText { get; set; } = null!;
     public Button AcceptButton { get; set; } = null!;
+    public Button DeclineButton { get; set; } = null!;
+    public Label DeclineButtonText { get; set; } = null!;
     public Button TermsButton { get; set; } = null!;
     public Button PrivacyButton { get; set; } = null!;
     public Label HindiTextBlock { get; set; } = null!;
@@ -70,8 +72,19 @@ public sealed class GDPRWindowController : Component
 #endif
     }
 
-    /// <summary>Runs after the listeners added so far when the accept button is pressed.</summary>
-    public void AddOnClickListener(Action? onConfirmed) => AcceptButton.OnClick.AddListener(onConfirmed);
+    /// <summary>The decline button's caption and what it does (it stores the answer "no").</summary>
+    public void SetDecline(string caption, Action? onDecline)
+    {
+        DeclineButtonText.Text = caption;
+        DeclineButton.OnClick.AddListener(onDecline);
+    }
+
+    /// <summary>Runs after the listeners added so far when either answer is given: start-up goes on after both.</summary>
+    public void AddOnClickListener(Action? onConfirmed)
+    {
+        AcceptButton.OnClick.AddListener(onConfirmed);
+        DeclineButton.OnClick.AddListener(onConfirmed);
+    }
 
     private static void AutoSize(Label label, float maxSize)
     {

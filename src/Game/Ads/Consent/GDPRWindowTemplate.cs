@@ -67,7 +67,16 @@ public static class GDPRWindowTemplate
         (window.TermsButton, window.TermsButtonText) = LinkButton(panel, "TermsButton", new Vector2(-290f, 580f));
         (window.PrivacyButton, window.PrivacyButtonText) = LinkButton(panel, "PrivacyButton", new Vector2(290f, 580f));
 
-        var accept = Rect("AcceptButton", panel, new Vector2(0.5f, 1f), new Vector2(0f, -56f), new Vector2(560f, 112f));
+        // Decline beside Accept: both answers are one click away, and neither is hidden.
+        var decline = Rect("DeclineButton", panel, new Vector2(0.5f, 1f), new Vector2(-300f, -56f), new Vector2(520f, 112f));
+        var declineImage = Paint(decline, Color.FromBytes(226, 229, 236), Sprite.RoundedRectangle(56f));
+        window.DeclineButton = decline.SceneObject.AddComponent<Button>();
+        window.DeclineButton.TargetGraphic = declineImage;
+        window.DeclineButtonText = Text(decline, "Caption", 44f, Ink, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        window.DeclineButtonText.RectTransform!.Stretch();
+        window.DeclineButtonText.Bold = true;
+
+        var accept = Rect("AcceptButton", panel, new Vector2(0.5f, 1f), new Vector2(300f, -56f), new Vector2(520f, 112f));
         var acceptImage = Paint(accept, AcceptGreen, Sprite.RoundedRectangle(56f));
         window.AcceptButton = accept.SceneObject.AddComponent<Button>();
         window.AcceptButton.TargetGraphic = acceptImage;

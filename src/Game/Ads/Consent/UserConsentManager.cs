@@ -83,6 +83,17 @@ public sealed class UserConsentManager
         ShowWindow(onConfirmed, null);
     }
 
+    /// <summary>Gives the consent from the settings: stores 1 at once.</summary>
+    public void GiveConsent() => Store(CONSENT_GIVEN);
+
+    /// <summary>Declines in the consent window: stores −1, as <see cref="PresetAnswer"/> with false does.</summary>
+    private void Decline()
+    {
+        Store(CONSENT_WITHDRAWN);
+        if (Window != null && !Window.IsDestroyed) Objects.Destroy(Window.SceneObject);
+        Window = null;
+    }
+
     /// <summary>Withdraws the consent: stores −1 at once.</summary>
     public void RemoveConsent() => Store(CONSENT_WITHDRAWN);
 
@@ -122,6 +133,7 @@ public sealed class UserConsentManager
         window.Initialize(Accept, texts.Header, texts.MainText, texts.TermsButton, texts.PrivacyButton,
             settings.LinkTerms, settings.LinkPrivacy, texts.Accept, texts.IsHindi, texts.GoesOverflow, texts.IsThai,
             settings.CompanyName, settings.Logo, texts.Iso);
+        window.SetDecline(texts.Decline, Decline);
         window.AddOnClickListener(onConfirmed);
         Window = window;
     }

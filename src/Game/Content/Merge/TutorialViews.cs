@@ -24,10 +24,10 @@ internal static class TutorialViews
         ((RectTransform)root.Transform).Stretch();
         var tutorial = root.AddComponent<FirstTutorialMerge>();
         var t = root.Transform;
-        tutorial.ImageBlockButtonFight = Blocker("ImageBlockButtonFight", t, FIGHT);
-        tutorial.ImageBlockButtonBuyNew = Blocker("ImageBlockButtonBuyNew", t, BUY);
-        tutorial.HandBuyNew = Hand("HandBuyNew", t, new Vector2(0f, 1f), new Vector2(420f, -185f));
-        tutorial.HandFight = Hand("HandFight", t, new Vector2(0.5f, 1f), new Vector2(320f, -270f));
+        tutorial.ImageBlockButtonFight = Follow(Blocker("ImageBlockButtonFight", t, FIGHT), FightButton);
+        tutorial.ImageBlockButtonBuyNew = Follow(Blocker("ImageBlockButtonBuyNew", t, BUY), BuyPanel);
+        tutorial.HandBuyNew = Follow(Hand("HandBuyNew", t, new Vector2(0f, 1f), new Vector2(420f, -185f)), BuyPanel, HAND_BUY);
+        tutorial.HandFight = Follow(Hand("HandFight", t, new Vector2(0.5f, 1f), new Vector2(320f, -270f)), FightButton, HAND_FIGHT);
     }) { RootTransform = () => new RectTransform() };
 
     public static readonly Template<UISecondTutorialMerge> SecondUi = new(nameof(UISecondTutorialMerge), root =>
@@ -35,15 +35,46 @@ internal static class TutorialViews
         ((RectTransform)root.Transform).Stretch();
         var ui = root.AddComponent<UISecondTutorialMerge>();
         var t = root.Transform;
-        ui.ImageBlockButtonFight = Blocker("ImageBlockButtonFight", t, FIGHT);
-        ui.ImageBlockButtonBuyNew = Blocker("ImageBlockButtonBuyNew", t, BUY);
-        ui.HandBuyNew = Hand("HandBuyNew", t, new Vector2(0f, 1f), new Vector2(420f, -185f));
+        ui.ImageBlockButtonFight = Follow(Blocker("ImageBlockButtonFight", t, FIGHT), FightButton);
+        ui.ImageBlockButtonBuyNew = Follow(Blocker("ImageBlockButtonBuyNew", t, BUY), BuyPanel);
+        ui.HandBuyNew = Follow(Hand("HandBuyNew", t, new Vector2(0f, 1f), new Vector2(420f, -185f)), BuyPanel, HAND_BUY);
         // Over the first two cells of the board.
         ui.HandMerge = Hand("HandMerge", t, new Vector2(0f, 0f), new Vector2(645f, 270f));
+        var merge = ui.HandMerge.AddComponent<UI.UIFollowRect>();
+        merge.WorldTarget = BetweenFirstCells;
+        merge.Offset = new Vector2(0f, -40f);
     }) { RootTransform = () => new RectTransform() };
 
     public static readonly Template<SecondTutorialMerge> Second = new(nameof(SecondTutorialMerge), root =>
         root.AddComponent<SecondTutorialMerge>().UITemplate = SecondUi);
+
+    // Where the hands point from, relative to their button's top-left corner (canvas units at the reference).
+    private static readonly (Vector2 Point, Vector2 Offset) HAND_BUY = (Vector2.Zero, new Vector2(360f, 115f));
+    private static readonly (Vector2 Point, Vector2 Offset) HAND_FIGHT = (new Vector2(0.5f, 0f), new Vector2(320f, -24f));
+
+    // The 3D board moves on the screen with the window's shape (the camera keeps its width).
+    private static Vector3? BetweenFirstCells() =>
+        MergeController.Current is { Cells.Length: > 1 } board
+            ? (board.Cells[0].Transform.Position + board.Cells[1].Transform.Position) / 2f
+            : null;
+
+    private static RectTransform? FightButton() => Objects.FindObjectOfType<UI.ButtonFight>()?.Transform as RectTransform;
+
+    private static RectTransform? BuyPanel() => Objects.FindObjectOfType<UI.UIBuyNew>()?.Transform as RectTransform;
+
+    // The workshop moves its buttons with the window's shape; the tutorial's parts go with them.
+    private static SceneObject Follow(SceneObject part, Func<RectTransform?> target, (Vector2 Point, Vector2 Offset)? place = null)
+    {
+        var follow = part.AddComponent<UI.UIFollowRect>();
+        follow.Target = target;
+        follow.MatchSize = place == null;
+        if (place is { } p)
+        {
+            follow.TargetPoint = p.Point;
+            follow.Offset = p.Offset;
+        }
+        return part;
+    }
 
     private static SceneObject Blocker(string name, Transform parent, (Vector2 Anchor, Vector2 Position, Vector2 Size, Vector2 Pivot) place)
     {

@@ -65,6 +65,10 @@ public static class GameScenes
     {
         var cameraObject = new SceneObject("MainCamera") { Tag = Camera.MAIN_CAMERA_TAG };
         cameraObject.AddComponent<Camera>().FieldOfView = 50f;
+        // A window narrower than 16:9 (down to square) still shows the whole board across.
+        var fit = cameraObject.AddComponent<Helpers.CameraConstantWidth>();
+        fit.DefaultResolution = new Vector2(1920f, 1080f);
+        fit.NeverNarrower = true;
         cameraObject.AddComponent<AudioListener>();
         cameraObject.Transform.Position = CAMERA_POSITION;
         cameraObject.Transform.LookAt(CAMERA_FOCUS);

@@ -21,13 +21,13 @@ internal static class CheckPointPromptViews
     private static void BuildDoor(SceneObject root)
     {
         var prompt = root.AddComponent<UICheckPointDestructibleDoor>();
-        prompt.CanvasGroup = Pill(root, "TAP TO KICK THE DOOR!", UiPalette.Fight);
+        prompt.CanvasGroup = Pill(root, "CLICK TO KICK THE DOOR!", UiPalette.Fight);
     }
 
     private static void BuildStart(SceneObject root)
     {
         var prompt = root.AddComponent<UICheckPointStart>();
-        prompt.CanvasGroup = Pill(root, "TAP TO START", UiPalette.Check);
+        prompt.CanvasGroup = Pill(root, "CLICK TO START", UiPalette.Check);
     }
 
     // A prompt low in the middle of the screen that lets every touch through to the fight.

@@ -6,7 +6,8 @@ using ZombieRails.Game.UI;
 namespace ZombieRails.Game.Content.Screens;
 
 /// <summary>
-/// The game scene's interface: the main canvas (HUD, workshop menu, damage glow, settings menu),
+/// The game scene's interface: the main canvas (damage glow, HUD, workshop menu, pause panel,
+/// settings menu),
 /// the run-time canvas for screens made during play, and the curtain's canvas on top; the screen
 /// controller sits on the root and holds them together.
 /// </summary>
@@ -39,13 +40,7 @@ internal static class GameUi
         var main = Canvas.Create("MainCanvas", MAIN_SORT_ORDER, root.Transform);
         var mainGroup = main.SceneObject.AddComponent<CanvasGroup>();
 
-        var hud = UiKit.Fill("GameScreen", main.Transform);
-        var hudGroup = UiKit.Group(hud, 0f);
-        var hudParts = HudScreen.Build(hud);
-        // The grenade button joins the HUD with the grenades.
-
-        var workshop = WorkshopScreen.Build(main.RectTransform);
-
+        // The damage glow lies under the HUD, so the health bar reads clearly while it flashes.
         var glowHolder = UiKit.Fill("ScreenGlow", main.Transform);
         var glow = glowHolder.SceneObject.AddComponent<ScreenGlow>();
         var overlay = UiKit.Fill("Overlay", glowHolder);
@@ -53,15 +48,27 @@ internal static class GameUi
         glow.CanvasGroup = UiKit.Group(overlay, 0f);
         overlay.SceneObject.SetActive(false);
 
+        var hud = UiKit.Fill("GameScreen", main.Transform);
+        var hudGroup = UiKit.Group(hud, 0f);
+        var hudParts = HudScreen.Build(hud);
+
+        var workshop = WorkshopScreen.Build(main.RectTransform);
+
+        DesktopOverlays.BuildKeysHint(main.RectTransform);
+        var pause = PauseMenuScreen.Build(main.RectTransform);
         var settings = SettingsMenuScreen.Build(main.RectTransform);
+        root.AddComponent<UIKeyboard>();
+        root.AddComponent<UIWindowKeeper>();
 
         var runtime = Canvas.Create("RuntimeCanvas", RUNTIME_SORT_ORDER, root.Transform);
         var curtain = CurtainScreen.Build(root.Transform);
+        DesktopOverlays.BuildFpsCounter(root.Transform);
 
         controller.MainCanvas = mainGroup;
         controller.GameScreenCanvas = hudGroup;
         controller.MenuScreenCanvas = workshop.Menu;
         controller.SettingsMenu = settings.Menu;
+        controller.PauseMenu = pause;
         controller.Curtain = curtain;
         controller.ScreenGlow = glow;
         controller.ProgressBar = hudParts.Progress;

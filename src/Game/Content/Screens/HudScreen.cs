@@ -27,6 +27,13 @@ internal static class HudScreen
         var caption = UiKit.Caption(UiKit.Fill("Text", pill), "", 44f, bold: true);
         caption.SceneObject.AddComponent<UICurrentLevel>().Text = caption;
 
+        // Below the top row when the coins and the caption leave the bars no room beside them.
+        var narrow = hud.SceneObject.AddComponent<UINarrowDrop>();
+        narrow.MinWidth = 2f * (50f + 300f + 20f) + 900f;
+        narrow.Drop = 100f;
+        narrow.Add((RectTransform)progress.Transform);
+        narrow.Add((RectTransform)hp.Transform);
+
         BuildAim(hud);
         BuildGrenadeButton(hud);
         return new Parts(progress, hp, coins, caption, BuildAmmo(hud));
@@ -141,15 +148,18 @@ internal static class HudScreen
 
     private static HpBar BuildHealth(RectTransform hud)
     {
-        var root = UiKit.Rect("HpBar", hud, new Vector2(0.5f, 0f), new Vector2(0f, 160f), new Vector2(520f, 46f));
+        var root = UiKit.Rect("HpBar", hud, new Vector2(0.5f, 0f), new Vector2(40f, 160f), new Vector2(560f, 52f));
         root.Pivot = new Vector2(0.5f, 0f);
         var hp = root.SceneObject.AddComponent<HpBar>();
         hp.CanvasGroup = UiKit.Group(root, 0f);
 
-        // The slider fills with the health lost: red creeping in from the right over the green.
-        UiKit.Paint(root, UiPalette.Check, Sprite.RoundedRectangle(12f), raycast: false);
-        var fillArea = UiKit.Fill("Lost", root);
-        var fill = UiKit.Paint(fillArea, UiPalette.Glow.WithAlpha(1f), raycast: false);
+        // A dark frame round a bright green bar, the health lost dark: it reads at a glance over
+        // the red glow of a bite and over any sky.
+        UiKit.Paint(root, UiPalette.Ink, Sprite.RoundedRectangle(16f), raycast: false);
+        var inner = UiKit.Rect("Inner", root, new Vector2(0.5f), Vector2.Zero, new Vector2(544f, 36f));
+        UiKit.Paint(inner, UiPalette.Check, Sprite.RoundedRectangle(10f), raycast: false);
+        var fillArea = UiKit.Fill("Lost", inner);
+        var fill = UiKit.Paint(fillArea, UiPalette.PanelLight, raycast: false);
         fill.Type = ImageType.Filled;
         fill.FillOrigin = FillOrigin.Right;
         var slider = root.SceneObject.AddComponent<Slider>();
@@ -158,7 +168,10 @@ internal static class HudScreen
         slider.Direction = SliderDirection.RightToLeft;
         slider.SetValueWithoutNotify(0f);
         hp.Slider = slider;
-        UiKit.Text(root, "Label", "HP", 30f, new Vector2(0f, 0.5f), new Vector2(-90f, 0f), new Vector2(80f, 46f), bold: true);
+        var label = UiKit.Rect("Label", root, new Vector2(0f, 0.5f), new Vector2(-12f, 0f), new Vector2(84f, 52f));
+        label.Pivot = new Vector2(1f, 0.5f);
+        UiKit.Paint(label, UiPalette.Ink, Sprite.RoundedRectangle(16f), raycast: false);
+        UiKit.Caption(UiKit.Fill("Text", label), "HP", 34f, bold: true);
         root.SceneObject.SetActive(false);
         return hp;
     }

@@ -33,6 +33,7 @@ internal static class LoseScreenView
         var button = UiKit.Button(rect, "ButtonRestart", "RESTART", 72f, new Vector2(0.5f), new Vector2(0f, 240f),
             new Vector2(560f, 150f), UiPalette.Fight, 44f);
         button.OnClick.AddListener(screen.ButtonClick);
+        UIMainButton.Mark(button, UIMainButton.END_SCREEN);
         screen.RectTransformButtonRestart = button.Transform;
     }
 }

@@ -15,7 +15,7 @@ internal static class TutorialScreenView
     };
 
     public static readonly Template<TutorialScreen> MeleeCombat = new("TutorialScreenMeleeCombat",
-        root => Build(root, "SWIPE ACROSS A ZOMBIE", "TO HIT IT"))
+        root => Build(root, "DRAG ACROSS A ZOMBIE", "TO HIT IT"))
     {
         RootTransform = () => new RectTransform(),
     };

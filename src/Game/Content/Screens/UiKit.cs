@@ -11,6 +11,9 @@ namespace ZombieRails.Game.Content.Screens;
 /// </summary>
 internal static class UiKit
 {
+    /// <summary>Pop-ups draw and take the pointer above the run-time screens (10) and below the curtain (100).</summary>
+    public const int POPUP_SORT_ORDER = 20;
+
     /// <summary>A rectangle whose anchor and pivot are the same point of the parent.</summary>
     public static RectTransform Rect(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size) =>
         UiBuilder.Rect(name, parent, anchor, position, size);
@@ -50,6 +53,30 @@ internal static class UiKit
         rt.SceneObject.AddComponent<ButtonAnimation>();
         if (caption.Length > 0) Caption(Fill("Caption", rt), caption, fontSize, bold: true);
         return button;
+    }
+
+    /// <summary>
+    /// A pop-up: a holder that stays active (its component's subscriptions always meet their
+    /// removal), the part that shows and hides, a dimmer with its group, and a panel of the given
+    /// size that shrinks to stay whole in small windows (the panel itself is free to animate its scale).
+    /// </summary>
+    public static (RectTransform Holder, RectTransform Menu, CanvasGroup Background, RectTransform Panel) PopUp(
+        string name, RectTransform parent, Vector2 panelSize)
+    {
+        var holder = Fill(name, parent);
+        // Over the run-time screens (a tutorial's hand and blockers), under the curtain.
+        var canvas = holder.SceneObject.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortOrder = POPUP_SORT_ORDER;
+        var menu = Fill("Menu", holder);
+        var background = Fill("Background", menu);
+        Paint(background, UiPalette.Dimmer);
+        var backgroundGroup = Group(background, 0f);
+        var fit = Rect("Fit", menu, new Vector2(0.5f), Vector2.Zero, panelSize);
+        fit.SceneObject.AddComponent<UI.UIFitInParent>();
+        var panel = Fill("Panel", fit);
+        Paint(panel, UiPalette.Panel, Sprite.RoundedRectangle(40f));
+        return (holder, menu, backgroundGroup, panel);
     }
 
     /// <summary>A canvas group on the rectangle's object.</summary>

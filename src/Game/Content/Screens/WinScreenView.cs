@@ -124,6 +124,8 @@ internal static class WinScreenView
 
         var button = UiKit.Button(panel, "ButtonMultiply", "", 0f, new Vector2(0.5f, 1f), new Vector2(0f, -20f),
             new Vector2(520f, 110f), UiPalette.Check, 55f);
+        // The big green button is the screen's main one: Enter collects through the multiplier.
+        UIMainButton.Mark(button, UIMainButton.END_SCREEN);
         ((RectTransform)button.Transform).Pivot = new Vector2(0.5f, 1f);
         var badge = UiKit.Rect("Ad", (RectTransform)button.Transform, new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(84f, 64f));
         UiKit.Paint(badge, UiPalette.Ink.WithAlpha(0.8f), Sprite.RoundedRectangle(14f), raycast: false);

@@ -43,7 +43,11 @@ internal static class WorkshopScreen
             .Color = UiPalette.Muted;
 
         var fight = BuildFightButton(root);
-        BuyNewView.Build(root);
+        var buy = BuyNewView.Build(root);
+        var layout = root.SceneObject.AddComponent<UIWorkshopLayout>();
+        layout.Fight = (RectTransform)fight.Transform;
+        layout.FightCompanions.Add((RectTransform)root.Find("FightShadow")!);
+        layout.BuyPanel = (RectTransform)buy.Transform;
 
         var version = UiKit.Text(root, "TextVersion", "Version", 26f, new Vector2(0f, 1f), new Vector2(40f, -30f),
             new Vector2(500f, 40f), alignment: TextAlignment.MiddleLeft);
@@ -104,6 +108,7 @@ internal static class WorkshopScreen
             new Vector2(560f, 170f), UiPalette.Fight, 44f);
         ((RectTransform)button.Transform).Pivot = new Vector2(0.5f, 1f);
         button.SceneObject.AddComponent<ButtonFight>();
+        UIMainButton.Mark(button, UIMainButton.WORKSHOP);
         return button;
     }
 }

@@ -23,6 +23,10 @@ public sealed class SystemSettings : ISettings, IValidatable
     public bool IsReportAnalytics { get; set; } = true;
     public bool IsRateUsWasMade { get; set; }
 
+    /// <summary>The player's volumes, aim and display choices; stored with the rest, never read from content.</summary>
+    [JsonIgnore]
+    public DesktopSettings Desktop { get; } = new();
+
     /// <summary>Whether the consent screen was accepted; read from and written to the store on every access.</summary>
     [JsonIgnore]
     public bool IsAcceptGDPR
@@ -38,6 +42,7 @@ public sealed class SystemSettings : ISettings, IValidatable
         PrefsKeys.SetFlag(PrefsKeys.SOUNDS, IsSounds);
         PrefsKeys.SetFlag(PrefsKeys.VIBRO, IsVibration);
         PrefsKeys.SetFlag(PrefsKeys.RATE_US_WAS_MADE, IsRateUsWasMade);
+        Desktop.Save();
     }
 
     public void Load()
@@ -47,6 +52,7 @@ public sealed class SystemSettings : ISettings, IValidatable
         IsSounds = PrefsKeys.GetFlag(PrefsKeys.SOUNDS, true);
         IsVibration = PrefsKeys.GetFlag(PrefsKeys.VIBRO, true);
         IsRateUsWasMade = PrefsKeys.GetFlag(PrefsKeys.RATE_US_WAS_MADE, false);
+        Desktop.Load(TargetFrameRate);
     }
 
     /// <summary>

@@ -4,6 +4,7 @@ using ZombieRails.Engine.Rendering;
 using ZombieRails.Engine.UI;
 using ZombieRails.Game.Ads;
 using ZombieRails.Game.Core.Bus;
+using ZombieRails.Game.Core.Configuration;
 using ZombieRails.Game.Core.PlayerInput;
 using ZombieRails.Game.Core.Registry;
 using ZombieRails.Game.Core.Reporting;
@@ -58,7 +59,8 @@ public sealed class GameInitializing : Behaviour
 
         registry.Register(Create(ButtonClickControllerTemplate, Transform));
 
-        var targetFrameRate = App.SystemSettings.TargetFrameRate;
+        // The player's frame cap, once chosen, wins over the build's.
+        var targetFrameRate = DesktopSettings.ReadFrameCap(App.SystemSettings.TargetFrameRate);
         if (targetFrameRate > 0) StartRoutine(SetFPSLimit(targetFrameRate));
 
         App.InstallingLinks(Camera.Main, Runtime, RuntimeCanvas);

@@ -1,0 +1,52 @@
+using System.Numerics;
+using ZombieRails.Engine;
+using ZombieRails.Engine.UI;
+using ZombieRails.Game.Core.Registry;
+using ZombieRails.Game.UI;
+
+namespace ZombieRails.Game.Content.Screens;
+
+/// <summary>The small desktop additions over the screens: the keys hint of the first fight and the frame counter.</summary>
+internal static class DesktopOverlays
+{
+    /// <summary>Over everything but the consent window, so the figure is readable on any screen.</summary>
+    public const int FPS_SORT_ORDER = 30000;
+
+    public static UIKeysHint BuildKeysHint(RectTransform mainCanvas)
+    {
+        // The holder stays active so the hint hears the first fight start whatever the HUD is doing.
+        var holder = UiKit.Fill("KeysHint", mainCanvas);
+        var hint = holder.SceneObject.AddComponent<UIKeysHint>();
+        var lines = UIKeysHint.LINES;
+        var panel = UiKit.Rect("Panel", holder, new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(860f, 90f + lines.Length * 56f));
+        panel.Pivot = new Vector2(0f, 0.5f);
+        UiKit.Paint(panel, UiPalette.Ink.WithAlpha(0.7f), Sprite.RoundedRectangle(28f), raycast: false);
+        var title = UiKit.Text(panel, "Title", "CONTROLS", 36f, Vector2.Zero, new Vector2(36f, 24f), new Vector2(780f, 50f), bold: true,
+            alignment: TextAlignment.MiddleLeft);
+        title.RectTransform!.Pivot = Vector2.Zero;
+        title.Color = UiPalette.Gold;
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var line = UiKit.Text(panel, "Line" + i, lines[i], 32f, Vector2.Zero, new Vector2(36f, 80f + i * 56f), new Vector2(800f, 50f),
+                alignment: TextAlignment.MiddleLeft);
+            line.RectTransform!.Pivot = Vector2.Zero;
+        }
+        hint.Panel = panel.SceneObject;
+        panel.SceneObject.SetActive(false);
+        return hint;
+    }
+
+    public static UIFpsCounter BuildFpsCounter(Transform root)
+    {
+        var canvas = Canvas.Create("FpsCanvas", FPS_SORT_ORDER, root);
+        var counter = canvas.SceneObject.AddComponent<UIFpsCounter>();
+        var text = UiKit.Text(canvas.RectTransform, "Fps", "", 30f, new Vector2(0f, 1f), new Vector2(20f, -20f), new Vector2(220f, 44f),
+            bold: true, alignment: TextAlignment.MiddleLeft);
+        text.RectTransform!.Pivot = new Vector2(0f, 1f);
+        text.Color = UiPalette.Check;
+        counter.Text = text;
+        counter.IsWanted = static () => App.SystemSettings.Desktop.ShowFps;
+        text.SceneObject.SetActive(false);
+        return counter;
+    }
+}
