@@ -111,7 +111,8 @@ internal sealed class AutoPlayRun
         _stdout.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"autoplay: {results.Count} of {_player.LevelsToPlay} levels, {won} won, {lost} lost, " +
             $"{results.Sum(r => r.GameSeconds):0.0} s of game time, {results.Sum(r => r.Kills)} kills, " +
-            $"{results.Sum(r => r.CriticalHits)} critical hits, {coins} coins; " +
+            $"{results.Sum(r => r.CriticalHits)} critical hits, {coins} coins, " +
+            $"{_player.AchievementsClaimed} achievements claimed, rank {_player.RankReached ?? "none"}; " +
             $"{frames} frames in {seconds:0.0} s ({frames / Math.Max(seconds, 1e-3):0} frames/s, fights {_allFights.PerSecond:0} frames/s), " +
             $"{host.ExceptionCount} errors"));
         _stdout.Flush();

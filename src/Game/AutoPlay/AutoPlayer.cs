@@ -139,6 +139,7 @@ public sealed partial class AutoPlayer : Behaviour
             BeginLevel(game);
             return Fight();
         }
+        if (game.State == StateScreen.Quest) return Achievements();
         if (game.State == StateScreen.Main && game.Level == null && !ui.Curtain.IsShown)
         {
             RecordFinishedLevel();

@@ -1,0 +1,49 @@
+using System.Collections;
+using ZombieRails.Engine;
+using ZombieRails.Engine.Services;
+using ZombieRails.Game.Core.Registry;
+using ZombieRails.Game.Meta;
+using ZombieRails.Game.UI;
+
+namespace ZombieRails.Game.AutoPlay;
+
+public sealed partial class AutoPlayer
+{
+    private int _achievementsClaimed;
+
+    /// <summary>Achievements whose reward the player claimed on the achievements screen.</summary>
+    public int AchievementsClaimed => _achievementsClaimed;
+
+    /// <summary>The rank the experience has reached, or none without a rank ladder.</summary>
+    public string? RankReached =>
+        ServiceLocator.Current.CheckService<RankController>() ? Controllers.RankController.GetCurrentRank()?.Title : null;
+
+    /// <summary>In the workshop, a lit badge on the achievements button is worth a look before anything else.</summary>
+    private IEnumerator? OpenAchievements()
+    {
+        if (!App.Notification.Achievements || _eyes.Button("ButtonAchievements") is not { } button) return null;
+        var achievements = Controllers.UI.ButtonAchievements?.GetComponent<ButtonAchievements>();
+        if (achievements is not { IsBadgeLit: true }) return null;
+        return Hands.Click(button);
+    }
+
+    /// <summary>On the achievements screen: claim the top claimable row, once the lock and the slide allow, then close.</summary>
+    private IEnumerator? Achievements()
+    {
+        var screen = AchievementsScreen.Instance;
+        if (screen == null || screen.IsClosing || screen.IsButtonClick) return null;
+        // The rank panel plays its fill and rank-up before the next claim, as a person watches it.
+        if (screen.RankPanel is { IsAnimating: true }) return null;
+        if (_eyes.Button("ButtonClaim") is { } claim) return Claim(claim);
+        if (screen.Items.Any(i => i.Achievement is { CanGetReward: true })) return null;
+        return _eyes.Button("ButtonCloseAchievements") is { } close ? Hands.Click(close) : null;
+    }
+
+    private IEnumerator Claim(System.Numerics.Vector2 point)
+    {
+        var before = App.AchievementDatabase.Achievements.Count(a => a.IsCompleted);
+        yield return Hands.Click(point);
+        if (App.AchievementDatabase.Achievements.Count(a => a.IsCompleted) > before) _achievementsClaimed++;
+        yield return Wait.RealSeconds(AchievementsScreen.CLICK_LOCK_SECONDS);
+    }
+}
