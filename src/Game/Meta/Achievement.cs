@@ -111,9 +111,10 @@ public sealed class Achievement
         if (RewardEXP > 0) bus.Raise(new AddExpSignal(RewardEXP));
     }
 
+    /// <summary>Listens to its event unless claimed; a test achievement never counts, so it never announces itself in play.</summary>
     public void SubscribeToEvent()
     {
-        if (_isSubscribe || IsCompleted) return;
+        if (_isSubscribe || IsCompleted || IsTest) return;
         _isSubscribe = true;
         AchievementSignals.Switch(this, subscribe: true);
     }

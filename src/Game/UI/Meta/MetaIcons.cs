@@ -33,18 +33,22 @@ public static class MetaIcons
         ["uzi"] = new(new Color(0.35f, 0.4f, 0.48f), "UZI"),
         ["ak47"] = new(new Color(0.55f, 0.38f, 0.22f), "AK"),
         ["m4"] = new(new Color(0.3f, 0.45f, 0.35f), "M4"),
-        ["rank"] = new(new Color(0.4f, 0.5f, 0.7f), "I"),
-        ["rank2"] = new(new Color(0.35f, 0.6f, 0.45f), "II"),
-        ["rank3"] = new(new Color(0.3f, 0.55f, 0.8f), "III"),
-        ["rank4"] = new(new Color(0.6f, 0.4f, 0.8f), "IV"),
-        ["rank5"] = new(new Color(0.85f, 0.45f, 0.2f), "V"),
-        ["rank6"] = new(new Color(0.85f, 0.25f, 0.3f), "VI"),
-        ["rank7"] = new(new Color(0.8f, 0.65f, 0.2f), "★"),
     };
+
+    // The ranks: "rank1" to "rank12", numbered, from cool blue to hot gold up the ladder.
+    static MetaIcons() => AddRanks();
 
     public static IReadOnlyCollection<string> Names => _looks.Keys;
 
     public static bool Exists(string? name) => name != null && _looks.ContainsKey(name);
+
+    private static void AddRanks()
+    {
+        string[] numerals = ["I", "II", "III", "IV", "V", "VI", "VII", "VIII", "IX", "X", "XI", "XII"];
+        Color low = new(0.3f, 0.5f, 0.8f), high = new(0.95f, 0.7f, 0.15f);
+        for (var i = 0; i < numerals.Length; i++)
+            _looks["rank" + (i + 1)] = new Look(Color.Lerp(low, high, i / (numerals.Length - 1f)), numerals[i]);
+    }
 
     /// <summary>The look of the named icon; an unknown name gets a plain grey disc.</summary>
     public static Look Get(string? name) =>
