@@ -34,9 +34,37 @@ public sealed partial class AutoPlayer
         if (screen == null || screen.IsClosing || screen.IsButtonClick) return null;
         // The rank panel plays its fill and rank-up before the next claim, as a person watches it.
         if (screen.RankPanel is { IsAnimating: true }) return null;
-        if (_eyes.Button("ButtonClaim") is { } claim) return Claim(claim);
+        if (_eyes.Button("ButtonClaim") is { } claim)
+        {
+            if (!_reached.Contains(AutoPlayMoment.AchievementsClaimable))
+            {
+                Reach(AutoPlayMoment.AchievementsClaimable);
+                // A moment for the picture before the first claim changes the list.
+                return WaitThenClaim(claim);
+            }
+            return Claim(claim);
+        }
         if (screen.Items.Any(i => i.Achievement is { CanGetReward: true })) return null;
         return _eyes.Button("ButtonCloseAchievements") is { } close ? Hands.Click(close) : null;
+    }
+
+    private IEnumerator WaitThenClaim(System.Numerics.Vector2 point)
+    {
+        yield return Wait.RealSeconds(0.2f);
+        yield return Claim(point);
+    }
+
+    // The picture waits until the pop-up has dropped into place.
+    private void OnAchievementCompleted(Core.Signals.AchievementCompletedSignal signal)
+    {
+        if (IsInFight && !_reached.Contains(AutoPlayMoment.AchievementAnnounced)) StartRoutine(AnnounceLater());
+    }
+
+    private IEnumerator AnnounceLater()
+    {
+        yield return Wait.RealSeconds(UINotificationAchievement.DURATION_APPEAR + 0.1f);
+        if (Objects.FindObjectOfType<UINotificationAchievement>() is { SceneObject.ActiveInHierarchy: true })
+            Reach(AutoPlayMoment.AchievementAnnounced);
     }
 
     private IEnumerator Claim(System.Numerics.Vector2 point)

@@ -34,7 +34,7 @@ public sealed class UINotificationAchievement : Behaviour
     public RectTransform? Panel { get; set; }
 
     /// <summary>How far above its place the panel starts and leaves to.</summary>
-    public float HiddenOffset { get; set; } = 260f;
+    public float HiddenOffset { get; set; } = 380f;
 
     public Achievement? Achievement { get; private set; }
 
