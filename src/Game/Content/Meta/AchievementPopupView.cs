@@ -15,7 +15,7 @@ internal static class AchievementPopupView
     {
         var canvas = Canvas.Create("NotificationCanvas", SORT_ORDER, uiRoot);
         var holder = UiKit.Fill("UINotificationAchievement", canvas.Transform);
-        // Below the HUD's top row (coins, level progress, level), which stays readable behind it.
+        // Below the HUD's top row, so the coins, the level progress and the level stay readable.
         var panel = UiKit.Rect("Panel", holder, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(820f, 140f));
         UiKit.Paint(panel, UiPalette.Ink.WithAlpha(0.94f), Sprite.RoundedRectangle(36f), raycast: false);
         var stripe = UiKit.Rect("Stripe", panel, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(780f, 8f));
