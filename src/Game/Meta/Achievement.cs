@@ -59,7 +59,7 @@ public sealed class Achievement
     [JsonIgnore]
     public bool CanGetReward => Dependence is null or { IsCompleted: true } && Amount >= Interval.Y && !IsCompleted;
 
-    [JsonIgnore] private bool IsTargetReached => Amount >= Interval.Y;
+    private bool IsTargetReached => Amount >= Interval.Y;
 
     public void Load()
     {

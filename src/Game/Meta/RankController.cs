@@ -30,6 +30,8 @@ public sealed class RankController : IService
         bus.SubscribeTo<ResetGameStateSignal>(OnResetGameState);
         bus.SubscribeTo<AddExpSignal>(OnAddExp);
         _isSubscribed = true;
+        // Start-up makes the controller before the settings decide on a first start; their reset
+        // then clears the experience through ResetGameStateSignal.
         if (App.Settings.IsFirstStart) ResetState();
         Load();
     }

@@ -153,7 +153,8 @@ public sealed class AchievementsScreen : Behaviour
     {
         if (ServiceLocator.Current.CheckService<GameController>()) Controllers.Game.State = StateScreen.Main;
         if (ServiceLocator.Current.CheckService<IUIController>()) Controllers.UI.CloseAchievementsScreen();
-        else Objects.Destroy(SceneObject);
+        // A screen the controller did not make goes as well.
+        Objects.Destroy(SceneObject);
     }
 
     protected override void OnDestroy()
