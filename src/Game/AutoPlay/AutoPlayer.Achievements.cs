@@ -11,6 +11,10 @@ public sealed partial class AutoPlayer
 {
     private int _achievementsClaimed;
 
+    // The level count at the last visit of the screen: once per workshop visit, so a badge that
+    // stayed lit can never keep the player from FIGHT.
+    private int _achievementsVisitedAt = -1;
+
     /// <summary>Achievements whose reward the player claimed on the achievements screen.</summary>
     public int AchievementsClaimed => _achievementsClaimed;
 
@@ -21,9 +25,11 @@ public sealed partial class AutoPlayer
     /// <summary>In the workshop, a lit badge on the achievements button is worth a look before anything else.</summary>
     private IEnumerator? OpenAchievements()
     {
+        if (_achievementsVisitedAt == _results.Count) return null;
         if (!App.Notification.Achievements || _eyes.Button("ButtonAchievements") is not { } button) return null;
         var achievements = Controllers.UI.ButtonAchievements?.GetComponent<ButtonAchievements>();
         if (achievements is not { IsBadgeLit: true }) return null;
+        _achievementsVisitedAt = _results.Count;
         return Hands.Click(button);
     }
 

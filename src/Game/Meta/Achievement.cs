@@ -57,7 +57,7 @@ public sealed class Achievement
     public bool IsActive => !IsTest && Amount >= Interval.X && !IsCompleted && Dependence is null or { IsCompleted: true };
 
     [JsonIgnore]
-    public bool CanGetReward => Dependence is null or { IsCompleted: true } && Amount >= Interval.Y && !IsCompleted;
+    public bool CanGetReward => !IsTest && Dependence is null or { IsCompleted: true } && Amount >= Interval.Y && !IsCompleted;
 
     private bool IsTargetReached => Amount >= Interval.Y;
 
