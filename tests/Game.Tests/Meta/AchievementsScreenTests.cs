@@ -96,12 +96,13 @@ public sealed class AchievementsScreenTests
     }
 
     [Fact]
-    public void Closing_twice_quickly_closes_once_and_gives_the_workshop_back()
+    public void Esc_then_the_close_button_close_the_screen_once()
     {
         var screen = Open(withController: true);
         var checks = new SignalRecorder().Listen<NotificationChangedSignal>();
 
-        screen.ExitButton();
+        _bed.Host.SimulatedInput!.KeyDown(Key.Escape);
+        _bed.Host.Step();
         screen.ExitButton();
         _bed.Host.StepSeconds(1f);
 

@@ -85,6 +85,12 @@ public sealed class AchievementsScreen : Behaviour
         ResetView();
     }
 
+    // Esc closes the top pop-up on the desktop, as the close button does.
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(Key.Escape)) ExitButton();
+    }
+
     public void Initiation()
     {
         LoadAchievementsTable();
