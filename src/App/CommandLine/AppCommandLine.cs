@@ -75,7 +75,7 @@ internal static class AppCommandLine
     private static readonly Option<string?> _autoplayScreenshots = new("--autoplay-screenshots")
     {
         HelpName = "DIR",
-        Description = "With --autoplay in a window: write workshop.png and fight.png of the run into DIR",
+        Description = "With --autoplay in a window: write workshop.png and fight.png of the run into DIR (and achievement-popup.png, achievements.png once the run gets there)",
     };
 
     private static readonly RootCommand _root = Build();

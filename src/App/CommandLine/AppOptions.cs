@@ -31,7 +31,7 @@ internal sealed record AppOptions
     /// <summary>Levels the built-in player plays through the simulated pointer; null leaves the game to a person.</summary>
     public int? AutoPlayLevels { get; init; }
 
-    /// <summary>Folder where an autoplay run in a window writes "workshop.png" and "fight.png".</summary>
+    /// <summary>Folder where an autoplay run in a window writes "workshop.png", "fight.png" and, once reached, "achievement-popup.png" and "achievements.png".</summary>
     public string? AutoPlayScreenshots { get; init; }
 
     /// <summary>The content folder; next to the executable unless a test points elsewhere.</summary>

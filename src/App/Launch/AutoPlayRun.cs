@@ -14,6 +14,8 @@ internal sealed class AutoPlayRun
 {
     public const string WORKSHOP_SCREENSHOT = "workshop.png";
     public const string FIGHT_SCREENSHOT = "fight.png";
+    public const string POPUP_SCREENSHOT = "achievement-popup.png";
+    public const string ACHIEVEMENTS_SCREENSHOT = "achievements.png";
 
     private readonly AutoPlayer _player;
     private readonly TextWriter _stdout;
@@ -55,7 +57,13 @@ internal sealed class AutoPlayRun
                 return;
             }
             if (window == null || screenshotFolder == null) return;
-            var file = Path.Combine(screenshotFolder, moment == AutoPlayMoment.WorkshopReady ? WORKSHOP_SCREENSHOT : FIGHT_SCREENSHOT);
+            var file = Path.Combine(screenshotFolder, moment switch
+            {
+                AutoPlayMoment.WorkshopReady => WORKSHOP_SCREENSHOT,
+                AutoPlayMoment.AchievementAnnounced => POPUP_SCREENSHOT,
+                AutoPlayMoment.AchievementsClaimable => ACHIEVEMENTS_SCREENSHOT,
+                _ => FIGHT_SCREENSHOT,
+            });
             Directory.CreateDirectory(screenshotFolder);
             window.RequestScreenshot(file);
             run._screenshots.Add(file);
@@ -113,7 +121,8 @@ internal sealed class AutoPlayRun
             $"autoplay: {results.Count} of {_player.LevelsToPlay} levels, {won} won, {lost} lost, " +
             $"{results.Sum(r => r.GameSeconds):0.0} s of game time, {results.Sum(r => r.Kills)} kills, " +
             $"{results.Sum(r => r.CriticalHits)} critical hits, {coins} coins, " +
-            $"{_player.Pauses} pauses, {_player.MainKeyPresses} main buttons by key; " +
+            $"{_player.Pauses} pauses, {_player.MainKeyPresses} main buttons by key, " +
+            $"{_player.AchievementsClaimed} achievements claimed, rank {_player.RankReached ?? "none"}; " +
             $"{frames} frames in {seconds:0.0} s ({frames / Math.Max(seconds, 1e-3):0} frames/s, fights {_allFights.PerSecond:0} frames/s), " +
             $"{host.ExceptionCount} errors"));
         _stdout.Flush();

@@ -11,4 +11,10 @@ public enum AutoPlayMoment
 
     /// <summary>The first shot of the run was fired at a zombie.</summary>
     FirstShot = 2,
+
+    /// <summary>The first achievement pop-up of a fight stands on screen.</summary>
+    AchievementAnnounced = 3,
+
+    /// <summary>The achievements screen is open with a reward to claim.</summary>
+    AchievementsClaimable = 4,
 }

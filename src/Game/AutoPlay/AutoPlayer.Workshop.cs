@@ -26,6 +26,7 @@ public sealed partial class AutoPlayer
         if (MergeController.Current is not { } board || !board.SceneObject.ActiveInHierarchy || board.IsProcessBuy) return null;
         if (board.Cells.Any(c => c.ItemMerge is { State: not ItemMerge.StateType.Idle })) return null;
         _nextWorkshopMove = Time.UnscaledTime + WorkshopPause;
+        if (OpenAchievements() is { } achievements) return achievements;
 
         if (MergePair(board) is var (from, to) && board.Camera is { } camera
             && AutoPlayEyes.OnScreen(camera, from.Transform.Position) is { } start

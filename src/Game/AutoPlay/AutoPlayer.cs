@@ -86,6 +86,7 @@ public sealed partial class AutoPlayer : Behaviour
         _isSubscribed = false;
         SignalBus.Default.UnsubscribeFrom<EnemyDeadSignal>(OnEnemyDead);
         SignalBus.Default.UnsubscribeFrom<MadeCriticalHitSignal>(OnCriticalHit);
+        SignalBus.Default.UnsubscribeFrom<AchievementCompletedSignal>(OnAchievementCompleted);
     }
 
     private void Subscribe()
@@ -94,6 +95,7 @@ public sealed partial class AutoPlayer : Behaviour
         _isSubscribed = true;
         SignalBus.Default.SubscribeTo<EnemyDeadSignal>(OnEnemyDead);
         SignalBus.Default.SubscribeTo<MadeCriticalHitSignal>(OnCriticalHit);
+        SignalBus.Default.SubscribeTo<AchievementCompletedSignal>(OnAchievementCompleted);
     }
 
     private AutoPlayHands Hands => _hands!;
@@ -143,6 +145,7 @@ public sealed partial class AutoPlayer : Behaviour
             BeginLevel(game);
             return PausePanel() ?? PauseNow() ?? Fight();
         }
+        if (game.State == StateScreen.Quest) return Achievements();
         if (game.State == StateScreen.Main && game.Level == null && !ui.Curtain.IsShown)
         {
             RecordFinishedLevel();

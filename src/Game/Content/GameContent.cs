@@ -4,6 +4,7 @@ using ZombieRails.Game.Content.Players;
 using ZombieRails.Game.Content.Zombies;
 using ZombieRails.Game.Core.Configuration;
 using ZombieRails.Game.Content.Merge;
+using ZombieRails.Game.Content.Meta;
 using ZombieRails.Game.Levels;
 using ZombieRails.Game.Merge;
 using ZombieRails.Game.Weapons;
@@ -37,9 +38,13 @@ public sealed class GameContent
     /// <summary>The zombies (zombies/*.json): body layout, skins, accessories and kinds; its presets are in the logic settings.</summary>
     public ZombieContent Zombies { get; }
 
+    /// <summary>The achievements (achievements.json, also the settings' achievement progress) and the ranks (ranks.json).</summary>
+    public MetaContent Meta { get; }
+
     private GameContent(Settings settings, PlayerState playerState, NetworkContent network, LevelsData levels, Arsenal arsenal,
-        ItemDatabase items, ZombieContent zombies)
+        ItemDatabase items, ZombieContent zombies, MetaContent meta)
     {
+        Meta = meta;
         Items = items;
         Arsenal = arsenal;
         Zombies = zombies;
@@ -65,7 +70,9 @@ public sealed class GameContent
         var items = ItemDatabase.Load(loader, arsenal);
         var zombies = ZombieContent.Load(loader);
         zombies.ApplyTo(settings.Logic);
-        return new GameContent(settings, playerState, network, levels, arsenal, items, zombies);
+        var meta = MetaContent.Load(loader);
+        settings.AchievementDatabase = meta.Achievements;
+        return new GameContent(settings, playerState, network, levels, arsenal, items, zombies, meta);
     }
 
     public static Settings LoadSettings(ContentLoader loader) =>

@@ -37,6 +37,7 @@ public sealed class UIController : Behaviour, IUIController
     private LoseScreen? _loseScreen;
     private UICheckPointDestructibleDoor? _uiCheckPointDestructibleDoor;
     private TutorialScreen? _tutorialScreen;
+    private AchievementsScreen? _achievementsScreen;
     private bool _isSubscribed;
 
     public CanvasGroup MainCanvas { get => _mainCanvas ?? throw Missing("main canvas"); set => _mainCanvas = value; }
@@ -190,8 +191,22 @@ public sealed class UIController : Behaviour, IUIController
         _tutorialScreen?.Show();
     }
 
-    public void ShowAchievementsScreen() => NotBuiltYet("Achievements screen");
-    public void CloseAchievementsScreen() { }
+    /// <summary>The achievements screen on show, if any.</summary>
+    public AchievementsScreen? AchievementsScreen => _achievementsScreen is { IsDestroyed: false } screen ? screen : null;
+
+    public void ShowAchievementsScreen()
+    {
+        if (AchievementsScreen != null) return;
+        _achievementsScreen = CreateScreen(App.GameSettings.Templates.AchievementsScreen, "achievements screen");
+        _achievementsScreen?.Initiation();
+    }
+
+    public void CloseAchievementsScreen()
+    {
+        if (AchievementsScreen is { } screen) Objects.Destroy(screen.SceneObject);
+        _achievementsScreen = null;
+    }
+
     /// <summary>The first merge tutorial over the workshop; it holds the board's tutorial flag until the level starts.</summary>
     public void ShowFirstTutorialMerge()
     {
@@ -251,8 +266,9 @@ public sealed class UIController : Behaviour, IUIController
     private void SwitchButtonAchievements()
     {
         if (ButtonAchievements == null) return;
-        // From level 3 the button follows its own enabled flag once the achievements exist.
-        var show = Controllers.Game.CurrentLevelNumber > LAST_LEVEL_WITHOUT_EXTRAS;
+        // From level 3 the button follows its own enabled flag.
+        var show = Controllers.Game.CurrentLevelNumber > LAST_LEVEL_WITHOUT_EXTRAS
+            && ButtonAchievements.GetComponent<ButtonAchievements>() is null or { IsEnabled: true };
         ButtonAchievements.SetActive(show);
     }
 

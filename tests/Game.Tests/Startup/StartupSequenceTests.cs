@@ -37,11 +37,14 @@ public sealed class StartupSequenceTests
         Assert.Same(game.UI, registry.Get<IUIController>());
         var init = Objects.FindObjectOfType<GameInitializing>()!;
         var children = init.Transform.Children.Select(c => c.Name).ToArray();
-        Assert.Equal(["ButtonClickController(Clone)", "GameController(Clone)", "FpsAnalytics(Clone)", "LevelSkinManager(Clone)", "AdsReadinessController(Clone)"], children);
+        Assert.Equal(["ButtonClickController(Clone)", "GameController(Clone)", "FpsAnalytics(Clone)", "LevelSkinManager(Clone)", "AchievementController(Clone)",
+            "AdsReadinessController(Clone)"], children);
         Assert.Same(init.GameController, Controllers.Game);
         Assert.NotNull(Controllers.ButtonClickController);
         Assert.NotNull(Controllers.FpsAnalytics);
         Assert.NotNull(Controllers.AdsReadinessController);
+        Assert.NotNull(Controllers.AchievementController);
+        Assert.NotNull(Controllers.RankController);
 
         // The consent answered in advance reached the ad SDK and the social SDK; both started.
         Assert.Equal(UserConsentManager.CONSENT_GIVEN, Prefs.GetInt(UserConsentManager.CONSENT_KEY, 0));

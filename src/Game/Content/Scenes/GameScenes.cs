@@ -6,6 +6,7 @@ using ZombieRails.Game.Ads;
 using ZombieRails.Game.Audio;
 using ZombieRails.Game.Content.Backdrop;
 using ZombieRails.Game.Content.Merge;
+using ZombieRails.Game.Content.Meta;
 using ZombieRails.Game.Content.Screens;
 using ZombieRails.Game.Core.Registry;
 using ZombieRails.Game.Core.Startup;
@@ -46,6 +47,7 @@ public static class GameScenes
         if (setup.Levels != null) setup.Settings.LevelsData = setup.Levels;
         if (setup.Arsenal != null) App.InitArsenal(setup.Arsenal);
         if (setup.Items != null) App.InitItemDatabase(setup.Items);
+        if (setup.Meta != null) MetaTemplates.Install(setup.Settings, setup.Meta);
         var boot = new SceneObject(nameof(Bootstrapper)).AddComponent<Bootstrapper>();
         boot.Settings = setup.Settings;
         boot.PlayerState = setup.PlayerState;
@@ -96,5 +98,6 @@ public static class GameScenes
         init.AdsReadinessControllerTemplate = AdsTemplates.AdsReadinessController();
         init.MergeControllerTemplate = MergeBoard.Controller;
         init.ItemsMovementSystemTemplate = MergeBoard.Movement;
+        init.AchievementControllerTemplate = MetaTemplates.Controller;
     }
 }

@@ -1,4 +1,5 @@
 using ZombieRails.Game.Audio;
+using ZombieRails.Game.Content.Meta;
 using ZombieRails.Game.Content.Zombies;
 using ZombieRails.Game.Core.Configuration;
 using ZombieRails.Game.Levels;
@@ -28,6 +29,9 @@ public sealed record GameSetup(Settings Settings, PlayerState PlayerState)
     /// <summary>The zombies; none leaves the skins data unset.</summary>
     public ZombieContent? Zombies { get; init; }
 
+    /// <summary>The achievements and ranks; none keeps the settings' own achievements and an empty ladder.</summary>
+    public MetaContent? Meta { get; init; }
+
     /// <summary>Render every clip over the first frames (only worth it where sound can be heard).</summary>
     public bool WarmUpSounds { get; init; }
 
@@ -39,5 +43,6 @@ public sealed record GameSetup(Settings Settings, PlayerState PlayerState)
             Items = content.Items,
             Levels = content.Levels,
             Zombies = content.Zombies,
+            Meta = content.Meta,
         };
 }

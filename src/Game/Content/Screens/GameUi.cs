@@ -30,6 +30,7 @@ internal static class GameUi
         templates.TutorialScreenMeleeCombat = TutorialScreenView.MeleeCombat;
         templates.FirstTutorialMerge = Merge.TutorialViews.First;
         templates.SecondTutorialMerge = Merge.TutorialViews.Second;
+        templates.AchievementsScreen = Meta.AchievementsScreenView.Template;
     }
 
     public static Parts Build()
@@ -61,6 +62,8 @@ internal static class GameUi
         root.AddComponent<UIWindowKeeper>();
 
         var runtime = Canvas.Create("RuntimeCanvas", RUNTIME_SORT_ORDER, root.Transform);
+        controller.ButtonAchievements = Meta.ButtonAchievementsView.Build(workshop.Menu.Transform);
+        Meta.AchievementPopupView.Build(root.Transform);
         var curtain = CurtainScreen.Build(root.Transform);
         DesktopOverlays.BuildFpsCounter(root.Transform);
 

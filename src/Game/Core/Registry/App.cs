@@ -54,6 +54,7 @@ public static partial class App
         LogicSettings = settings.Logic;
         GameSettings = settings.Game;
         InitLevels(settings);
+        InitMeta(settings);
         ResetTimeShowInterstitialAd();
     }
 

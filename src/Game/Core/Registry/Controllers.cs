@@ -3,6 +3,7 @@ using ZombieRails.Game.Core.PlayerInput;
 using ZombieRails.Game.Core.Reporting;
 using ZombieRails.Game.Core.Startup;
 using ZombieRails.Game.Levels;
+using ZombieRails.Game.Meta;
 using ZombieRails.Game.Players;
 using ZombieRails.Game.UI;
 using ZombieRails.Game.Zombie.Looks;
@@ -50,6 +51,10 @@ public static class Controllers
     /// <summary>The floating damage numbers; none in scenes without the fight UI.</summary>
     public static DamageNumberController? DamageNumber =>
         ServiceLocator.Current.CheckService<DamageNumberController>() ? ServiceLocator.Current.Get<DamageNumberController>() : null;
+
+    public static AchievementController AchievementController => ServiceLocator.Current.Get<AchievementController>();
+
+    public static RankController RankController => ServiceLocator.Current.Get<RankController>();
 
     /// <summary>The player's camera, registered with him.</summary>
     public static CameraController CameraController => ServiceLocator.Current.Get<CameraController>();

@@ -14,7 +14,7 @@ public sealed class UITemplates
     public Template<UIErrorNetwork>? UiErrorNetwork { get; set; }
     public Template<TutorialScreen>? TutorialScreenShooting { get; set; }
     public Template<TutorialScreen>? TutorialScreenMeleeCombat { get; set; }
-    public Template? AchievementsScreen { get; set; }
+    public Template<AchievementsScreen>? AchievementsScreen { get; set; }
     public Template<UICheckPointStart>? CheckPointStart { get; set; }
     public Template<UICheckPointDestructibleDoor>? CheckPointDestructibleDoor { get; set; }
     public Template? FirstTutorialMerge { get; set; }

@@ -11,6 +11,7 @@ using ZombieRails.Game.Core.Reporting;
 using ZombieRails.Game.Core.Signals;
 using ZombieRails.Game.Levels;
 using ZombieRails.Game.Merge;
+using ZombieRails.Game.Meta;
 using ZombieRails.Game.UI;
 using ZombieRails.Game.Zombie.Looks;
 
@@ -47,6 +48,7 @@ public sealed class GameInitializing : Behaviour
     public Template<AdsReadinessController>? AdsReadinessControllerTemplate { get; set; }
     public Template<MergeController>? MergeControllerTemplate { get; set; }
     public Template<ItemsMovementSystem>? ItemsMovementSystemTemplate { get; set; }
+    public Template<AchievementController>? AchievementControllerTemplate { get; set; }
 
     /// <summary>The game controller made at start, once created.</summary>
     public GameController? GameController { get; private set; }
@@ -75,8 +77,8 @@ public sealed class GameInitializing : Behaviour
 
         registry.Register(Create(FpsAnalyticsTemplate, Transform));
         registry.Register(Create(LevelSkinManagerTemplate, Transform));
-        // The achievement controller is created here as a child, and a rank controller is made
-        // over the rank database.
+        registry.Register(Create(AchievementControllerTemplate, Transform));
+        registry.Register(new RankController(App.RankDatabase));
 
         registry.Register(Create(AdsReadinessControllerTemplate, Transform));
 

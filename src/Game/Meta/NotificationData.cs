@@ -1,0 +1,21 @@
+using ZombieRails.Game.Core.Bus;
+using ZombieRails.Game.Core.Signals;
+
+namespace ZombieRails.Game.Meta;
+
+/// <summary>The flags behind the red badges; each write says so, also when the value stays the same.</summary>
+public sealed class NotificationData
+{
+    private bool _achievements;
+
+    /// <summary>Something on the achievements screen can be claimed.</summary>
+    public bool Achievements
+    {
+        get => _achievements;
+        set
+        {
+            _achievements = value;
+            SignalBus.Default.Raise(new NotificationChangedSignal(NotificationType.Achievements));
+        }
+    }
+}

@@ -1,0 +1,24 @@
+using System.Text.Json.Serialization;
+
+namespace ZombieRails.Game.Meta;
+
+/// <summary>
+/// One rank of the ladder. <see cref="IntervalExp"/> is the climb towards this rank: the bar runs
+/// from x to y while this rank is the next one, and reaching y gives it.
+/// </summary>
+public sealed class RankData
+{
+    public string Id { get; init; } = "";
+    public string Title { get; init; } = "";
+    public string Description { get; init; } = "";
+
+    /// <summary>The panel's picture (one of the interface's icon names).</summary>
+    public string Icon { get; init; } = "";
+
+    public IntervalInt IntervalExp { get; init; } = new();
+
+    /// <summary>The following rank; the last rank points to itself.</summary>
+    [JsonIgnore] public RankData? Next { get; internal set; }
+
+    public override string ToString() => Title;
+}
