@@ -27,7 +27,9 @@ internal sealed class LogFile : IDisposable
     internal LogFile(string path, Stream stream, TextWriter? stderr)
     {
         Path = path;
-        _writer = new StreamWriter(stream) { AutoFlush = true };
+        _writer = new StreamWriter(stream);
+        try { _writer.AutoFlush = true; }
+        catch (IOException e) { Fail(e); }
         _stderr = stderr;
         Listen();
         // A new host clears the log's listeners; this puts ours back before the host logs anything.
@@ -61,10 +63,16 @@ internal sealed class LogFile : IDisposable
         }
         catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException)
         {
-            // Logging the failure would come back here: standard error gets the one line instead.
-            _failed = true;
-            _stderr?.WriteLine($"zombierails: the log file '{Path}' cannot be written ({e.Message}); the run goes on without it");
+            Fail(e);
         }
+    }
+
+    // Logging the failure would come back here: standard error gets the one line instead.
+    private void Fail(Exception e)
+    {
+        if (_failed) return;
+        _failed = true;
+        _stderr?.WriteLine($"zombierails: the log file '{Path}' cannot be written ({e.Message}); the run goes on without it");
     }
 
     public void Dispose()

@@ -43,6 +43,9 @@ public static class Prefs
 
     public static bool HasKey(string key) => key != null && _values.ContainsKey(key);
 
+    /// <summary>Every key held, in no particular order.</summary>
+    public static IReadOnlyCollection<string> Keys => _values.Keys;
+
     public static void DeleteKey(string key)
     {
         if (key != null && _values.Remove(key)) MarkChanged();

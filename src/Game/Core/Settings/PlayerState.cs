@@ -38,7 +38,8 @@ public sealed class PlayerState : IValidatable
 
     public void AddCoins(int value)
     {
-        AmountCoins += value;
+        var coins = AmountCoins + value;
+        AmountCoins = float.IsFinite(coins) ? Math.Max(0f, coins) : float.MaxValue;
         StoreCoins();
     }
 
@@ -52,7 +53,7 @@ public sealed class PlayerState : IValidatable
 
     public void AddHandGrenade(int value)
     {
-        AmountHandGrenade += value;
+        AmountHandGrenade = SavedStateRepair.Add(AmountHandGrenade, value);
         StoreHandGrenade();
     }
 
