@@ -27,10 +27,10 @@ internal sealed class LogFile : IDisposable
     internal LogFile(string path, Stream stream, TextWriter? stderr)
     {
         Path = path;
+        _stderr = stderr;
         _writer = new StreamWriter(stream);
         try { _writer.AutoFlush = true; }
         catch (IOException e) { Fail(e); }
-        _stderr = stderr;
         Listen();
         // A new host clears the log's listeners; this puts ours back before the host logs anything.
         GameHost.Resetting += Listen;
