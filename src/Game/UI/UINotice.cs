@@ -17,13 +17,21 @@ public sealed class UINotice : Behaviour
     public SceneObject? Panel
     {
         get => _panel;
-        set => _panel = value;
+        set
+        {
+            _panel = value;
+            _panel?.SetActive(Shown != null);
+        }
     }
 
     public Label? Text
     {
         get => _text;
-        set => _text = value;
+        set
+        {
+            _text = value;
+            if (_text != null && Shown != null) _text.Text = Shown;
+        }
     }
 
     /// <summary>The notice on screen; null while the bar is closed.</summary>
@@ -31,10 +39,10 @@ public sealed class UINotice : Behaviour
 
     protected override void Awake()
     {
+        Objects.DontDestroyOnLoad(SceneObject);
         UserNotices.Posted += Show;
         // A notice from before the bar existed (the store failed to open at start) still shows.
         if (UserNotices.All.Count > 0) Show(UserNotices.All[^1]);
-        else _panel?.SetActive(false);
     }
 
     protected override void OnDestroy() => UserNotices.Posted -= Show;

@@ -124,6 +124,24 @@ public sealed class ReliabilityTests : IDisposable
     }
 
     [Fact]
+    public void A_store_that_cannot_be_read_shows_the_notice_bar_over_the_workshop_and_it_survives_the_scene_loads()
+    {
+        Directory.CreateDirectory(Path.Combine(_data, Prefs.FILE_NAME));
+        var host = new ZombieRails.Game.Tests.Startup.StartupHost(_data).Start();
+
+        var bar = Objects.FindObjectOfType<UINotice>();
+        Assert.NotNull(bar);
+        Assert.StartsWith("Your progress could not be saved", bar!.Shown);
+        Assert.True(bar.Panel!.ActiveInHierarchy);
+        ZombieRails.Engine.UI.UiScene.Refresh();
+        Assert.Contains(ZombieRails.Engine.UI.UiScene.Elements, e => e.Graphic is ZombieRails.Engine.UI.Label l && l.Text == bar.Shown);
+
+        host.Click(bar.Panel.GetComponentInChildren<ZombieRails.Engine.UI.Button>()!);
+        Assert.Null(bar.Shown);
+        Assert.False(bar.Panel.ActiveSelf);
+    }
+
+    [Fact]
     public void A_level_name_cannot_forge_an_autoplay_line()
     {
         var result = new AutoPlayLevelResult(1, "Yard\": won\nlevel 2 \"X\\", AutoPlayOutcome.Lost, 1f, 0, 0, 0);

@@ -46,7 +46,6 @@ public static class GameScenes
         if (setup.Levels != null) setup.Settings.LevelsData = setup.Levels;
         if (setup.Arsenal != null) App.InitArsenal(setup.Arsenal);
         if (setup.Items != null) App.InitItemDatabase(setup.Items);
-        NoticeScreen.Create();
         var boot = new SceneObject(nameof(Bootstrapper)).AddComponent<Bootstrapper>();
         boot.Settings = setup.Settings;
         boot.PlayerState = setup.PlayerState;
@@ -57,6 +56,7 @@ public static class GameScenes
 
         var internet = new SceneObject(nameof(InternetAccess), parent: boot.Transform).AddComponent<InternetAccess>();
         internet.Urls = setup.InternetUrls;
+        NoticeScreen.Create();
     }
 
     private static void BuildGame() => new SceneObject(nameof(Preloader)).AddComponent<Preloader>();
