@@ -43,6 +43,24 @@ public sealed class ReliabilityTests : IDisposable
     }
 
     [Fact]
+    public void An_autoplay_run_that_cannot_save_counts_each_failed_save_as_an_error()
+    {
+        Directory.CreateDirectory(Path.Combine(_data, "prefs.json.tmp"));
+        var stdout = new StringWriter();
+
+        var code = AppMain.Run(["--autoplay", "1", "--headless", "--seed", "3", "--data-dir", _data], stdout, _err);
+
+        Assert.Equal(ExitCodes.DATA_FOLDER, code);
+        var summary = stdout.ToString().Trim().Split('\n')[^1];
+        Assert.StartsWith("autoplay: 1 of 1 levels", summary);
+        var errors = int.Parse(System.Text.RegularExpressions.Regex.Match(summary, @", (\d+) errors$").Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(errors, 2, SaveStatus.FailureCount); // every save point tried again; the exit's own saves come after the summary
+        Assert.Contains("cannot write the data folder", Assert.Single(_err.ToString().Trim().Split('\n')));
+        // The player saw the notice and closed it, as a person would.
+        Assert.DoesNotContain(Objects.FindObjectsOfType<UINotice>(), n => n.Shown != null);
+    }
+
+    [Fact]
     public void The_log_on_a_full_disk_never_stops_the_game_and_says_so_once()
     {
         var stderr = new StringWriter();
