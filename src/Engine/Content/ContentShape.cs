@@ -80,6 +80,20 @@ internal static class ContentShape
 
     private const int MAX_DEPTH = 64;
 
+    // What the reader can set on a type: its name in the file and whether the type allows null there.
+    private sealed record Member(PropertyInfo Property, string JsonName, bool Required);
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, Member[]> _members = new();
+
+    private static Member[] MembersOf(Type type) => _members.GetOrAdd(type, static t =>
+    {
+        var nullability = new NullabilityInfoContext();
+        return t.GetProperties(BindingFlags.Public | BindingFlags.Instance)
+            .Where(static p => p.GetIndexParameters().Length == 0 && p.SetMethod?.IsPublic == true && p.GetCustomAttribute<JsonIgnoreAttribute>() == null)
+            .Select(p => new Member(p, JsonName(p), !p.PropertyType.IsValueType && nullability.Create(p).ReadState == NullabilityState.NotNull))
+            .ToArray();
+    });
+
     private static void Walk(object value, string path, ContentValidator validator, int depth)
     {
         if (depth > MAX_DEPTH) return;
@@ -112,15 +126,12 @@ internal static class ContentShape
             return;
         }
         if (type.Namespace?.StartsWith("ZombieRails.", StringComparison.Ordinal) != true) return;
-        foreach (var property in type.GetProperties(BindingFlags.Public | BindingFlags.Instance))
+        foreach (var member in MembersOf(type))
         {
-            if (property.GetIndexParameters().Length > 0 || property.SetMethod?.IsPublic != true) continue;
-            if (property.GetCustomAttribute<JsonIgnoreAttribute>() != null) continue;
-            var child = property.GetValue(value);
-            var at = $"{path}.{JsonName(property)}";
+            var child = member.Property.GetValue(value);
+            var at = $"{path}.{member.JsonName}";
             // A file can leave out a key the reader then fills with null even where the type says never.
-            if (child == null && !property.PropertyType.IsValueType && new NullabilityInfoContext().Create(property).ReadState == NullabilityState.NotNull)
-                validator.RequireAt(false, at, "is missing");
+            if (child == null && member.Required) validator.RequireAt(false, at, "is missing");
             else if (child != null) Walk(child, at, validator, depth + 1);
         }
     }

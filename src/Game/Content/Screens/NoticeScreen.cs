@@ -13,7 +13,8 @@ internal static class NoticeScreen
 {
     public const string NAME = "UINotice";
     public const string CLOSE_BUTTON = "ButtonCloseNotice";
-    public const int SORT_ORDER = 900;
+    // Over everything, the consent window and an ad card included: a link of the consent window can be what failed.
+    public const int SORT_ORDER = 32500;
 
     public static UINotice Create()
     {
