@@ -8,7 +8,10 @@ using ZombieRails.ContentMutations;
 // broken copy: it must either refuse the content (exit 4, one line naming the file and the JSON
 // path) or start and play its levels to the end (exit 0). Anything else is a finding.
 //
-//   dotnet run -c Release --project bench/ContentMutations -- [--app DIR] [--jobs N] [--per-file N] [--levels N] [--report FILE]
+//   dotnet run -c Release --project bench/ContentMutations -- [--app DIR] [--jobs N] [--per-file N] [--levels N]
+//       [--files TEXT] [--report FILE]
+// --per-file caps the mutations of one file (a seeded sample; default 200, 100000 runs them all),
+// --files keeps the files whose path contains TEXT.
 var options = Options.Parse(args);
 var repository = Options.FindRepository();
 var contentRoot = Path.Combine(repository, "content");
@@ -20,7 +23,8 @@ if (!File.Exists(Path.Combine(app, "ZombieRails.dll")))
 }
 
 var files = Directory.EnumerateFiles(contentRoot, "*.json", SearchOption.AllDirectories)
-    .Select(f => Path.GetRelativePath(contentRoot, f).Replace('\\', '/')).Order().ToList();
+    .Select(f => Path.GetRelativePath(contentRoot, f).Replace('\\', '/'))
+    .Where(f => options.Files == null || f.Contains(options.Files, StringComparison.Ordinal)).Order().ToList();
 var random = new Random(options.Seed);
 var shape = new Regex(@"\[\d+\]");
 var mutations = new List<ContentMutation>();
@@ -131,14 +135,14 @@ static void Copy(string from, string to)
         File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)), overwrite: true);
 }
 
-internal sealed record Options(string? App, int Jobs, int PerFile, int? Levels, string? Report, int Seed)
+internal sealed record Options(string? App, int Jobs, int PerFile, int? Levels, string? Report, int Seed, string? Files)
 {
     public static Options Parse(string[] args)
     {
         string? Value(string name) => Array.IndexOf(args, name) is var i and >= 0 && i + 1 < args.Length ? args[i + 1] : null;
         int? Number(string name) => Value(name) is { } v ? int.Parse(v, CultureInfo.InvariantCulture) : null;
         return new Options(Value("--app"), Number("--jobs") ?? Math.Max(1, Environment.ProcessorCount / 2), Number("--per-file") ?? 200,
-            Number("--levels"), Value("--report"), Number("--seed") ?? 1);
+            Number("--levels"), Value("--report"), Number("--seed") ?? 1, Value("--files"));
     }
 
     public static string FindRepository()

@@ -34,6 +34,7 @@ public sealed class ContentRuleTests : IDisposable
         { "levels/level_01_backyard.json", "$.checkpoints[1].enemies[0].id", "\"ghost\"", "levels/level_01_backyard.json:$.checkpoints[1].enemies[0].id" },
         { "zombies/variants.json", "$.variants[6].id", "\"renamed\"", "levels/level_01_backyard.json:$.checkpoints[3].enemies[1].id" },
         { "player_state.json", "$.startCoins", "10", "player_state.json:$.startCoins" },
+        { "player_state.json", "$.stageLength", "1000000000", "player_state.json:$.stageLength" }, // a bar cell per level ran out of memory
         { "zombies/body.json", "$.pieces[0]", "null", "zombies/body.json:$.pieces[0]" },
         { "zombies/body.json", "$.pieces[0].shapes[0]", "null", "zombies/body.json:$.pieces[0].shapes[0]" },
         { "zombies/body.json", "$.organs[0].retention[0][0]", "null", "zombies/body.json:$.organs[0].retention[0][0]" },

@@ -19,6 +19,8 @@ public sealed class PlayerState : IValidatable
     public float StartCoins { get; set; } = 170f;
     public int StartHandGrenade { get; set; } = 1;
 
+    public const int MAX_STAGE_LENGTH = 20;
+
     /// <summary>Levels per skin stage.</summary>
     public int StageLength { get; set; } = 5;
 
@@ -105,7 +107,8 @@ public sealed class PlayerState : IValidatable
     {
         validator.RequireRange(StartCoins, 0f, float.MaxValue, "startCoins");
         validator.RequireRange(StartHandGrenade, 0, int.MaxValue, "startHandGrenade");
-        validator.RequireRange(StageLength, 1, int.MaxValue, "stageLength");
+        // The workshop's stage bar shows one cell per level of the stage.
+        validator.RequireRange(StageLength, 1, MAX_STAGE_LENGTH, "stageLength");
     }
 
     private void StoreCoins()
