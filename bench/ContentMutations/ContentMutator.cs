@@ -3,12 +3,6 @@ using System.Text.Json.Nodes;
 
 namespace ZombieRails.ContentMutations;
 
-/// <summary>One changed copy of a content file: what was done, where, and the new text.</summary>
-public sealed record ContentMutation(string File, string Kind, string Path, string Text)
-{
-    public override string ToString() => $"{File} {Kind} at {Path}";
-}
-
 /// <summary>
 /// Makes broken copies of a content file the way a careless edit or a hostile user would:
 /// truncation, the wrong type, null in every position, missing keys, numbers out of range, names
@@ -90,25 +84,25 @@ public static class ContentMutator
         throw new InvalidOperationException($"no node at {path}");
     }
 
+    private const string MARK = "__duplicate_here__";
+
     // The object written out by hand, its first key twice, inside the rest of the document.
     private static string DuplicateFirstKey(JsonNode root, JsonObject target)
     {
-        const string MARK = "\"__duplicate_here__\"";
         var copy = root.DeepClone();
         var path = Walk(root, "$").First(t => ReferenceEquals(t.Node, target)).Path;
         var place = (JsonObject)Find(copy, path);
         var first = place.First();
         var text = "{" + JsonSerializer.Serialize(first.Key) + ":" + (first.Value?.ToJsonString() ?? "null") + ","
             + string.Join(",", place.Select(p => JsonSerializer.Serialize(p.Key) + ":" + (p.Value?.ToJsonString() ?? "null"))) + "}";
-        var parent = place.Parent;
-        if (parent == null) return text;
-        ReplaceWithMark(place, MARK);
-        return copy.ToJsonString(_write).Replace(MARK, text, StringComparison.Ordinal);
+        if (place.Parent == null) return text;
+        ReplaceWithMark(place);
+        return copy.ToJsonString(_write).Replace($"\"{MARK}\"", text, StringComparison.Ordinal);
     }
 
-    private static void ReplaceWithMark(JsonObject place, string mark)
+    private static void ReplaceWithMark(JsonObject place)
     {
-        var value = JsonValue.Create("__duplicate_here__");
+        var value = JsonValue.Create(MARK);
         switch (place.Parent)
         {
             case JsonObject o:
@@ -118,7 +112,6 @@ public static class ContentMutator
                 a[a.IndexOf(place)] = value;
                 break;
         }
-        _ = mark;
     }
 
     /// <summary>Every object and array of the document with its JSON path, parents before children.</summary>
