@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using ZombieRails.Engine;
+using ZombieRails.Engine.Persistence;
 using ZombieRails.Engine.Raylib;
 using ZombieRails.Game.AutoPlay;
 
@@ -108,9 +109,11 @@ internal sealed class AutoPlayRun
         return line;
     }
 
-    /// <summary>Prints the summary and says why the run failed, or null when every level ended and nothing threw.</summary>
+    /// <summary>Prints the summary and says why the run failed, or null when every level ended and nothing threw or failed to save.</summary>
     public string? Finish(GameHost host, int frames)
     {
+        // A save that failed is an error of the run as much as an exception is.
+        var errors = host.ExceptionCount + SaveStatus.FailureCount;
         var seconds = _clock.Elapsed.TotalSeconds;
         var results = _player.Results;
         var won = results.Count(r => r.Outcome == AutoPlayOutcome.Won);
@@ -124,12 +127,13 @@ internal sealed class AutoPlayRun
             $"{_player.Pauses} pauses, {_player.MainKeyPresses} main buttons by key, " +
             $"{_player.AchievementsClaimed} achievements claimed, rank {_player.RankReached ?? "none"}; " +
             $"{frames} frames in {seconds:0.0} s ({frames / Math.Max(seconds, 1e-3):0} frames/s, fights {_allFights.PerSecond:0} frames/s), " +
-            $"{host.ExceptionCount} errors"));
+            $"{errors} errors"));
         _stdout.Flush();
 
         if (_player.Failure is { } failure) return failure;
         if (results.Count < _player.LevelsToPlay) return $"the run stopped after {results.Count} of {_player.LevelsToPlay} levels";
         if (host.ExceptionCount > 0) return $"{host.ExceptionCount} errors were thrown during the run (see the log)";
+        if (SaveStatus.FailureCount > 0) return $"{SaveStatus.FailureCount} saves failed during the run ({SaveStatus.LastProblem})";
         var missing = _screenshots.FirstOrDefault(f => !File.Exists(f));
         return missing == null ? null : $"the screenshot '{missing}' was not written";
     }

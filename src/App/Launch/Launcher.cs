@@ -7,6 +7,7 @@ using ZombieRails.Engine.Audio.Synthesis;
 using ZombieRails.Engine.Content;
 using ZombieRails.Engine.Persistence;
 using ZombieRails.Engine.Raylib;
+using ZombieRails.Engine.Persistence;
 using ZombieRails.Engine.Physics;
 using ZombieRails.Engine.Raylib.Audio;
 using ZombieRails.Engine.Raylib.Ui;
@@ -32,10 +33,16 @@ internal static class Launcher
             stderr.WriteLine($"zombierails: cannot use the data folder '{options.DataDirectory}': {problem}");
             return ExitCodes.DATA_FOLDER;
         }
+        using var folderLock = DataFolderLock.TryAcquire(options.DataDirectory, out problem);
+        if (folderLock == null)
+        {
+            stderr.WriteLine($"zombierails: cannot use the data folder '{options.DataDirectory}': {problem}");
+            return ExitCodes.DATA_FOLDER;
+        }
         LogFile log;
         try
         {
-            log = LogFile.Open(options.DataDirectory);
+            log = LogFile.Open(options.DataDirectory, stderr);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -58,27 +65,37 @@ internal static class Launcher
         }
     }
 
+    /// <summary>After the host stopped: progress that never reached the disk outranks any other outcome.</summary>
+    private static int Saved(int code, AppOptions options, TextWriter stderr)
+    {
+        if (!SaveStatus.HasUnsavedChanges) return code;
+        Fail(stderr, $"cannot write the data folder '{options.DataDirectory}': {SaveStatus.LastProblem ?? "a save failed"}; the latest progress of this run is not saved");
+        return ExitCodes.DATA_FOLDER;
+    }
+
     private static int RunWithLog(AppOptions options, TextWriter stderr, TextWriter stdout)
     {
-        GameContent content;
-        SoundTable sounds;
-        LocalAdNetworkOptions ads;
+        StartContent loaded;
         try
         {
-            var loader = new ContentLoader(options.ContentDirectory);
-            content = GameContent.Load(loader);
-            sounds = SoundTable.Load(loader, new SoundLibrary());
-            ads = LocalAdNetworkOptions.Load(loader);
+            loaded = StartContent.Load(new ContentLoader(options.ContentDirectory));
         }
         catch (ContentException e)
         {
             Fail(stderr, $"bad content: {e.Message}");
             return ExitCodes.BAD_CONTENT;
         }
+        var content = loaded.Game;
 
         RaylibBackend? window = null;
         if (!options.Headless)
         {
+            // Without a display raylib's window creation crashes the process instead of failing.
+            if (DisplayProbe.Problem() is { } noDisplay)
+            {
+                Fail(stderr, noDisplay);
+                return ExitCodes.RUN_FAILED;
+            }
             try
             {
                 window = new RaylibBackend(WindowChoice.For(options, PrefsSnapshot.Read(options.DataDirectory)));
@@ -119,12 +136,14 @@ internal static class Launcher
         }
         using var analytics = new JsonLinesAnalyticsSink(options.DataDirectory);
         PlatformServices.Analytics = analytics;
-        PlatformServices.Ads = new LocalAdNetwork(ads);
+        PlatformServices.Ads = new LocalAdNetwork(loaded.Ads);
+        // A person at a window gets links in the browser; automated runs keep recording them.
+        if (window != null && autoplayPointer == null) PlatformServices.UrlOpener = new SystemUrlOpener();
         UserConsentManager.Instance.Content = new ContentLoader(options.ContentDirectory);
         if (options.Consent is { } answer) UserConsentManager.PresetAnswer(answer);
         EventSystem.Install(host).WorldRaycaster = new PhysicsPointerRaycaster();
 
-        GameEntry.RegisterScenes(content, sounds);
+        GameEntry.RegisterScenes(content, loaded.Sounds);
         var scene = GameEntry.StartScene(options.Scene);
         if (scene != null && !SceneManager.IsRegistered(scene))
         {
@@ -156,7 +175,7 @@ internal static class Launcher
                 Quietly(() => Log.Exception(e, "The frame loop stopped"));
                 stderr.WriteLine($"zombierails: stopped by an error: {e.Message} (see the log)");
                 Stop(host, uiRenderer);
-                return ExitCodes.RUN_FAILED;
+                return Saved(ExitCodes.RUN_FAILED, options, stderr);
             }
         }
         // One more frame draws (and writes) a picture asked for by the last one.
@@ -164,6 +183,7 @@ internal static class Launcher
         var autoplayFailure = autoplay?.Finish(host, frames);
         Stop(host, uiRenderer);
         Log.Info($"ZombieRails stopped after {frames} frames");
+        if (SaveStatus.HasUnsavedChanges) return Saved(ExitCodes.OK, options, stderr);
         if (autoplayFailure != null)
         {
             Fail(stderr, $"autoplay failed: {autoplayFailure}");

@@ -37,6 +37,8 @@ public sealed class ContentLoader
     /// <summary>Parses JSON text as if it came from the named file (tests and tools use this).</summary>
     public static T Parse<T>(string fileName, string json, JsonTypeInfo<T> typeInfo) where T : class
     {
+        if (ContentShape.FindDuplicateKey(json) is var (duplicatePath, key))
+            throw new ContentException(fileName, duplicatePath, $"\"{key}\" is given twice");
         T? value;
         try
         {
@@ -51,18 +53,25 @@ public sealed class ContentLoader
             throw new ContentException(fileName, "$", e.Message, e);
         }
         if (value == null) throw new ContentException(fileName, "$", "is null");
+        // Nulls inside lists and enum numbers outside their type first: the file's own checks can rely on neither.
+        var shape = new ContentValidator();
+        ContentShape.CheckValues(value, shape);
+        ThrowFirst(fileName, shape);
         if (value is IValidatable validatable)
         {
             var validator = new ContentValidator();
             validatable.Validate(validator);
-            if (validator.HasProblems)
-            {
-                var (path, problem) = validator.Problems[0];
-                var more = validator.Problems.Count > 1 ? $" (and {validator.Problems.Count - 1} more)" : "";
-                throw new ContentException(fileName, path, problem + more);
-            }
+            ThrowFirst(fileName, validator);
         }
         return value;
+    }
+
+    private static void ThrowFirst(string fileName, ContentValidator validator)
+    {
+        if (!validator.HasProblems) return;
+        var (path, problem) = validator.Problems[0];
+        var more = validator.Problems.Count > 1 ? $" (and {validator.Problems.Count - 1} more)" : "";
+        throw new ContentException(fileName, path, problem + more);
     }
 
     public bool Exists(string relativePath) => File.Exists(Resolve(relativePath));

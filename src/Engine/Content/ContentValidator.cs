@@ -24,6 +24,26 @@ public sealed class ContentValidator
         return condition;
     }
 
+    /// <summary>Records a problem at a full JSON path when the condition fails.</summary>
+    public bool RequireAt(bool condition, string path, string problem)
+    {
+        if (!condition) _problems.Add((path, problem));
+        return condition;
+    }
+
+    /// <summary>Records a problem for each id seen before in the list (ids compared exactly); empty ids are left to the field's own check.</summary>
+    public void RequireUnique<T>(string field, IReadOnlyList<T>? items, Func<T, string?> id, string idField = "id")
+    {
+        if (items == null) return;
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var basePath = Join(field);
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (items[i] is not { } item || id(item) is not { Length: > 0 } key) continue;
+            if (!seen.Add(key)) _problems.Add(($"{basePath}[{i}].{idField}", $"'{key}' is used twice"));
+        }
+    }
+
     public void RequireNotEmpty(string? value, string field) =>
         Require(!string.IsNullOrWhiteSpace(value), field, "must not be empty");
 

@@ -39,8 +39,12 @@ public static class Application
             Log.Error($"Refused to open '{url}': only http and https addresses are opened");
             return false;
         }
-        return PlatformServices.UrlOpener.Open(uri);
+        if (PlatformServices.UrlOpener.Open(uri)) return true;
+        UserNotices.Post(LINK_NOTICE);
+        return false;
     }
+
+    public const string LINK_NOTICE = "The link could not be opened in a web browser; its address is in the log.";
 
     public static bool TryParseWebUrl(string? url, out Uri uri)
     {

@@ -70,6 +70,8 @@ public sealed class GameHost
         TweenManager.Reset();
         Prefs.Reset();
         SaveFiles.Reset();
+        SaveStatus.Reset();
+        UserNotices.Reset();
         GameRandom.Reset(options.Seed);
         Application.Reset();
         Physics.Physics.Reset();
@@ -267,13 +269,20 @@ public sealed class GameHost
             try { b.OnApplicationPause(paused); }
             catch (Exception e) { ReportException(e, $"{b.GetType().Name}.OnApplicationPause"); }
         }
-        if (paused) Prefs.Save();
+        if (paused) SaveAll();
+    }
+
+    // A save point: the store and any save file whose earlier write failed.
+    private static void SaveAll()
+    {
+        Prefs.Save();
+        SaveFiles.RetryPending();
     }
 
     /// <summary>Saves what must survive and releases the backend.</summary>
     public void Shutdown()
     {
-        Prefs.Save();
+        SaveAll();
         Audio.AudioEngine.Shutdown();
         Backend.Shutdown();
     }

@@ -2,8 +2,9 @@ namespace ZombieRails.Engine.Persistence;
 
 /// <summary>
 /// Whole-file writes that a crash cannot tear: the bytes go to a temporary file in the same
-/// folder, are flushed to disk, and the temporary file is renamed over the old one. A reader
-/// therefore sees either the old file or the new one.
+/// folder, are flushed to disk, the temporary file is renamed over the old one, and the folder
+/// is flushed so the rename itself survives a power cut. A reader sees either the old file or
+/// the new one.
 /// </summary>
 internal static class AtomicFile
 {
@@ -12,6 +13,9 @@ internal static class AtomicFile
 
     /// <summary>Test seam: runs after the temporary file is on disk and before it replaces the real one.</summary>
     internal static Action<string>? BeforeReplace;
+
+    /// <summary>Test seam: replaces the folder flush after the rename (gets the folder).</summary>
+    internal static Func<string, bool>? FlushFolder;
 
     public static void Write(string path, ReadOnlySpan<byte> bytes)
     {
@@ -31,6 +35,9 @@ internal static class AtomicFile
             TryDelete(temp);
             throw;
         }
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        // The new file is whole either way; a folder that cannot be flushed only loses durability.
+        (FlushFolder ?? DirectorySync.Flush)(folder);
     }
 
     /// <summary>

@@ -15,12 +15,16 @@ public static class Prefs
     private static string? _path;
     private static bool _dirty;
     private static bool _writeFailed;
+    private static bool _openFailed;
 
     /// <summary>The file the store writes to; null while it is memory only.</summary>
     public static string? FilePath => _path;
 
     /// <summary>Whether there are changes not yet written to the file.</summary>
     public static bool IsDirty => _dirty;
+
+    /// <summary>Changes that belong in a file but are not there: a failed write, or a store that could not be opened.</summary>
+    internal static bool HasUnsavedChanges => _dirty && (_path != null || _openFailed);
 
     public static int GetInt(string key, int defaultValue = 0) =>
         TryGet(key, PrefKind.Int, out var v) ? v.Int : defaultValue;
@@ -38,6 +42,9 @@ public static class Prefs
     public static void SetString(string key, string value) => Set(key, PrefValue.Of(value ?? ""));
 
     public static bool HasKey(string key) => key != null && _values.ContainsKey(key);
+
+    /// <summary>Every key held, in no particular order.</summary>
+    public static IReadOnlyCollection<string> Keys => _values.Keys;
 
     public static void DeleteKey(string key)
     {
@@ -64,9 +71,10 @@ public static class Prefs
         }
         catch (Exception e) when (AtomicFile.IsIoFailure(e))
         {
-            // Kept dirty: the next change or an explicit save tries again, not every frame.
+            // Kept dirty: the next save point (a changed frame, a pause, the exit) tries again, not every frame.
             _writeFailed = true;
-            Log.Error($"Could not write the preference store '{_path}': {e.Message}");
+            Log.Error($"Could not write the preference store '{_path}': {e.Message}; it is tried again at the next save");
+            SaveStatus.ReportFailure($"the preference store could not be written ({e.Message})");
         }
     }
 
@@ -84,22 +92,34 @@ public static class Prefs
         catch (Exception e) when (AtomicFile.IsIoFailure(e))
         {
             // Not writing over a file we could not read keeps whatever it holds.
+            _openFailed = true;
             Log.Error($"Could not read the preference store '{path}': {e.Message}; preferences stay in memory only this run");
+            SaveStatus.ReportFailure($"the preference store could not be read ({e.Message})");
             return;
         }
         _path = path;
-        if (bytes == null || PrefsFile.TryParse(bytes, _values, out var problem)) return;
+        if (bytes == null) return;
+        var readable = PrefsFile.TryParse(bytes, _values, out var problem, out var dropped);
+        if (readable && dropped.Count == 0) return;
 
-        _values.Clear();
+        // What could not be read is kept aside; every value that could be read stays.
+        if (!readable) _values.Clear();
+        var what = readable
+            ? $"had values that could not be read ({string.Join("; ", dropped)}); they were dropped and the other {_values.Count} values kept"
+            : $"could not be read ({problem}); the game starts from defaults";
         try
         {
             var aside = AtomicFile.MoveAside(path);
-            Log.Error($"The preference store '{path}' could not be read ({problem}); it was moved to '{aside}' and the game starts from defaults");
+            Log.Error($"The preference store '{path}' {what}; the file was moved to '{aside}'");
+            // The kept values go back to disk at the next save point.
+            if (_values.Count > 0) _dirty = true;
         }
         catch (Exception e) when (AtomicFile.IsIoFailure(e))
         {
             _path = null;
-            Log.Error($"The preference store '{path}' could not be read ({problem}) nor moved aside ({e.Message}); the game starts from defaults and keeps preferences in memory only");
+            _openFailed = true;
+            Log.Error($"The preference store '{path}' {what}, and it could not be moved aside ({e.Message}); preferences stay in memory only this run");
+            SaveStatus.ReportFailure($"the preference store could not be moved aside ({e.Message})");
         }
     }
 
@@ -114,6 +134,7 @@ public static class Prefs
         _path = null;
         _dirty = false;
         _writeFailed = false;
+        _openFailed = false;
     }
 
     private static bool TryGet(string key, PrefKind kind, out PrefValue value)

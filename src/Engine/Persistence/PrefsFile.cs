@@ -59,10 +59,14 @@ internal static class PrefsFile
         writer.WriteEndObject();
     }
 
-    /// <summary>Reads a whole store, or says why the bytes are not one.</summary>
-    public static bool TryParse(ReadOnlySpan<byte> bytes, Dictionary<string, PrefValue> into, out string problem)
+    /// <summary>
+    /// Reads a store. False (with the reason) when the bytes are not a store at all; otherwise true,
+    /// with every value that could be read and, in <paramref name="dropped"/>, each one that could not.
+    /// </summary>
+    public static bool TryParse(ReadOnlySpan<byte> bytes, Dictionary<string, PrefValue> into, out string problem, out List<string> dropped)
     {
         into.Clear();
+        dropped = new List<string>();
         try
         {
             var reader = new Utf8JsonReader(AtomicFile.SkipBom(bytes), new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip });
@@ -84,26 +88,20 @@ internal static class PrefsFile
                 };
                 if (kind == null)
                 {
-                    problem = $"unknown section \"{section.Name}\"";
-                    return false;
+                    dropped.Add($"unknown section \"{section.Name}\"");
+                    continue;
                 }
                 if (section.Value.ValueKind != JsonValueKind.Object)
                 {
-                    problem = $"section \"{section.Name}\" is {section.Value.ValueKind}, not an object";
-                    return false;
+                    dropped.Add($"section \"{section.Name}\" is {section.Value.ValueKind}, not an object");
+                    continue;
                 }
                 foreach (var entry in section.Value.EnumerateObject())
                 {
                     if (!TryRead(entry.Value, kind.Value, out var value))
-                    {
-                        problem = $"\"{section.Name}\".\"{entry.Name}\" is not a valid {kind.Value.ToString().ToLowerInvariant()}";
-                        return false;
-                    }
-                    if (!into.TryAdd(entry.Name, value))
-                    {
-                        problem = $"key \"{entry.Name}\" appears twice";
-                        return false;
-                    }
+                        dropped.Add($"key \"{entry.Name}\": {entry.Value.ValueKind.ToString().ToLowerInvariant()} is not a valid {kind.Value.ToString().ToLowerInvariant()}");
+                    else if (!into.TryAdd(entry.Name, value))
+                        dropped.Add($"key \"{entry.Name}\" appears twice (the first is kept)");
                 }
             }
             problem = "";
@@ -112,6 +110,7 @@ internal static class PrefsFile
         catch (JsonException e)
         {
             into.Clear();
+            dropped.Clear();
             problem = $"not valid JSON ({e.Message})";
             return false;
         }

@@ -9,8 +9,9 @@ namespace ZombieRails.Engine.Persistence;
 /// Key-value save files: each key is one file "data/KEY.sav" under the data folder, holding the
 /// value as JSON text. Writes are atomic like the preference store's; a file that is not valid
 /// JSON is moved aside (KEY.sav.corrupt-...) and reads as absent. Keys that are not a plain file
-/// name are refused with an <see cref="ArgumentException"/>. Without a data folder the values
-/// live in memory only.
+/// name are refused with an <see cref="ArgumentException"/>. A write that fails keeps the value in
+/// memory (reads see it) and is tried again with the next write and at every save point
+/// (<see cref="RetryPending"/>). Without a data folder the values live in memory only.
 /// </summary>
 public static class SaveFiles
 {
@@ -18,6 +19,8 @@ public static class SaveFiles
     public const string EXTENSION = ".sav";
 
     private static readonly Dictionary<string, byte[]> _memory = new(StringComparer.Ordinal);
+    // Values whose file could not be written yet.
+    private static readonly Dictionary<string, byte[]> _pending = new(StringComparer.Ordinal);
     private static string? _folder;
 
     // Plain values come from the generated context; other types fall back to reflection.
@@ -30,6 +33,9 @@ public static class SaveFiles
 
     /// <summary>The folder holding the files; null while save files are memory only.</summary>
     public static string? Folder => _folder;
+
+    /// <summary>Values whose write failed and waits for the next try.</summary>
+    public static int PendingCount => _pending.Count;
 
     /// <summary>"data/" + key + <see cref="EXTENSION"/>: where a key's file lives, relative to the data folder.</summary>
     public static string GetRelativePath(string key)
@@ -111,7 +117,7 @@ public static class SaveFiles
     public static bool Exists(string key)
     {
         SaveKey.Check(key);
-        return _folder == null ? _memory.ContainsKey(key) : File.Exists(PathOf(key));
+        return _folder == null ? _memory.ContainsKey(key) : _pending.ContainsKey(key) || File.Exists(PathOf(key));
     }
 
     /// <summary>Removes the key's file; false when there was none or it could not be removed.</summary>
@@ -119,10 +125,11 @@ public static class SaveFiles
     {
         SaveKey.Check(key);
         if (_folder == null) return _memory.Remove(key);
+        var wasPending = _pending.Remove(key);
         var path = PathOf(key);
         try
         {
-            if (!File.Exists(path)) return false;
+            if (!File.Exists(path)) return wasPending;
             File.Delete(path);
             return true;
         }
@@ -139,9 +146,19 @@ public static class SaveFiles
         _folder = Path.Combine(dataDirectory, FOLDER);
     }
 
+    /// <summary>Writes the values whose earlier write failed; true when none is left waiting.</summary>
+    public static bool RetryPending()
+    {
+        if (_pending.Count == 0 || _folder == null) return true;
+        foreach (var (key, bytes) in _pending.ToArray())
+            if (!TryWrite(key, bytes)) return false;
+        return true;
+    }
+
     internal static void Reset()
     {
         _memory.Clear();
+        _pending.Clear();
         _folder = null;
     }
 
@@ -167,16 +184,26 @@ public static class SaveFiles
             _memory[key] = bytes;
             return true;
         }
+        // Older failed writes go first: the disk may be back.
+        if (_pending.Count > 0 && !_pending.ContainsKey(key)) RetryPending();
+        return TryWrite(key, bytes);
+    }
+
+    private static bool TryWrite(string key, byte[] bytes)
+    {
         var path = PathOf(key);
         try
         {
-            Directory.CreateDirectory(_folder);
+            Directory.CreateDirectory(_folder!);
             AtomicFile.Write(path, bytes);
+            _pending.Remove(key);
             return true;
         }
         catch (Exception e) when (AtomicFile.IsIoFailure(e))
         {
-            Log.Error($"Could not write save file '{path}': {e.Message}");
+            _pending[key] = bytes;
+            Log.Error($"Could not write save file '{path}': {e.Message}; it is tried again at the next save");
+            SaveStatus.ReportFailure($"save file '{key}' could not be written ({e.Message})");
             return false;
         }
     }
@@ -184,6 +211,7 @@ public static class SaveFiles
     private static byte[]? Read(string key)
     {
         if (_folder == null) return _memory.TryGetValue(key, out var held) ? held : null;
+        if (_pending.TryGetValue(key, out var waiting)) return waiting;
         var path = PathOf(key);
         try
         {

@@ -23,7 +23,8 @@ public sealed class Scene
     internal void MarkLoaded()
     {
         IsLoaded = true;
-        for (var i = 0; i < _roots.Count; i++) _roots[i].RefreshActiveInHierarchy();
+        // A root that wakes may move itself to the persistent scene: walk a copy so the next one is not skipped.
+        foreach (var root in _roots.ToArray()) root.RefreshActiveInHierarchy();
     }
 
     internal void Unload()

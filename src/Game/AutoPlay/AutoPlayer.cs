@@ -169,6 +169,8 @@ public sealed partial class AutoPlayer : Behaviour
                 : null;
         }
         if (_eyes.Button("ButtonCheck") is { } ok) return Hands.Click(ok);
+        // A notice (a save that failed) is read and closed, as a person would.
+        if (_eyes.Button("ButtonCloseNotice") is { } notice) return Hands.Click(notice);
         return null;
     }
 

@@ -63,12 +63,16 @@ public sealed class GameContent
         var settings = LoadSettings(loader);
         var playerState = LoadPlayerState(loader);
         var network = LoadNetwork(loader);
-        var levels = LevelsContent.Load(loader);
+        var zombies = ZombieContent.Load(loader);
+        var levels = LevelsContent.Load(loader, id => LevelZombies.Resolves(zombies, id));
         settings.LevelsData = levels;
         var arsenal = PlayerContent.LoadArsenal(loader);
         BoardModels.Attach(arsenal.Weapons);
         var items = ItemDatabase.Load(loader, arsenal);
-        var zombies = ZombieContent.Load(loader);
+        // A new game must be able to buy its first weapon, or the workshop has nothing to fight with.
+        if (items.Items.Count > 0 && playerState.StartCoins < items.Items[0].Price)
+            throw new ContentException(PLAYER_STATE_FILE, "$.startCoins",
+                $"{playerState.StartCoins} does not pay for the first item of {ItemDatabase.FILE} ({items.Items[0].Price} coins)");
         zombies.ApplyTo(settings.Logic);
         var meta = MetaContent.Load(loader);
         settings.AchievementDatabase = meta.Achievements;

@@ -35,6 +35,7 @@ public sealed class SettingsContent : IValidatable
         validator.Nested("game", Game);
         if (CriticalHitDatabase?.Presets is { } presets)
         {
+            validator.RequireUnique("criticalHitDatabase.presets", presets, static p => p.Id);
             for (var i = 0; i < presets.Length; i++)
             {
                 var path = $"criticalHitDatabase.presets[{i}]";

@@ -148,10 +148,10 @@ public sealed partial class GameController : Behaviour, IService
     public void NextLevel()
     {
         _currentLevel++;
-        _levelNumber++;
+        _levelNumber = SavedStateRepair.Add(_levelNumber, 1);
         if (_currentLevel >= AmountLevels)
         {
-            _levelLoop++;
+            _levelLoop = SavedStateRepair.Add(_levelLoop, 1);
             Prefs.SetInt(PrefsKeys.LEVEL_LOOP, _levelLoop);
             // A list shorter than the repeat index would point outside it: start again from the top.
             var repeat = NumberRepeatLevel;

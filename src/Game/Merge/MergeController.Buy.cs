@@ -1,3 +1,4 @@
+using ZombieRails.Game.Core.Configuration;
 using System.Collections;
 using ZombieRails.Engine;
 using ZombieRails.Game.Audio;
@@ -74,7 +75,7 @@ public sealed partial class MergeController
             var game = Controllers.Game;
             Analytics.MergePurchases(game.CurrentLevelNumber, game.LevelCount, game.LevelLoop, before, _isBuyNewAd);
         }
-        Database.NumberPurchases = before + 1;
+        Database.NumberPurchases = SavedStateRepair.Add(before, 1);
         SignalBus.Default.Raise(new BuyWasMadeSuccessfullySignal(entry));
     }
 

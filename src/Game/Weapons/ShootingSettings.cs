@@ -9,6 +9,7 @@ namespace ZombieRails.Game.Weapons;
 public sealed class ShootingSettings : IValidatable
 {
     private const float MIN_AFTER_INCREASE = 0.1f;
+    public const float MAX_DAMAGE = 10000f;
 
     /// <summary>Magazine size.</summary>
     public int AmountShots { get; set; }
@@ -97,7 +98,7 @@ public sealed class ShootingSettings : IValidatable
     {
         validator.RequireRange(AmountShots, 1, 1000, "amountShots");
         validator.RequireRange(AmountBuckshot, 1, 100, "amountBuckshot");
-        validator.RequireRange(Damage, 0f, 10000f, "damage");
+        validator.Require(Damage > 0f && Damage <= MAX_DAMAGE, "damage", $"must be above 0 and at most {MAX_DAMAGE} (is {Damage}): a weapon that does no harm cannot finish a fight");
         validator.RequireRange(RadiusRange, 0f, 2000f, "radiusRange");
         validator.RequireRange(RadiusRangeBig, 0f, 2000f, "radiusRangeBig");
         validator.RequireRange(MaxDistance, 0.1f, 10000f, "maxDistance");

@@ -12,6 +12,10 @@ public sealed class WeaponData : IValidatable
 {
     public const int MAX_LEVEL = 10;
 
+    /// <summary>Sound pitches outside this band are inaudible or a squeak.</summary>
+    public const float MIN_PITCH = 0.25f;
+    public const float MAX_PITCH = 4f;
+
     public string Id { get; init; } = "";
     public WeaponType Type { get; init; } = WeaponType.NotInstalled;
     public string TextNameWeapon { get; init; } = "";
@@ -52,7 +56,9 @@ public sealed class WeaponData : IValidatable
         validator.RequireNotEmpty(TextNameWeapon, "textNameWeapon");
         validator.RequireRange(LevelWeapon, 0, MAX_LEVEL - 1, "levelWeapon");
         validator.RequirePresent(Sounds, "sounds");
-        validator.Require(PitchReloadLevels is { Length: > 0 }, "pitchReload", "needs at least one pitch");
+        if (validator.Require(PitchReloadLevels is { Length: > 0 }, "pitchReload", "needs at least one pitch"))
+            for (var i = 0; i < PitchReloadLevels.Length; i++)
+                validator.RequireRange(PitchReloadLevels[i], MIN_PITCH, MAX_PITCH, $"pitchReload[{i}]");
         validator.Nested("shootingSettings", Settings);
     }
 

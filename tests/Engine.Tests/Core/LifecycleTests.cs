@@ -204,6 +204,23 @@ public class LifecycleTests
         Assert.Equal(1, host.ExceptionCount);
     }
 
+    [Fact]
+    public void A_root_that_keeps_itself_across_loads_as_it_wakes_does_not_keep_the_next_root_asleep()
+    {
+        var host = NewHost();
+        Probe? second = null;
+        SceneManager.Register("boot", _ =>
+        {
+            new SceneObject("keeper").AddComponent<Probe>().OnAwake = p => Objects.DontDestroyOnLoad(p.SceneObject);
+            second = new SceneObject("next").AddComponent<Probe>();
+        });
+        SceneManager.LoadScene("boot");
+        host.Step();
+
+        Assert.True(second!.IsAwake);
+        Assert.True(second.SceneObject.ActiveInHierarchy);
+    }
+
     private sealed class Probe : Behaviour
     {
         public Action<Probe>? OnAwake;

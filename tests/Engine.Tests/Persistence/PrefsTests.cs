@@ -161,11 +161,7 @@ public sealed class PrefsTests : IDisposable
     [InlineData("{\"ints\":{\"Level\":3}")] // cut short
     [InlineData("")]
     [InlineData("[1,2]")]
-    [InlineData("{\"ints\":{\"Level\":\"three\"}}")]
-    [InlineData("{\"ints\":{\"Level\":1.5}}")]
-    [InlineData("{\"ints\":[]}")]
-    [InlineData("{\"bools\":{\"Music\":true}}")]
-    [InlineData("{\"ints\":{\"a\":1},\"floats\":{\"a\":1}}")]
+    [InlineData("null")]
     public void An_unreadable_store_is_moved_aside_and_the_game_starts_from_defaults(string content)
     {
         File.WriteAllText(_data.PrefsFile, content);
@@ -224,5 +220,98 @@ public sealed class PrefsTests : IDisposable
 
         Assert.Equal("2", Prefs.GetString("version"));
         Assert.Empty(_data.Errors);
+    }
+
+    [Theory]
+    [InlineData("{\"ints\":{\"Level\":\"three\",\"Music\":1}}", "Level", "string is not a valid int")]
+    [InlineData("{\"ints\":{\"Level\":1.5,\"Music\":1}}", "Level", "not a valid int")]
+    [InlineData("{\"ints\":{\"Level\":99999999999,\"Music\":1}}", "Level", "not a valid int")]
+    [InlineData("{\"ints\":{\"Music\":1},\"floats\":{\"Level\":null}}", "Level", "null is not a valid float")]
+    [InlineData("{\"ints\":{\"Music\":1},\"strings\":{\"Level\":[\"x\"]}}", "Level", "not a valid string")]
+    [InlineData("{\"ints\":{\"Music\":1,\"Level\":2},\"floats\":{\"Level\":1}}", "Level", "appears twice")]
+    [InlineData("{\"ints\":{\"Music\":1},\"bools\":{\"Level\":true}}", "bools", "unknown section")]
+    [InlineData("{\"ints\":{\"Music\":1},\"floats\":[]}", "floats", "not an object")]
+    public void One_unreadable_value_drops_that_key_only_and_keeps_every_other(string content, string dropped, string reason)
+    {
+        File.WriteAllText(_data.PrefsFile, content);
+
+        Prefs.Open(_data.Path);
+
+        Assert.Equal(1, Prefs.GetInt("Music"));
+        var aside = Assert.Single(_data.Files("prefs.json.corrupt-*"));
+        Assert.Equal(content, File.ReadAllText(Path.Combine(_data.Path, aside)));
+        var error = Assert.Single(_data.Errors);
+        Assert.Contains($"\"{dropped}\"", error);
+        Assert.Contains(reason, error);
+        Assert.Contains(aside, error);
+        // The kept values are written back at the next save point.
+        Assert.True(Prefs.IsDirty);
+        Prefs.Save();
+        Assert.Contains("\"Music\": 1", File.ReadAllText(_data.PrefsFile));
+    }
+
+    [Fact]
+    public void A_failed_write_is_reported_once_to_the_player_counted_and_tried_again_at_the_next_save_point()
+    {
+        var host = new GameHost(new HostOptions { DataDirectory = _data.Path });
+        var failures = new List<string>();
+        SaveStatus.Failed += failures.Add;
+        AtomicFile.BeforeReplace = _ => throw new IOException("No space left on device");
+
+        Prefs.SetInt("Level", 4);
+        host.Step();
+        host.Step(); // nothing changed: no new try every frame
+        Prefs.SetInt("Level", 5);
+        host.Step();
+
+        Assert.Equal(2, failures.Count);
+        Assert.Equal(2, SaveStatus.FailureCount);
+        Assert.True(SaveStatus.HasUnsavedChanges);
+        var notice = Assert.Single(UserNotices.All);
+        Assert.Contains("No space left on device", notice);
+        Assert.False(File.Exists(_data.PrefsFile));
+
+        AtomicFile.BeforeReplace = null;
+        host.SetPaused(true);
+        Assert.False(SaveStatus.HasUnsavedChanges);
+        new GameHost(new HostOptions { DataDirectory = _data.Path });
+        Assert.Equal(5, Prefs.GetInt("Level"));
+    }
+
+    [Fact]
+    public void A_store_folder_that_cannot_be_read_counts_as_unsaved_progress()
+    {
+        Directory.CreateDirectory(_data.PrefsFile);
+        new GameHost(new HostOptions { DataDirectory = _data.Path });
+
+        Prefs.SetInt("Level", 1);
+
+        Assert.True(SaveStatus.HasUnsavedChanges);
+        Assert.Equal(1, SaveStatus.FailureCount);
+    }
+
+    [Fact]
+    public void The_folder_is_flushed_after_every_rename()
+    {
+        var flushed = new List<string>();
+        AtomicFile.FlushFolder = folder =>
+        {
+            flushed.Add(folder);
+            return true;
+        };
+        try
+        {
+            Prefs.Open(_data.Path);
+            Prefs.SetInt("Level", 1);
+            Prefs.Save();
+        }
+        finally
+        {
+            AtomicFile.FlushFolder = null;
+        }
+        Assert.Equal([Path.GetFullPath(_data.Path)], flushed);
+        // The real flush works on this system's folders and says so for a missing one.
+        Assert.True(DirectorySync.Flush(_data.Path));
+        Assert.Equal(!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS(), DirectorySync.Flush(Path.Combine(_data.Path, "missing")));
     }
 }

@@ -130,17 +130,27 @@ public sealed class SaveFilesTests : IDisposable
     }
 
     [Fact]
-    public void A_crash_before_the_rename_leaves_the_old_file_whole()
+    public void A_failed_write_leaves_the_old_file_whole_and_is_written_at_the_next_save_point()
     {
         OpenFolder();
         SaveFiles.Save("UZICurrentLevel", 1);
-        AtomicFile.BeforeReplace = _ => throw new IOException("simulated crash before rename");
+        AtomicFile.BeforeReplace = _ => throw new IOException("No space left on device");
 
         Assert.False(SaveFiles.Save("UZICurrentLevel", 2));
 
         Assert.Equal("1", File.ReadAllText(FileOf("UZICurrentLevel")));
         Assert.Equal(["data/UZICurrentLevel.sav"], _data.Files());
         Assert.Contains(_data.Errors, e => e.Contains(FileOf("UZICurrentLevel")));
-        Assert.Equal(1, SaveFiles.Load("UZICurrentLevel", 0));
+        // The game goes on with the value it saved; only the disk is behind.
+        Assert.Equal(2, SaveFiles.Load("UZICurrentLevel", 0));
+        Assert.Equal(1, SaveStatus.FailureCount);
+        Assert.True(SaveStatus.HasUnsavedChanges);
+
+        Assert.False(SaveFiles.RetryPending()); // still failing: still waiting, counted again
+        Assert.Equal(2, SaveStatus.FailureCount);
+        AtomicFile.BeforeReplace = null;
+        GameHost.Current.SetPaused(true); // a save point
+        Assert.Equal("2", File.ReadAllText(FileOf("UZICurrentLevel")));
+        Assert.False(SaveStatus.HasUnsavedChanges);
     }
 }

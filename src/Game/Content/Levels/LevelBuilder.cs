@@ -94,7 +94,8 @@ public static class LevelBuilder
         o.Transform.LocalPosition = frame.Position;
         o.Transform.LocalRotation = frame.Rotation;
         var checkPoint = AddCheckPoint(o, kind);
-        if (content.Size is { Length: 3 } s) checkPoint.SizeCollider = new Vector3(s[0], s[1], s[2]);
+        var s = content.Size is { Length: 3 } given ? given : LevelCheckPointContent.DEFAULT_SIZE;
+        checkPoint.SizeCollider = new Vector3(s[0], s[1], s[2]);
         checkPoint.DelayStartEventOnAchieved = content.Delay;
         checkPoint.NeedShowTutorial = content.Tutorial;
 

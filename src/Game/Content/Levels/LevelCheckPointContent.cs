@@ -14,6 +14,12 @@ public sealed class LevelCheckPointContent : IValidatable
     /// <summary>An explicit position in level coordinates, instead of <see cref="At"/>.</summary>
     public float[]? Position { get; set; }
 
+    /// <summary>Least trigger size on each axis, in metres.</summary>
+    public const float MIN_SIZE = 0.5f;
+
+    /// <summary>The trigger when a file gives none: across the path, height, along the path.</summary>
+    public static readonly float[] DEFAULT_SIZE = [5f, 4f, 1f];
+
     /// <summary>Size of the trigger volume.</summary>
     public float[]? Size { get; set; }
 
@@ -37,11 +43,15 @@ public sealed class LevelCheckPointContent : IValidatable
             validator.Require(kind != CheckPointType.DestructibleDoor || Door != null, "door", "is missing (a door checkpoint needs its door)");
             validator.Require(kind == CheckPointType.DestructibleDoor || Door == null, "door", $"belongs to door checkpoints only (this one is {kind})");
             validator.Require(kind == CheckPointType.Enemies || Enemies == null, "enemies", $"belong to enemy checkpoints only (this one is {kind})");
+            // A fight with nobody in it never ends: the walk would wait there for ever.
+            validator.Require(kind != CheckPointType.Enemies || Enemies is { Count: > 0 }, "enemies", "an enemy checkpoint needs at least one zombie");
         }
         validator.Require(At != null || Position != null, "at", "is missing (give \"at\" or \"position\")");
         validator.Require(At == null || Position == null, "position", "cannot be given together with \"at\"");
         LevelValues.RequireVector(validator, Position, "position");
-        LevelValues.RequireSize(validator, Size, "size");
+        // The trigger volume is what the player walks into: one too small for him to meet never fires.
+        if (LevelValues.RequireVector(validator, Size, "size") && Size != null)
+            validator.Require(Size.All(static v => v >= MIN_SIZE), "size", $"must be at least {MIN_SIZE} m on every axis");
         validator.RequireRange(Delay, 0f, 60f, "delay");
         LevelValues.RequireVector(validator, ViewPoint, "viewPoint");
         validator.Each("enemies", Enemies);

@@ -15,6 +15,9 @@ public sealed class LevelFile : IValidatable
 {
     public const int MAX_PATH_POINTS = 256;
 
+    /// <summary>Least walk from the start to the finish, in metres: a finish under the start ends the level before it begins.</summary>
+    public const float MIN_WALK = 1f;
+
     /// <summary>The template's name; the level object is called after it.</summary>
     public string? Name { get; set; }
 
@@ -74,6 +77,11 @@ public sealed class LevelFile : IValidatable
         }
         validator.Require(Checkpoints[0]?.Kind is null or CheckPointType.Start, "checkpoints[0].kind", "must be Start: the player waits at the first checkpoint");
         validator.Require(Checkpoints.Any(static c => c?.Kind == CheckPointType.Finish), "checkpoints", "must hold a Finish checkpoint");
+        var startAt = Checkpoints[0]?.At ?? 0f;
+        for (var i = 1; i < Checkpoints.Count; i++)
+            if (Checkpoints[i] is { Kind: CheckPointType.Finish, At: { } finishAt })
+                validator.Require(finishAt >= startAt + MIN_WALK, $"checkpoints[{i}].at",
+                    $"the finish must lie at least {MIN_WALK} m along the path after the start (start {startAt} m, finish {finishAt} m)");
     }
 
     private bool HasValidPath() => Path is { Count: >= 2 } && Path.All(static p => p is { Length: 3 } && p.All(float.IsFinite));

@@ -80,6 +80,18 @@ public static class LevelZombies
         return (position, Rotations.LookRotation(-forward));
     }
 
+    /// <summary>Whether a level's zombie id names a zombie: a kind name whose body exists, or a body id.</summary>
+    public static bool Resolves(ZombieContent content, string? id)
+    {
+        ArgumentNullException.ThrowIfNull(content);
+        if (string.IsNullOrEmpty(id)) return false;
+        var variant = _kinds.TryGetValue(id, out var kind) ? kind.Variant : id;
+        return content.GetVariant(variant) != null;
+    }
+
+    /// <summary>The kind names a level can use besides the body ids.</summary>
+    public static IEnumerable<string> KindNames => _kinds.Keys;
+
     private static Template<Enemy>? Resolve(ZombieContent content, string id)
     {
         // A kind name, or a body id straight from the zombie content with its own behaviour.

@@ -20,7 +20,8 @@ public static class LevelsContent
         (SkinLevelType.Forest, 0),
     ];
 
-    public static LevelsData Load(ContentLoader loader)
+    /// <param name="knownZombie">Says whether an enemy id names a zombie; a level that names none fails at load, not in the fight.</param>
+    public static LevelsData Load(ContentLoader loader, Func<string, bool>? knownZombie = null)
     {
         ArgumentNullException.ThrowIfNull(loader);
         var list = loader.Load(LIST_FILE, LevelsJsonContext.Default.LevelsListFile);
@@ -34,6 +35,7 @@ public static class LevelsContent
             var path = FOLDER + "/" + entry.File;
             if (!loader.Exists(path)) throw new ContentException(LIST_FILE, $"$.levels[{i}].file", $"no level file '{path}'");
             var file = LoadLevel(loader, path);
+            if (knownZombie != null) CheckZombies(file, path, knownZombie);
             if (names.TryGetValue(file.Name!, out var other))
                 throw new ContentException(path, "$.name", $"'{file.Name}' is already the name of {other}");
             names.Add(file.Name!, path);
@@ -49,6 +51,19 @@ public static class LevelsContent
             SkinProgress = new SkinProgressToLevels(rows),
             Skins = skins,
         };
+    }
+
+    private static void CheckZombies(LevelFile file, string path, Func<string, bool> knownZombie)
+    {
+        var checkpoints = file.Checkpoints ?? [];
+        for (var c = 0; c < checkpoints.Count; c++)
+        {
+            var enemies = checkpoints[c].Enemies ?? [];
+            for (var e = 0; e < enemies.Count; e++)
+                if (!knownZombie(enemies[e].Id ?? ""))
+                    throw new ContentException(path, $"$.checkpoints[{c}].enemies[{e}].id",
+                        $"'{enemies[e].Id}' names no zombie (a kind such as walker or runner, or a body of zombies/variants.json)");
+        }
     }
 
     /// <summary>One level file, validated.</summary>

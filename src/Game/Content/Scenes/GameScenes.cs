@@ -58,6 +58,7 @@ public static class GameScenes
 
         var internet = new SceneObject(nameof(InternetAccess), parent: boot.Transform).AddComponent<InternetAccess>();
         internet.Urls = setup.InternetUrls;
+        NoticeScreen.Create();
     }
 
     private static void BuildGame() => new SceneObject(nameof(Preloader)).AddComponent<Preloader>();

@@ -30,16 +30,25 @@ public sealed class ZombieBodyContent : IValidatable
     public PuppetSetting HitPuppetSetting { get; set; } = new();
     public PuppetSetting DeadPuppetSetting { get; set; } = new();
 
+    public const float MAX_FORCE_PUSH = 100f;
+    public const float MAX_DROP_TOP = 20f;
+    public const float MAX_DIE_MASS = 100f;
+
     public void Validate(ContentValidator validator)
     {
         foreach (var (slot, hex) in Colors) ZombieContentChecks.RequireHex(validator, hex, $"colors.{slot}");
         validator.Each("limbPresets", LimbPresets, (p, v) =>
         {
-            v.Require(Enum.IsDefined(p.Type), "type", $"is not a limb ({(int)p.Type})");
-            v.Require(float.IsFinite(p.ForcePush) && p.ForcePush >= 0f, "forcePush", "must be zero or more");
-            v.Require(float.IsFinite(p.DropTop), "dropTop", "must be a number");
+            v.RequireRange(p.ForcePush, 0f, MAX_FORCE_PUSH, "forcePush");
+            v.RequireRange(p.DropTop, -MAX_DROP_TOP, MAX_DROP_TOP, "dropTop");
         });
-        validator.Each("limbs", Limbs, (l, v) => v.Require(l.DieMass > 0f && float.IsFinite(l.DieMass), "dieMass", "must be above zero"));
+        validator.RequireUnique("limbPresets", LimbPresets, static p => p.Type.ToString(), "type");
+        validator.Each("limbs", Limbs, (l, v) => v.Require(l.DieMass > 0f && l.DieMass <= MAX_DIE_MASS, "dieMass", $"must be above 0 and at most {MAX_DIE_MASS}"));
+        validator.RequireUnique("limbs", Limbs, static l => l.Type.ToString(), "type");
+        validator.RequireUnique("organs", Organs, static o => o.Piece, "piece");
+        validator.Nested("defaultPuppetSetting", new PuppetSettingCheck(DefaultPuppetSetting));
+        validator.Nested("hitPuppetSetting", new PuppetSettingCheck(HitPuppetSetting));
+        validator.Nested("deadPuppetSetting", new PuppetSettingCheck(DeadPuppetSetting));
 
         var ids = new HashSet<string>(StringComparer.Ordinal);
         validator.Each("pieces", Pieces, (p, v) => v.Require(ids.Add(p.Id), "id", $"'{p.Id}' is used twice"));
@@ -50,13 +59,13 @@ public sealed class ZombieBodyContent : IValidatable
             for (var i = 0; i < p.NotRigidlyAttached.Count; i++)
                 v.Require(ids.Contains(p.NotRigidlyAttached[i]), $"notRigidlyAttached[{i}]", $"no piece '{p.NotRigidlyAttached[i]}'");
             foreach (var shape in p.Shapes)
-                if (!shape.Color.StartsWith('#')) v.Require(ZombieMeshes.IsSlot(shape.Color, Colors), "shapes", $"colour slot '{shape.Color}' is not known");
+                if (shape != null && !shape.Color.StartsWith('#')) v.Require(ZombieMeshes.IsSlot(shape.Color, Colors), "shapes", $"colour slot '{shape.Color}' is not known");
         });
         validator.Each("organs", Organs, (o, v) =>
         {
             v.Require(ids.Contains(o.Piece), "piece", $"no piece '{o.Piece}'");
             for (var g = 0; g < o.Retention.Count; g++)
-                for (var i = 0; i < o.Retention[g].Count; i++)
+                for (var i = 0; i < (o.Retention[g]?.Count ?? 0); i++)
                     v.Require(ids.Contains(o.Retention[g][i]), $"retention[{g}][{i}]", $"no piece '{o.Retention[g][i]}'");
         });
         validator.Require(ids.Contains(FacePiece), "facePiece", $"no piece '{FacePiece}'");

@@ -23,7 +23,9 @@ public sealed class ZombieShapeContent : IValidatable
     public void Validate(ContentValidator validator)
     {
         validator.Require(Array.IndexOf(SHAPES, Shape) >= 0, "shape", $"must be one of {string.Join(", ", SHAPES)} (is '{Shape}')");
-        ZombieContentChecks.RequireVector(validator, Size, "size", positive: true);
+        // A sphere reads only x, the round shapes x and y: x is never unused, so it must be above 0.
+        if (ZombieContentChecks.RequireVector(validator, Size, "size", positive: true))
+            validator.Require(Size[0] > 0f, "size[0]", "must be above 0");
         ZombieContentChecks.RequireVector(validator, Offset, "offset");
         ZombieContentChecks.RequireVector(validator, Rotation, "rotation");
         validator.RequireNotEmpty(Color, "color");

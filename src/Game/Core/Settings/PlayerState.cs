@@ -19,6 +19,8 @@ public sealed class PlayerState : IValidatable
     public float StartCoins { get; set; } = 170f;
     public int StartHandGrenade { get; set; } = 1;
 
+    public const int MAX_STAGE_LENGTH = 20;
+
     /// <summary>Levels per skin stage.</summary>
     public int StageLength { get; set; } = 5;
 
@@ -38,7 +40,8 @@ public sealed class PlayerState : IValidatable
 
     public void AddCoins(int value)
     {
-        AmountCoins += value;
+        var coins = AmountCoins + value;
+        AmountCoins = float.IsFinite(coins) ? Math.Max(0f, coins) : float.MaxValue;
         StoreCoins();
     }
 
@@ -52,7 +55,7 @@ public sealed class PlayerState : IValidatable
 
     public void AddHandGrenade(int value)
     {
-        AmountHandGrenade += value;
+        AmountHandGrenade = SavedStateRepair.Add(AmountHandGrenade, value);
         StoreHandGrenade();
     }
 
@@ -104,7 +107,8 @@ public sealed class PlayerState : IValidatable
     {
         validator.RequireRange(StartCoins, 0f, float.MaxValue, "startCoins");
         validator.RequireRange(StartHandGrenade, 0, int.MaxValue, "startHandGrenade");
-        validator.RequireRange(StageLength, 1, int.MaxValue, "stageLength");
+        // The workshop's stage bar shows one cell per level of the stage.
+        validator.RequireRange(StageLength, 1, MAX_STAGE_LENGTH, "stageLength");
     }
 
     private void StoreCoins()

@@ -1,3 +1,4 @@
+using ZombieRails.Game.Core.Configuration;
 using System.Collections;
 using ZombieRails.Engine;
 using ZombieRails.Engine.Rendering;
@@ -84,6 +85,10 @@ public sealed class GameInitializing : Behaviour
 
         registry.Register<IUIController>(UIController);
         // The damage number controller is created here as a child.
+
+        // Values no build could have written go back in range before anything reads them.
+
+        SavedStateRepair.Run(App.PlayerState.StartCoins);
 
         App.Settings.Init();
         if (App.Settings.IsFirstStart)

@@ -117,7 +117,7 @@ public sealed partial class GameController
 
         InfoDebug.Log("СТАРТ ИГРЫ НА УРОВНЕ", ColorType.yellow);
         StartLevelTime = Time.GameTime;
-        _levelCount++;
+        _levelCount = SavedStateRepair.Add(_levelCount, 1);
         Prefs.SetInt(PrefsKeys.LEVEL_COUNT, _levelCount);
         IsSendLevelFinishedAnalytics = false;
         Analytics.LevelStarted(LevelName, _levelNumber + 1, _levelCount, _levelLoop, LevelType,

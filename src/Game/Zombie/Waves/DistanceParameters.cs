@@ -16,6 +16,8 @@ public sealed class DistanceParameters : IValidatable
 
     public float Multiplier { get; set; } = 1f;
 
+    public const float MAX_MULTIPLIER = 10f;
+
     public DistanceParameters() { }
 
     public DistanceParameters(DistanceType typeDistance, float value, int chance, float multiplier)
@@ -30,6 +32,6 @@ public sealed class DistanceParameters : IValidatable
     {
         validator.Require(float.IsFinite(Value) && Value >= 0f, "value", "must be a distance of 0 or more");
         validator.RequireRange(Chance, 0, 100, "chance");
-        validator.Require(float.IsFinite(Multiplier) && Multiplier >= 0f, "multiplier", "must be 0 or more");
+        validator.RequireRange(Multiplier, 0f, MAX_MULTIPLIER, "multiplier");
     }
 }
