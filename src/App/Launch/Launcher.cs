@@ -7,7 +7,6 @@ using ZombieRails.Engine.Audio.Synthesis;
 using ZombieRails.Engine.Content;
 using ZombieRails.Engine.Persistence;
 using ZombieRails.Engine.Raylib;
-using ZombieRails.Engine.Persistence;
 using ZombieRails.Engine.Physics;
 using ZombieRails.Engine.Raylib.Audio;
 using ZombieRails.Engine.Raylib.Ui;

@@ -18,7 +18,7 @@ public sealed class PrefsSnapshot
         try
         {
             var bytes = AtomicFile.ReadOrNull(Path.Combine(dataDirectory, Prefs.FILE_NAME));
-            if (bytes != null && !PrefsFile.TryParse(bytes, snapshot._values, out _)) snapshot._values.Clear();
+            if (bytes != null && !PrefsFile.TryParse(bytes, snapshot._values, out _, out _)) snapshot._values.Clear();
         }
         catch (Exception e) when (AtomicFile.IsIoFailure(e))
         {

@@ -18,18 +18,18 @@ public sealed class Achievement
 
     private bool _isSubscribe;
 
-    public string Id { get; init; } = "";
-    public string Title { get; init; } = "";
-    public string Description { get; init; } = "";
+    public string Id { get; set; } = "";
+    public string Title { get; set; } = "";
+    public string Description { get; set; } = "";
 
     /// <summary>The picture of the pop-up and of the screen's row (one of the interface's icon names).</summary>
-    public string Icon { get; init; } = "";
+    public string Icon { get; set; } = "";
 
     public EventType EventType { get; init; }
     public bool IsChest { get; init; }
 
     /// <summary>x: the progress from which it is shown; y: the target.</summary>
-    public IntervalInt Interval { get; init; } = new();
+    public IntervalInt Interval { get; set; } = new();
 
     public int RewardGold { get; init; }
     public int RewardEXP { get; init; }

@@ -10,7 +10,7 @@ namespace ZombieRails.Game.Meta;
 /// </summary>
 public sealed class AchievementDatabase : IValidatable, IAchievementsProgress
 {
-    public List<Achievement> Achievements { get; init; } = new();
+    public List<Achievement> Achievements { get; set; } = new();
 
     /// <summary>Clears the badge, loads each achievement and lights the badge if one can be claimed.</summary>
     public void Load()

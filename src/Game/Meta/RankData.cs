@@ -8,14 +8,14 @@ namespace ZombieRails.Game.Meta;
 /// </summary>
 public sealed class RankData
 {
-    public string Id { get; init; } = "";
-    public string Title { get; init; } = "";
-    public string Description { get; init; } = "";
+    public string Id { get; set; } = "";
+    public string Title { get; set; } = "";
+    public string Description { get; set; } = "";
 
     /// <summary>The panel's picture (one of the interface's icon names).</summary>
-    public string Icon { get; init; } = "";
+    public string Icon { get; set; } = "";
 
-    public IntervalInt IntervalExp { get; init; } = new();
+    public IntervalInt IntervalExp { get; set; } = new();
 
     /// <summary>The following rank; the last rank points to itself.</summary>
     [JsonIgnore] public RankData? Next { get; internal set; }

@@ -5,7 +5,7 @@ namespace ZombieRails.Game.Meta;
 /// <summary>The ladder of ranks (ranks.json), lowest first; each rank's next is the one after it.</summary>
 public sealed class RanksDatabase : IValidatable
 {
-    public List<RankData> Ranks { get; init; } = new();
+    public List<RankData> Ranks { get; set; } = new();
 
     public RanksDatabase Link()
     {

@@ -1,4 +1,3 @@
-using ZombieRails.Game.Core.Configuration;
 using System.Collections;
 using ZombieRails.Engine;
 using ZombieRails.Engine.Rendering;
