@@ -36,9 +36,11 @@ internal sealed class AutoPlayRun
 
     /// <summary>Starts a player on the pointer the host reads; call after the boot scene was asked for.</summary>
     public static AutoPlayRun Start(SimulatedInput pointer, int levels, int seed, TextWriter stdout,
-        RaylibBackend? window, string? screenshotFolder)
+        RaylibBackend? window, string? screenshotFolder, AutoPlaySkill? skill = null)
     {
         var player = AutoPlayer.Create(pointer, levels, seed);
+        player.Skill = skill ?? AutoPlaySkill.Default;
+        Log.Info($"Autoplay skill: {player.Skill}");
         var run = new AutoPlayRun(player, stdout, window);
         player.LevelPlayed += result =>
         {
@@ -112,6 +114,7 @@ internal sealed class AutoPlayRun
             $"autoplay: {results.Count} of {_player.LevelsToPlay} levels, {won} won, {lost} lost, " +
             $"{results.Sum(r => r.GameSeconds):0.0} s of game time, {results.Sum(r => r.Kills)} kills, " +
             $"{results.Sum(r => r.CriticalHits)} critical hits, {coins} coins; " +
+            $"{AutoPlayFightFigures.DescribeTotals(results)}; " +
             $"{frames} frames in {seconds:0.0} s ({frames / Math.Max(seconds, 1e-3):0} frames/s, fights {_allFights.PerSecond:0} frames/s), " +
             $"{host.ExceptionCount} errors"));
         _stdout.Flush();

@@ -14,25 +14,29 @@ public sealed partial class AutoPlayer
     /// <summary>Seconds between two grenades.</summary>
     public float GrenadeInterval { get; set; } = 5f;
 
-    // How much of the remaining aim error one frame's drag takes away; below one so the hand does not overshoot.
-    private const float AIM_GAIN = 0.55f;
     private const float MAX_DRAG_PIXELS = 80f;
     private const float TARGET_PATIENCE_SECONDS = 4f;
     private const float TARGET_BLACKLIST_SECONDS = 3f;
     private const float CHEST_HEIGHT = 0.3f;
     private const float HEAD_HEIGHT = 0.62f;
-    private const float HEADSHOT_CHANCE = 0.3f;
 
     private readonly Dictionary<ILevelEnemy, float> _ignoredUntil = new();
     private ILevelEnemy? _target;
     private float _targetSince;
     private float _aimHeight = CHEST_HEIGHT;
     private float _nextGrenade;
+    private float _readyAt;
+    private Vector2 _aimOffset;
+
+    /// <summary>How well the player aims and how quickly it reacts.</summary>
+    public AutoPlaySkill Skill { get; set; } = AutoPlaySkill.Default;
 
     private void ResetFight()
     {
         _ignoredUntil.Clear();
         _target = null;
+        _readyAt = 0f;
+        _aimOffset = Vector2.Zero;
         Hands.Release();
     }
 
@@ -60,12 +64,14 @@ public sealed partial class AutoPlayer
             return null;
         }
         if (Grenade(player, target) is { } grenade) return grenade;
+        // Still taking in what happened: the hand does nothing yet.
+        if (Time.GameTime < _readyAt) return null;
 
         var aimPoint = target.Hips.Position + new Vector3(0f, _aimHeight, 0f);
         var local = Vector3.Transform(aimPoint - camera.Transform.Position, Quaternion.Inverse(camera.Transform.Rotation));
         if (local.LengthSquared() < 1e-4f) return null;
-        var yawError = MathF.Atan2(local.X, local.Z) * Mathf.Rad2Deg;
-        var pitchError = MathF.Atan2(-local.Y, MathF.Sqrt(local.X * local.X + local.Z * local.Z)) * Mathf.Rad2Deg;
+        var yawError = MathF.Atan2(local.X, local.Z) * Mathf.Rad2Deg + _aimOffset.X;
+        var pitchError = MathF.Atan2(-local.Y, MathF.Sqrt(local.X * local.X + local.Z * local.Z)) * Mathf.Rad2Deg + _aimOffset.Y;
         var tolerance = MathF.Max(0.4f, MathF.Atan2(0.12f, MathF.Max(1f, local.Length())) * Mathf.Rad2Deg);
 
         if (!Hands.IsPressed)
@@ -80,10 +86,12 @@ public sealed partial class AutoPlayer
             {
                 Hands.Release();
                 Reach(AutoPlayMoment.FirstShot);
+                _readyAt = Time.GameTime + Skill.ShotPauseSeconds;
+                _aimOffset = DrawAimError();
             }
             return null;
         }
-        Hands.MoveBy(DragFor(yawError, pitchError, look));
+        Hands.MoveBy(DragFor(yawError, pitchError, look, Skill.AimGain));
         return null;
     }
 
@@ -91,13 +99,13 @@ public sealed partial class AutoPlayer
     /// The pointer movement that turns the view by the given angles this frame. The camera turns
     /// by pointer pixels × axis scale × sensitivity × frame time; the vertical axis is flipped.
     /// </summary>
-    private static Vector2 DragFor(float yawDegrees, float pitchDegrees, CameraController look)
+    private static Vector2 DragFor(float yawDegrees, float pitchDegrees, CameraController look, float gain)
     {
         var dt = MathF.Max(Time.DeltaTime, 1e-3f);
         var perPixelX = Input.MOUSE_AXIS_SCALE * look.XMoveThreshold * dt;
         var perPixelY = -Input.MOUSE_AXIS_SCALE * look.YMoveThreshold * dt;
-        var dx = MathF.Abs(perPixelX) < 1e-6f ? 0f : yawDegrees * AIM_GAIN / perPixelX;
-        var dy = MathF.Abs(perPixelY) < 1e-6f ? 0f : pitchDegrees * AIM_GAIN / perPixelY;
+        var dx = MathF.Abs(perPixelX) < 1e-6f ? 0f : yawDegrees * gain / perPixelX;
+        var dy = MathF.Abs(perPixelY) < 1e-6f ? 0f : pitchDegrees * gain / perPixelY;
         var drag = new Vector2(dx, dy);
         var length = drag.Length();
         if (length > MAX_DRAG_PIXELS) drag *= MAX_DRAG_PIXELS / length;
@@ -132,8 +140,19 @@ public sealed partial class AutoPlayer
         }
         if (_target == null) return null;
         _targetSince = now;
-        _aimHeight = _random.NextDouble() < HEADSHOT_CHANCE ? HEAD_HEIGHT : CHEST_HEIGHT;
+        _aimHeight = _random.NextDouble() < Skill.HeadshotChance ? HEAD_HEIGHT : CHEST_HEIGHT;
+        _readyAt = now + Skill.ReactionSeconds;
+        _aimOffset = DrawAimError();
         return _target;
+    }
+
+    // Where this shot will really land: a casual hand is off by up to its aim error, a steady one not at all.
+    private Vector2 DrawAimError()
+    {
+        if (Skill.AimErrorDegrees <= 0f) return Vector2.Zero;
+        var angle = (float)(_random.NextDouble() * Math.PI * 2);
+        var radius = Skill.AimErrorDegrees * MathF.Sqrt((float)_random.NextDouble());
+        return new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius;
     }
 
     private static bool IsTargetable(ILevelEnemy enemy) =>

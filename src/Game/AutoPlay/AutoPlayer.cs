@@ -86,6 +86,7 @@ public sealed partial class AutoPlayer : Behaviour
         _isSubscribed = false;
         SignalBus.Default.UnsubscribeFrom<EnemyDeadSignal>(OnEnemyDead);
         SignalBus.Default.UnsubscribeFrom<MadeCriticalHitSignal>(OnCriticalHit);
+        SignalBus.Default.UnsubscribeFrom<HpPlayerChangedSignal>(OnPlayerHealth);
     }
 
     private void Subscribe()
@@ -94,6 +95,7 @@ public sealed partial class AutoPlayer : Behaviour
         _isSubscribed = true;
         SignalBus.Default.SubscribeTo<EnemyDeadSignal>(OnEnemyDead);
         SignalBus.Default.SubscribeTo<MadeCriticalHitSignal>(OnCriticalHit);
+        SignalBus.Default.SubscribeTo<HpPlayerChangedSignal>(OnPlayerHealth);
     }
 
     private AutoPlayHands Hands => _hands!;

@@ -57,7 +57,7 @@ public sealed class AutoPlayerTests
         Assert.Equal(2, lines.Count);
         var first = lines[0];
         Assert.Equal(new AutoPlayLevelResult(1, "Level 01 Backyard", AutoPlayOutcome.Won, first.GameSeconds, first.Kills,
-            first.CriticalHits, first.CoinsAfter), first);
+            first.CriticalHits, first.CoinsAfter) { Fight = first.Fight }, first);
         Assert.True(first.Kills > 0 && first.GameSeconds > 5f, first.Describe());
         Assert.StartsWith("level 1 \"Level 01 Backyard\": won in ", first.Describe());
         Assert.Equal(2, lines[1].Number);

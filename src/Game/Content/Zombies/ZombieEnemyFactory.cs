@@ -3,6 +3,8 @@ using ZombieRails.Engine;
 using ZombieRails.Engine.Physics;
 using ZombieRails.Game.Zombie.Enemies;
 using ZombieRails.Game.Zombie.Movement;
+using ZombieRails.Game.Zombie.Waves;
+using ZombieRails.Game.Content.Players;
 
 namespace ZombieRails.Game.Content.Zombies;
 
@@ -60,8 +62,18 @@ public static class ZombieEnemyFactory
         var mover = root.AddComponent<EnemyMover>();
         mover.Owner = enemy;
         mover.RootZombie = body.Puppet.TargetRoot;
+        mover.SpeedWalk = variant.SpeedWalk;
+        mover.SpeedRun = variant.SpeedRun;
         enemy.Mover = mover;
         if (!variant.Hanging) mover.CharacterController = AddWalker(body);
+        if (variant.Wave is { } wave)
+        {
+            var blast = root.AddComponent<ThrowingWave>();
+            blast.ExplosionRadius = wave.Radius;
+            blast.ExplosionForce = wave.Force;
+            blast.IsDamaging = wave.Damaging;
+            blast.ExplosionEffect = GrenadeTemplates.Explosion;
+        }
         return enemy;
     }
 

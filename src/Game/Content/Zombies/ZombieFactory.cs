@@ -184,6 +184,7 @@ public static class ZombieFactory
             organ.Bind(piece);
         }
         body.Stomach.SkinnedMeshes = bellies.ToArray();
+        if (pieces.TryGetValue(content.Body.HipsSupportPart, out var hips)) body.HipsSupportPart = hips;
         return pieces;
     }
 

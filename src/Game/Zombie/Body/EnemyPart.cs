@@ -122,6 +122,8 @@ public sealed class EnemyPart : Component
     public void TearOffPart(bool isAttach, bool compulsory)
     {
         if (!IsCreated || (!IsAlive && !compulsory)) return;
+        // A compulsory tear of a piece already gone (flown off, or shrunk away) has nothing left to throw.
+        if (!IsAlive && (IsActive || SceneObject.IsDestroyed)) return;
         if (CanTearItOff) Activate(null);
         foreach (var part in RigidlyAttachedParts)
             if (part != null && part.IsAlive) part.AttachTo(Transform);
