@@ -3,6 +3,8 @@ using ZombieRails.Engine;
 using ZombieRails.Game.Core.Registry;
 using ZombieRails.Game.Levels;
 using ZombieRails.Game.Players;
+using ZombieRails.Game.Zombie.Body;
+using ZombieRails.Game.Zombie.Enemies;
 
 namespace ZombieRails.Game.AutoPlay;
 
@@ -67,7 +69,7 @@ public sealed partial class AutoPlayer
         // Still taking in what happened: the hand does nothing yet.
         if (Time.GameTime < _readyAt) return null;
 
-        var aimPoint = target.Hips.Position + new Vector3(0f, _aimHeight, 0f);
+        var aimPoint = AimPoint(target);
         var local = Vector3.Transform(aimPoint - camera.Transform.Position, Quaternion.Inverse(camera.Transform.Rotation));
         if (local.LengthSquared() < 1e-4f) return null;
         var yawError = MathF.Atan2(local.X, local.Z) * Mathf.Rad2Deg + _aimOffset.X;
@@ -146,6 +148,17 @@ public sealed partial class AutoPlayer
         return _target;
     }
 
+    // The part of the body the eye picks: the head or the chest where they still are (a zombie
+    // lying or crawling has them low), else a point above the hips.
+    private Vector3 AimPoint(ILevelEnemy target)
+    {
+        var wanted = _aimHeight >= HEAD_HEIGHT ? LimbType.Head : LimbType.Chest;
+        if (target is Enemy { Ragdoll: { } ragdoll })
+            foreach (var limb in ragdoll.Limbs)
+                if (limb is { IsAlive: true } && limb.Type == wanted) return limb.Position;
+        return target.Hips.Position + new Vector3(0f, _aimHeight, 0f);
+    }
+
     // Where this shot will really land: a casual hand is off by up to its aim error, a steady one not at all.
     private Vector2 DrawAimError()
     {
@@ -187,7 +200,10 @@ public sealed partial class AutoPlayer
             var alive = enemies.ListEnemies.Where(e => e is { IsAlive: true } && !e.SceneObject.IsDestroyed).ToList();
             text += $", {alive.Count} zombies alive ({alive.Count(e => e!.CanBeTracked)} trackable)";
             foreach (var e in alive.Take(4))
+            {
                 text += $"; '{e!.SceneObject.Name}' {Vector3.Distance(e.Hips.Position, player.Transform.Position):0.0} m away at {e.Hips.Position}";
+                if (e is Enemy zombie) text += $" ({zombie.State}, {zombie.AnimationController?.CurrentAnimation}, moving {zombie.Mover?.IsMove}, paused {zombie.Mover?.IsFalling})";
+            }
         }
         return text;
     }

@@ -316,7 +316,9 @@ public sealed partial class Enemy : Behaviour, ILevelEnemy, ILimbOwner, IDamagea
                 AnimationController?.Play(AnimationType.Idle);
                 State = StateEnemyType.Default;
             }
-            if (_isAttack) return;
+            // An attack cut short by a fall or a stand-up never sends its end: start it again
+            // rather than stand idle in reach.
+            if (_isAttack && State == StateEnemyType.Attacking) return;
             _isAttack = true;
             AnimationController?.Play(AnimationType.Attack);
             State = StateEnemyType.Attacking;
