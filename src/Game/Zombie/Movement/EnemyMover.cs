@@ -85,7 +85,22 @@ public sealed class EnemyMover : Behaviour
 
     public void FallingWithDropping() => IsFalling = true;
 
-    public void SetPosition(Vector3 position) => Root.Position = position;
+    /// <summary>
+    /// Puts the root under a world position (where the fallen body lies). With a walking capsule the
+    /// root slides there along the ground: a body thrown through a wall or into a prop gets up on
+    /// the near side of it instead of beyond, where it could never reach the player again.
+    /// </summary>
+    public void SetPosition(Vector3 position)
+    {
+        if (CharacterController == null || !CharacterController.IsActiveAndEnabled)
+        {
+            Root.Position = position;
+            return;
+        }
+        var motion = position - Root.Position;
+        motion.Y = 0f;
+        CharacterController.Move(motion);
+    }
 
     /// <summary>Takes the next path point as the target; −1 when none is left.</summary>
     public int NextPointOfPath()
