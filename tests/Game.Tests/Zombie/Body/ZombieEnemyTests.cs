@@ -60,4 +60,24 @@ public sealed class ZombieEnemyTests
         Assert.Equal(PuppetState.Dead, zombie.Puppet!.State);
         Assert.True(neck.IsActive);
     }
+
+    [Fact]
+    public void A_hanging_zombie_hangs_with_its_feet_off_the_ground_until_it_dies_and_then_drops()
+    {
+        var host = GameHost.Reset();
+        var (zombie, player) = Scene(host, "hanging");
+        zombie.ActivateBehavior(player);
+        float LowestFoot() => zombie.Ragdoll!.Limbs.Where(static l => l.Type is LimbType.L_Foot or LimbType.R_Foot).Min(static l => l.Position.Y);
+
+        for (var i = 0; i < 6; i++)
+        {
+            host.StepSeconds(0.5f);
+            Assert.True(LowestFoot() > 0.3f, $"a foot at {LowestFoot():0.00} m after {(i + 1) * 0.5f} s");
+        }
+
+        zombie.Kill();
+        host.StepSeconds(3f);
+
+        Assert.True(LowestFoot() < 0.25f, $"the dead body still hangs: a foot at {LowestFoot():0.00} m");
+    }
 }
