@@ -144,6 +144,34 @@ public sealed class EnemyMover : Behaviour
         else Root.Position += displacement;
     }
 
+    /// <summary>
+    /// A jump off a ledge: the root goes <paramref name="distance"/> forward over <paramref name="seconds"/>
+    /// while it falls as it always does, and lands wherever the ground is.
+    /// </summary>
+    public void Leap(float distance, float seconds) => StartRoutine(LeapForward(distance, MathF.Max(seconds, 1e-3f)));
+
+    private IEnumerator LeapForward(float distance, float seconds)
+    {
+        var forward = Root.Forward;
+        forward.Y = 0f;
+        forward = forward.LengthSquared() > 1e-6f ? Vector3.Normalize(forward) : Vector3.UnitZ;
+        for (var elapsed = 0f; elapsed < seconds; elapsed += Time.DeltaTime)
+        {
+            var dt = Math.Min(Time.DeltaTime, seconds - elapsed);
+            var displacement = forward * (distance / seconds * dt);
+            displacement.Y -= Gravity * dt;
+            if (CharacterController != null) CharacterController.Move(displacement);
+            else Root.Position += displacement;
+            yield return null;
+        }
+        // Whatever is left of the drop after the leap.
+        for (var i = 0; i < 60 && CharacterController is { IsGrounded: false }; i++)
+        {
+            CharacterController.Move(new Vector3(0f, -Gravity * Time.DeltaTime, 0f));
+            yield return null;
+        }
+    }
+
     private IEnumerator StartAfterDelay(float delay)
     {
         yield return Wait.Seconds(delay);

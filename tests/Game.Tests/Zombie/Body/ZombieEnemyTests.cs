@@ -80,4 +80,30 @@ public sealed class ZombieEnemyTests
 
         Assert.True(LowestFoot() < 0.25f, $"the dead body still hangs: a foot at {LowestFoot():0.00} m");
     }
+
+    [Fact]
+    public void A_roof_zombie_steps_off_its_roof_edge_lands_below_and_walks_at_the_player()
+    {
+        var host = GameHost.Reset();
+        var (walker, player) = Scene(host, "normal");
+        Objects.Destroy(walker.SceneObject);
+        var roof = new SceneObject("Roof") { Layer = Layers.GROUND };
+        roof.Transform.Position = new Vector3(0f, 1.5f, 3f);
+        roof.AddComponent<BoxCollider>().Size = new Vector3(6f, 3f, 6f);
+        // On the roof, half a metre from the edge that faces the player.
+        var zombie = Objects.Instantiate(ZombieEnemyFactory.CreateTemplate(BodyRig.Content, "roof"), new Vector3(0f, 3f, 0.5f),
+            Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
+        host.StepSeconds(0.5f);
+        Assert.InRange(zombie.RootTransform!.Position.Y, 2.9f, 3.2f);
+
+        zombie.ActivateBehavior(player);
+        // It lands with the thud, 0.7 + 0.35 s in, before it starts walking.
+        host.StepSeconds(1.2f);
+        var root = zombie.RootTransform!.Position;
+        Assert.True(root.Y < 0.2f && root.Z < 0f, $"the zombie is at {root}, not below the roof");
+        Assert.False(zombie.Mover!.IsMove);
+
+        host.StepSeconds(1.3f);
+        Assert.True(zombie.Mover.IsMove, "it does not walk after its fall");
+    }
 }
