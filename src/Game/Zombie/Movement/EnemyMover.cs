@@ -14,6 +14,16 @@ namespace ZombieRails.Game.Zombie.Movement;
 public sealed class EnemyMover : Behaviour
 {
     private const float REACHED_DISTANCE = 0.1f;
+    private const float BLOCKED_SHARE = 0.3f;
+    private const float BLOCKED_SECONDS = 0.6f;
+    private const float DETOUR_SECONDS = 1.5f;
+    private const int DETOURS_PER_SIDE = 3;
+
+    private float _blockedSeconds;
+    private float _clearSeconds;
+    private int _detours;
+    private float _detourSeconds;
+    private float _detourSide = 1f;
 
     private float _speed;
     private Transform? _target;
@@ -137,11 +147,49 @@ public sealed class EnemyMover : Behaviour
         var d = _target!.Position - Root.Position;
         var length = d.Length();
         d = length > 0.00001f ? d / length : Vector3.Zero;
+        if (_detourSeconds > 0f)
+        {
+            _detourSeconds -= dt;
+            var side = Vector3.Cross(Vector3.UnitY, new Vector3(d.X, 0f, d.Z)) * _detourSide;
+            var steered = new Vector3(d.X, 0f, d.Z) * 0.4f + side;
+            if (steered.LengthSquared() > 1e-6f) d = Vector3.Normalize(steered) with { Y = d.Y };
+        }
         var displacement = d * _speed * dt;
         displacement.Y -= Gravity * dt;
         Direction = displacement;
-        if (CharacterController != null) CharacterController.Move(displacement);
-        else Root.Position += displacement;
+        if (CharacterController == null)
+        {
+            Root.Position += displacement;
+            return;
+        }
+        var before = Root.Position;
+        CharacterController.Move(displacement);
+        WatchForBlock(before, displacement, dt);
+    }
+
+    // Walking straight at the target can pin a zombie against a prop or a wall corner for good:
+    // when it has barely moved for a while, it walks round the obstacle for a moment, trying the
+    // other side the next time.
+    private void WatchForBlock(Vector3 before, Vector3 intended, float dt)
+    {
+        var wanted = new Vector2(intended.X, intended.Z).Length();
+        if (wanted < 1e-5f || _detourSeconds > 0f) return;
+        var moved = Root.Position - before;
+        var made = new Vector2(moved.X, moved.Z).Length();
+        if (made >= wanted * BLOCKED_SHARE)
+        {
+            _blockedSeconds = 0f;
+            _clearSeconds += dt;
+            if (_clearSeconds > DETOUR_SECONDS) _detours = 0;
+            return;
+        }
+        _clearSeconds = 0f;
+        _blockedSeconds += dt;
+        if (_blockedSeconds < BLOCKED_SECONDS) return;
+        _blockedSeconds = 0f;
+        // The same side first, further each time; the other side when that one is walled off.
+        if (++_detours % DETOURS_PER_SIDE == 0) _detourSide = -_detourSide;
+        _detourSeconds = DETOUR_SECONDS;
     }
 
     /// <summary>

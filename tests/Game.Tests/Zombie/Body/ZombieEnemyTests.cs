@@ -106,4 +106,20 @@ public sealed class ZombieEnemyTests
         host.StepSeconds(1.3f);
         Assert.True(zombie.Mover.IsMove, "it does not walk after its fall");
     }
+
+    [Fact]
+    public void A_zombie_walking_into_a_crate_in_its_way_goes_round_it_and_reaches_the_player()
+    {
+        var host = GameHost.Reset();
+        var (zombie, player) = Scene(host, "normal");
+        var crate = new SceneObject("Crate") { Layer = Layers.PROPS };
+        crate.Transform.Position = new Vector3(0f, 1f, -4f);
+        crate.AddComponent<BoxCollider>().Size = new Vector3(2.4f, 2f, 0.6f);
+
+        zombie.ActivateBehavior(player);
+        host.StepSeconds(20f);
+
+        var distance = Vector3.Distance(zombie.RootTransform!.Position, player.Transform.Position);
+        Assert.True(distance <= zombie.DistanceAttack + 0.2f, $"the zombie stopped {distance:0.0} m from the player, at {zombie.RootTransform.Position}");
+    }
 }
