@@ -89,6 +89,11 @@ public static class ZombieEnemyFactory
         walker.Center = new Vector3(0f, 0.85f * scale + SKIN_LIFT, 0f);
         foreach (var limb in body.Limbs.Values)
             if (limb.Collider != null) Physics.IgnoreCollision(walker, limb.Collider);
+        // Bodies lying about (dead or knocked down), torn pieces and hats must not wall a walker in,
+        // and shots are for the limbs, not for the capsule.
+        animated.Layer = Layers.IGNORE_RAYCAST;
+        foreach (var layer in new[] { Layers.ENEMY, Layers.DEBRIS, Layers.CHECKING_GROUND })
+            Physics.IgnoreLayerCollision(Layers.IGNORE_RAYCAST, layer);
         return walker;
     }
 }

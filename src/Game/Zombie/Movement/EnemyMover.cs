@@ -18,6 +18,7 @@ public sealed class EnemyMover : Behaviour
     private const float BLOCKED_SECONDS = 0.6f;
     private const float DETOUR_SECONDS = 1.5f;
     private const int DETOURS_PER_SIDE = 3;
+    private const int MAX_DROP_FRAMES = 180;
 
     private float _blockedSeconds;
     private float _clearSeconds;
@@ -174,8 +175,9 @@ public sealed class EnemyMover : Behaviour
     {
         var wanted = new Vector2(intended.X, intended.Z).Length();
         if (wanted < 1e-5f || _detourSeconds > 0f) return;
-        var moved = Root.Position - before;
-        var made = new Vector2(moved.X, moved.Z).Length();
+        // Progress is what came off the distance to the target: sliding along a car's side is none.
+        var target = new Vector2(_target!.Position.X, _target.Position.Z);
+        var made = Vector2.Distance(new Vector2(before.X, before.Z), target) - Vector2.Distance(new Vector2(Root.Position.X, Root.Position.Z), target);
         if (made >= wanted * BLOCKED_SHARE)
         {
             _blockedSeconds = 0f;
@@ -193,8 +195,8 @@ public sealed class EnemyMover : Behaviour
     }
 
     /// <summary>
-    /// A jump off a ledge: the root goes <paramref name="distance"/> forward over <paramref name="seconds"/>
-    /// while it falls as it always does, and lands wherever the ground is.
+    /// A jump off a ledge: the root goes <paramref name="distance"/> forward over <paramref name="seconds"/>,
+    /// clear of the edge it stood on, then drops at the usual fall speed until it lands.
     /// </summary>
     public void Leap(float distance, float seconds) => StartRoutine(LeapForward(distance, MathF.Max(seconds, 1e-3f)));
 
@@ -203,19 +205,17 @@ public sealed class EnemyMover : Behaviour
         var forward = Root.Forward;
         forward.Y = 0f;
         forward = forward.LengthSquared() > 1e-6f ? Vector3.Normalize(forward) : Vector3.UnitZ;
+        // Through the air: a capsule sliding off a roof edge can hang on the edge, so the jump itself is not swept.
         for (var elapsed = 0f; elapsed < seconds; elapsed += Time.DeltaTime)
         {
-            var dt = Math.Min(Time.DeltaTime, seconds - elapsed);
-            var displacement = forward * (distance / seconds * dt);
-            displacement.Y -= Gravity * dt;
-            if (CharacterController != null) CharacterController.Move(displacement);
-            else Root.Position += displacement;
+            Root.Position += forward * (distance / seconds * Math.Min(Time.DeltaTime, seconds - elapsed));
             yield return null;
         }
-        // Whatever is left of the drop after the leap.
-        for (var i = 0; i < 60 && CharacterController is { IsGrounded: false }; i++)
+        if (CharacterController == null) yield break;
+        for (var i = 0; i < MAX_DROP_FRAMES; i++)
         {
             CharacterController.Move(new Vector3(0f, -Gravity * Time.DeltaTime, 0f));
+            if (CharacterController.IsGrounded) yield break;
             yield return null;
         }
     }
