@@ -20,8 +20,11 @@ public sealed class EnemyMover : Behaviour
     private const int DETOURS_PER_SIDE = 3;
     private const int MAX_DROP_FRAMES = 180;
 
-    private float _blockedSeconds;
-    private float _clearSeconds;
+    // The highest lip a zombie walks over without going round it.
+    private const float STEP_HEIGHT = 0.25f;
+
+    private float _windowSeconds;
+    private float _windowStartDistance;
     private int _detours;
     private float _detourSeconds;
     private float _detourSide = 1f;
@@ -163,35 +166,52 @@ public sealed class EnemyMover : Behaviour
             Root.Position += displacement;
             return;
         }
-        var before = Root.Position;
         CharacterController.Move(displacement);
-        WatchForBlock(before, displacement, dt);
+        WatchForBlock(displacement, dt);
     }
+
+    private static float Horizontal(Vector3 v) => new Vector2(v.X, v.Z).Length();
 
     // Walking straight at the target can pin a zombie against a prop or a wall corner for good:
     // when it has barely moved for a while, it walks round the obstacle for a moment, trying the
     // other side the next time.
-    private void WatchForBlock(Vector3 before, Vector3 intended, float dt)
+    private void WatchForBlock(Vector3 intended, float dt)
     {
-        var wanted = new Vector2(intended.X, intended.Z).Length();
-        if (wanted < 1e-5f || _detourSeconds > 0f) return;
-        // Progress is what came off the distance to the target: sliding along a car's side is none.
-        var target = new Vector2(_target!.Position.X, _target.Position.Z);
-        var made = Vector2.Distance(new Vector2(before.X, before.Z), target) - Vector2.Distance(new Vector2(Root.Position.X, Root.Position.Z), target);
-        if (made >= wanted * BLOCKED_SHARE)
+        if (_detourSeconds > 0f) return;
+        var distance = Horizontal(_target!.Position - Root.Position);
+        if (_windowSeconds <= 0f) _windowStartDistance = distance;
+        _windowSeconds += dt;
+        if (_windowSeconds < BLOCKED_SECONDS) return;
+        // Progress is what came off the distance to the target over a while: sliding along a car's
+        // side, or being pushed back out of a kerb every frame, is none.
+        var made = _windowStartDistance - distance;
+        var expected = _speed * _windowSeconds;
+        _windowSeconds = 0f;
+        if (made >= expected * BLOCKED_SHARE)
         {
-            _blockedSeconds = 0f;
-            _clearSeconds += dt;
-            if (_clearSeconds > DETOUR_SECONDS) _detours = 0;
+            _detours = 0;
             return;
         }
-        _clearSeconds = 0f;
-        _blockedSeconds += dt;
-        if (_blockedSeconds < BLOCKED_SECONDS) return;
-        _blockedSeconds = 0f;
-        // The same side first, further each time; the other side when that one is walled off.
+        // A low lip (a kerb, a slab) is stepped over; anything higher is walked round, the same
+        // side first, further each time, and the other side when that one is walled off.
+        if (StepOver(new Vector3(intended.X, 0f, intended.Z))) return;
         if (++_detours % DETOURS_PER_SIDE == 0) _detourSide = -_detourSide;
         _detourSeconds = DETOUR_SECONDS;
+    }
+
+    private bool StepOver(Vector3 along)
+    {
+        if (CharacterController == null || along.LengthSquared() < 1e-12f) return false;
+        var start = Root.Position;
+        var reach = CharacterController.Radius * 1.5f;
+        // Lifted, not swept: a capsule resting on the lip already touches it and cannot sweep up.
+        Root.Position = start + new Vector3(0f, STEP_HEIGHT, 0f);
+        CharacterController.Move(Vector3.Normalize(along) * reach);
+        CharacterController.Move(new Vector3(0f, -STEP_HEIGHT * 2f, 0f));
+        var up = Root.Position.Y - start.Y;
+        if (CharacterController.IsGrounded && Horizontal(Root.Position - start) >= reach * 0.8f && up is > 0f and <= STEP_HEIGHT) return true;
+        Root.Position = start;
+        return false;
     }
 
     /// <summary>

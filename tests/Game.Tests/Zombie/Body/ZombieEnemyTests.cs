@@ -107,14 +107,16 @@ public sealed class ZombieEnemyTests
         Assert.True(zombie.Mover.IsMove, "it does not walk after its fall");
     }
 
-    [Fact]
-    public void A_zombie_walking_into_a_crate_in_its_way_goes_round_it_and_reaches_the_player()
+    [Theory]
+    [InlineData("a crate", 1f, -4f, 2.4f, 2f, 0.6f)]
+    [InlineData("a kerb", 0.02f, -6f, 20f, 0.04f, 4f)]
+    public void A_zombie_with_something_in_its_way_gets_past_it_and_reaches_the_player(string what, float y, float z, float width, float height, float depth)
     {
         var host = GameHost.Reset();
         var (zombie, player) = Scene(host, "normal");
-        var crate = new SceneObject("Crate") { Layer = Layers.PROPS };
-        crate.Transform.Position = new Vector3(0f, 1f, -4f);
-        crate.AddComponent<BoxCollider>().Size = new Vector3(2.4f, 2f, 0.6f);
+        var obstacle = new SceneObject(what) { Layer = Layers.PROPS };
+        obstacle.Transform.Position = new Vector3(0f, y, z);
+        obstacle.AddComponent<BoxCollider>().Size = new Vector3(width, height, depth);
 
         zombie.ActivateBehavior(player);
         host.StepSeconds(20f);
