@@ -202,7 +202,7 @@ public sealed partial class AutoPlayer
             foreach (var e in alive.Take(4))
             {
                 text += $"; '{e!.SceneObject.Name}' {Vector3.Distance(e.Hips.Position, player.Transform.Position):0.0} m away at {e.Hips.Position}";
-                if (e is Enemy zombie) text += $" ({zombie.State}, {zombie.AnimationController?.CurrentAnimation}, moving {zombie.Mover?.IsMove}, paused {zombie.Mover?.IsFalling}, root {zombie.RootTransform?.Position}, target {zombie.Mover?.Target?.Position}, player {player.Transform.Position}, last step {zombie.Mover?.Direction}, {zombie.Mover?.CharacterController?.CollisionFlags})";
+                if (e is Enemy zombie) text += $" ({zombie.State}, {zombie.AnimationController?.CurrentAnimation}, moving {zombie.Mover?.IsMove}, paused {zombie.Mover?.IsFalling})";
             }
         }
         return text;
