@@ -1,3 +1,5 @@
+using ZombieRails.Game.Zombie.Waves;
+using ZombieRails.Game.Levels;
 using System.Numerics;
 using ZombieRails.Engine;
 using ZombieRails.Engine.Physics;
@@ -123,5 +125,27 @@ public sealed class ZombieEnemyTests
 
         var distance = Vector3.Distance(zombie.RootTransform!.Position, player.Transform.Position);
         Assert.True(distance <= zombie.DistanceAttack + 0.2f, $"the zombie stopped {distance:0.0} m from the player, at {zombie.RootTransform.Position}");
+    }
+
+    [Fact]
+    public void A_fat_zombie_bursts_when_it_dies_knocking_its_neighbour_down_in_slow_motion()
+    {
+        var host = GameHost.Reset();
+        var (neighbour, player) = Scene(host, "normal");
+        var game = new SceneObject("Game").AddComponent<GameController>();
+        ServiceLocator.Current.Register(game);
+        var fat = Objects.Instantiate(ZombieEnemyFactory.CreateTemplate(BodyRig.Content, "fat"), new Vector3(1.5f, 0f, 0f), Quaternion.Identity);
+        host.Step();
+        neighbour.ActivateBehavior(player);
+        fat.ActivateBehavior(player);
+        Assert.NotNull(fat.GetComponent<ThrowingWave>());
+
+        fat.Kill();
+        // The blast follows 0.2 s of game time later, in the slow motion.
+        host.StepSeconds(1f);
+
+        Assert.Equal(StateEnemyType.Falling, neighbour.State);
+        Assert.True(neighbour.IsAlive);
+        Assert.True(Time.TimeScale < 0.9f, $"time runs at {Time.TimeScale}");
     }
 }
