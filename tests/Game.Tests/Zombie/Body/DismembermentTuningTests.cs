@@ -114,15 +114,7 @@ public sealed class DismembermentTuningTests
         GameRandom.Reset(seed);
         App.InitArsenal(new Arsenal([weapon]));
         App.Arsenal.IndexUseItemData = 0;
-        var floor = new SceneObject("Floor") { Layer = Layers.GROUND };
-        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        floor.AddComponent<BoxCollider>().Size = new Vector3(40f, 1f, 40f);
-        var player = new SceneObject("Player").AddComponent<TestPlayer>();
-        player.Transform.Position = new Vector3(0f, 0f, -8f);
-        BodyRig.Content.ApplyTo(App.LogicSettings);
-        ZombieBed.SetKnockDownChance(0);
-        var zombie = Objects.Instantiate(ZombieEnemyFactory.CreateTemplate(BodyRig.Content, variant), Vector3.Zero, Quaternion.Identity);
-        host.Step();
+        var (zombie, player) = BodyRig.PlayableZombie(host, variant, new Vector3(0f, 0f, -8f));
         zombie.ActivateBehavior(player);
         zombie.Mover!.StopMove();
         host.Step();

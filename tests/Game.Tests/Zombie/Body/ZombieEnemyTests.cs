@@ -1,32 +1,21 @@
-using ZombieRails.Game.Zombie.Waves;
-using ZombieRails.Game.Levels;
 using System.Numerics;
-using ZombieRails.Engine;
 using ZombieRails.Engine.Physics;
 using ZombieRails.Engine.Puppets;
+using ZombieRails.Engine;
 using ZombieRails.Game.Content.Zombies;
 using ZombieRails.Game.Core.Registry;
+using ZombieRails.Game.Levels;
 using ZombieRails.Game.Tests.Zombie.Enemies;
 using ZombieRails.Game.Zombie.Body;
 using ZombieRails.Game.Zombie.Enemies;
+using ZombieRails.Game.Zombie.Waves;
 
 namespace ZombieRails.Game.Tests.Zombie.Body;
 
 public sealed class ZombieEnemyTests
 {
-    private static (Enemy Zombie, TestPlayer Player) Scene(GameHost host, string variant)
-    {
-        var floor = new SceneObject("Floor") { Layer = Layers.GROUND };
-        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        floor.AddComponent<BoxCollider>().Size = new Vector3(40f, 1f, 40f);
-        var player = new SceneObject("Player").AddComponent<TestPlayer>();
-        player.Transform.Position = new Vector3(0f, 0f, -10f);
-        BodyRig.Content.ApplyTo(App.LogicSettings);
-        ZombieBed.SetKnockDownChance(0);
-        var zombie = Objects.Instantiate(ZombieEnemyFactory.CreateTemplate(BodyRig.Content, variant), Vector3.Zero, Quaternion.Identity);
-        host.Step();
-        return (zombie, player);
-    }
+    private static (Enemy Zombie, TestPlayer Player) Scene(GameHost host, string variant) =>
+        BodyRig.PlayableZombie(host, variant, new Vector3(0f, 0f, -10f));
 
     [Fact]
     public void A_built_zombie_walks_at_the_player_on_its_feet_with_its_body_following()
