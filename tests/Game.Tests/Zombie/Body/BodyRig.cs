@@ -1,7 +1,7 @@
 using System.Numerics;
+using ZombieRails.Engine;
 using ZombieRails.Engine.Physics;
 using ZombieRails.Engine.Rendering;
-using ZombieRails.Engine;
 using ZombieRails.Game.Content.Zombies;
 using ZombieRails.Game.Core.Registry;
 using ZombieRails.Game.Tests.Core;
