@@ -172,9 +172,8 @@ public sealed class EnemyMover : Behaviour
 
     private static float Horizontal(Vector3 v) => new Vector2(v.X, v.Z).Length();
 
-    // Walking straight at the target can pin a zombie against a prop or a wall corner for good:
-    // when it has barely moved for a while, it walks round the obstacle for a moment, trying the
-    // other side the next time.
+    // Walking straight at the target can pin a zombie against a kerb, a prop or a wall corner for
+    // good: when it has made no headway for a while, it steps over or walks round what is there.
     private void WatchForBlock(Vector3 intended, float dt)
     {
         if (_detourSeconds > 0f) return;
