@@ -2,6 +2,8 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 
+using ZombieRails.Game.AutoPlay;
+
 namespace ZombieRails.Desktop.CommandLine;
 
 /// <summary>The executable's options, their checks and their help text.</summary>
@@ -78,6 +80,13 @@ internal static class AppCommandLine
         Description = "With --autoplay in a window: write workshop.png and fight.png of the run into DIR (and achievement-popup.png, achievements.png once the run gets there)",
     };
 
+    private static readonly Option<AutoPlaySkill?> _autoplaySkill = new("--autoplay-skill")
+    {
+        HelpName = "casual|default|expert|0-1",
+        Description = "With --autoplay: how well the built-in player fights (reaction time, aim error); a number blends casual (0) to expert (1)",
+        CustomParser = ParseSkill,
+    };
+
     private static readonly RootCommand _root = Build();
 
     public static RootCommand Root => _root;
@@ -112,6 +121,7 @@ internal static class AppCommandLine
             },
             AutoPlayLevels = result.GetValue(_autoplay),
             AutoPlayScreenshots = result.GetValue(_autoplayScreenshots) is { } shots ? Path.GetFullPath(shots) : null,
+            AutoPlaySkill = result.GetValue(_autoplaySkill) ?? AutoPlaySkill.Default,
         };
         return new CommandLineOutcome(options, null, result);
     }
@@ -120,7 +130,7 @@ internal static class AppCommandLine
     {
         var root = new RootCommand("ZombieRails: walk the rails, fight ragdoll zombies, merge weapons.")
         {
-            _dataDir, _headless, _frames, _seed, _window, _fullscreen, _screenshot, _scene, _consent, _autoplay, _autoplayScreenshots,
+            _dataDir, _headless, _frames, _seed, _window, _fullscreen, _screenshot, _scene, _consent, _autoplay, _autoplayScreenshots, _autoplaySkill,
         };
         _autoplayScreenshots.Validators.Add(r => RequireText(r, "--autoplay-screenshots"));
         _dataDir.Validators.Add(r => RequireText(r, "--data-dir"));
@@ -136,6 +146,7 @@ internal static class AppCommandLine
         var autoplay = r.GetResult(_autoplay) != null;
         if (autoplay && r.GetResult(_scene) != null) r.AddError("--autoplay plays the game; it cannot be used with --scene");
         if (!autoplay && r.GetResult(_autoplayScreenshots) != null) r.AddError("--autoplay-screenshots needs --autoplay");
+        if (!autoplay && r.GetResult(_autoplaySkill) != null) r.AddError("--autoplay-skill needs --autoplay");
         if (!r.GetValue(_headless)) return;
         if (r.GetResult(_autoplayScreenshots) != null) r.AddError("--autoplay-screenshots needs a window; it cannot be used with --headless");
         if (r.GetResult(_screenshot) != null) r.AddError("--screenshot needs a window; it cannot be used with --headless");
@@ -175,6 +186,14 @@ internal static class AppCommandLine
             return null;
         }
         return value;
+    }
+
+    private static AutoPlaySkill? ParseSkill(ArgumentResult r)
+    {
+        var text = r.Tokens.Count == 1 ? r.Tokens[0].Value : "";
+        var skill = AutoPlaySkill.Parse(text);
+        if (skill == null) r.AddError($"--autoplay-skill expects casual, default, expert or a number from 0 to 1, not '{text}'");
+        return skill;
     }
 
     private static WindowSize? ParseWindow(ArgumentResult r)

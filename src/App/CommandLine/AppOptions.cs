@@ -1,3 +1,5 @@
+using ZombieRails.Game.AutoPlay;
+
 namespace ZombieRails.Desktop.CommandLine;
 
 /// <summary>What the command line asked for, checked and with defaults filled in.</summary>
@@ -33,6 +35,9 @@ internal sealed record AppOptions
 
     /// <summary>Folder where an autoplay run in a window writes "workshop.png", "fight.png" and, once reached, "achievement-popup.png" and "achievements.png".</summary>
     public string? AutoPlayScreenshots { get; init; }
+
+    /// <summary>How well the built-in player fights.</summary>
+    public AutoPlaySkill AutoPlaySkill { get; init; } = AutoPlaySkill.Default;
 
     /// <summary>The content folder; next to the executable unless a test points elsewhere.</summary>
     public string? ContentDirectory { get; init; }

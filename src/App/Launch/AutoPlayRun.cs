@@ -39,9 +39,11 @@ internal sealed class AutoPlayRun
 
     /// <summary>Starts a player on the pointer the host reads; call after the boot scene was asked for.</summary>
     public static AutoPlayRun Start(SimulatedInput pointer, int levels, int seed, TextWriter stdout,
-        RaylibBackend? window, string? screenshotFolder)
+        RaylibBackend? window, string? screenshotFolder, AutoPlaySkill? skill = null)
     {
         var player = AutoPlayer.Create(pointer, levels, seed);
+        player.Skill = skill ?? AutoPlaySkill.Default;
+        Log.Info($"Autoplay skill: {player.Skill}");
         var run = new AutoPlayRun(player, stdout, window);
         player.LevelPlayed += result =>
         {
@@ -126,6 +128,7 @@ internal sealed class AutoPlayRun
             $"{results.Sum(r => r.CriticalHits)} critical hits, {coins} coins, " +
             $"{_player.Pauses} pauses, {_player.MainKeyPresses} main buttons by key, " +
             $"{_player.AchievementsClaimed} achievements claimed, rank {_player.RankReached ?? "none"}; " +
+            $"{AutoPlayFightFigures.DescribeTotals(results)}; " +
             $"{frames} frames in {seconds:0.0} s ({frames / Math.Max(seconds, 1e-3):0} frames/s, fights {_allFights.PerSecond:0} frames/s), " +
             $"{errors} errors"));
         _stdout.Flush();

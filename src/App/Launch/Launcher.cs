@@ -153,7 +153,7 @@ internal static class Launcher
         if (scene != null) SceneManager.LoadScene(scene);
         else Log.Info("No boot scene is registered: running an empty host");
         var autoplay = autoplayPointer != null
-            ? AutoPlayRun.Start(autoplayPointer, options.AutoPlayLevels!.Value, options.Seed, stdout, window, options.AutoPlayScreenshots)
+            ? AutoPlayRun.Start(autoplayPointer, options.AutoPlayLevels!.Value, options.Seed, stdout, window, options.AutoPlayScreenshots, options.AutoPlaySkill)
             : null;
 
         Action? beforeLastFrame = window != null && options.Screenshot != null

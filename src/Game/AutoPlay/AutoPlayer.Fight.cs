@@ -3,6 +3,8 @@ using ZombieRails.Engine;
 using ZombieRails.Game.Core.Registry;
 using ZombieRails.Game.Levels;
 using ZombieRails.Game.Players;
+using ZombieRails.Game.Zombie.Body;
+using ZombieRails.Game.Zombie.Enemies;
 
 namespace ZombieRails.Game.AutoPlay;
 
@@ -14,14 +16,11 @@ public sealed partial class AutoPlayer
     /// <summary>Seconds between two grenades.</summary>
     public float GrenadeInterval { get; set; } = 5f;
 
-    // How much of the remaining aim error one frame's drag takes away; below one so the hand does not overshoot.
-    private const float AIM_GAIN = 0.55f;
     private const float MAX_DRAG_PIXELS = 80f;
     private const float TARGET_PATIENCE_SECONDS = 4f;
     private const float TARGET_BLACKLIST_SECONDS = 3f;
     private const float CHEST_HEIGHT = 0.3f;
     private const float HEAD_HEIGHT = 0.62f;
-    private const float HEADSHOT_CHANCE = 0.3f;
     private const float LOOK_AROUND_DEGREES = 12f;
     private const float LOOK_AROUND_CHANCE = 0.5f;
 
@@ -32,11 +31,18 @@ public sealed partial class AutoPlayer
     private float _nextGrenade;
     private int _grenades;
     private bool _looksRound;
+    private float _readyAt;
+    private Vector2 _aimOffset;
+
+    /// <summary>How well the player aims and how quickly it reacts.</summary>
+    public AutoPlaySkill Skill { get; set; } = AutoPlaySkill.Default;
 
     private void ResetFight()
     {
         _ignoredUntil.Clear();
         _target = null;
+        _readyAt = 0f;
+        _aimOffset = Vector2.Zero;
         Hands.Release();
     }
 
@@ -64,12 +70,14 @@ public sealed partial class AutoPlayer
             return null;
         }
         if (Grenade(player, target) is { } grenade) return grenade;
+        // Still taking in what happened: the hand does nothing yet.
+        if (Time.GameTime < _readyAt) return null;
 
-        var aimPoint = target.Hips.Position + new Vector3(0f, _aimHeight, 0f);
+        var aimPoint = AimPoint(target);
         var local = Vector3.Transform(aimPoint - camera.Transform.Position, Quaternion.Inverse(camera.Transform.Rotation));
         if (local.LengthSquared() < 1e-4f) return null;
-        var yawError = MathF.Atan2(local.X, local.Z) * Mathf.Rad2Deg;
-        var pitchError = MathF.Atan2(-local.Y, MathF.Sqrt(local.X * local.X + local.Z * local.Z)) * Mathf.Rad2Deg;
+        var yawError = MathF.Atan2(local.X, local.Z) * Mathf.Rad2Deg + _aimOffset.X;
+        var pitchError = MathF.Atan2(-local.Y, MathF.Sqrt(local.X * local.X + local.Z * local.Z)) * Mathf.Rad2Deg + _aimOffset.Y;
         var tolerance = MathF.Max(0.4f, MathF.Atan2(0.12f, MathF.Max(1f, local.Length())) * Mathf.Rad2Deg);
 
         if (LookAround(yawError, pitchError)) return null;
@@ -85,10 +93,12 @@ public sealed partial class AutoPlayer
             {
                 Hands.Release();
                 Reach(AutoPlayMoment.FirstShot);
+                _readyAt = Time.GameTime + Skill.ShotPauseSeconds;
+                _aimOffset = DrawAimError();
             }
             return null;
         }
-        Hands.MoveBy(DragFor(yawError, pitchError));
+        Hands.MoveBy(DragFor(yawError, pitchError, Skill.AimGain));
         return null;
     }
 
@@ -97,11 +107,11 @@ public sealed partial class AutoPlayer
     /// by a fixed angle per pixel times the sensitivity, down for a positive pitch unless invert-Y
     /// is set.
     /// </summary>
-    private static Vector2 DragFor(float yawDegrees, float pitchDegrees)
+    private static Vector2 DragFor(float yawDegrees, float pitchDegrees, float gain)
     {
         var perPixel = CameraController.MOUSE_DEGREES_PER_PIXEL * CameraController.Sensitivity;
-        var dx = yawDegrees * AIM_GAIN / perPixel;
-        var dy = pitchDegrees * AIM_GAIN / perPixel * (CameraController.InvertY ? -1f : 1f);
+        var dx = yawDegrees * gain / perPixel;
+        var dy = pitchDegrees * gain / perPixel * (CameraController.InvertY ? -1f : 1f);
         var drag = new Vector2(dx, dy);
         var length = drag.Length();
         if (length > MAX_DRAG_PIXELS) drag *= MAX_DRAG_PIXELS / length;
@@ -119,7 +129,7 @@ public sealed partial class AutoPlayer
         var far = MathF.Abs(yawError) > LOOK_AROUND_DEGREES;
         if (Hands.IsLooking)
         {
-            if (far) Hands.MoveBy(DragFor(yawError, pitchError));
+            if (far) Hands.MoveBy(DragFor(yawError, pitchError, Skill.AimGain));
             else Hands.ReleaseLook();
             return true;
         }
@@ -155,9 +165,31 @@ public sealed partial class AutoPlayer
         }
         if (_target == null) return null;
         _targetSince = now;
-        _aimHeight = _random.NextDouble() < HEADSHOT_CHANCE ? HEAD_HEIGHT : CHEST_HEIGHT;
+        _aimHeight = _random.NextDouble() < Skill.HeadshotChance ? HEAD_HEIGHT : CHEST_HEIGHT;
         _looksRound = _random.NextDouble() < LOOK_AROUND_CHANCE;
+        _readyAt = now + Skill.ReactionSeconds;
+        _aimOffset = DrawAimError();
         return _target;
+    }
+
+    // The part of the body the eye picks: the head or the chest where they still are (a zombie
+    // lying or crawling has them low), else a point above the hips.
+    private Vector3 AimPoint(ILevelEnemy target)
+    {
+        var wanted = _aimHeight >= HEAD_HEIGHT ? LimbType.Head : LimbType.Chest;
+        if (target is Enemy { Ragdoll: { } ragdoll })
+            foreach (var limb in ragdoll.Limbs)
+                if (limb is { IsAlive: true } && limb.Type == wanted) return limb.Position;
+        return target.Hips.Position + new Vector3(0f, _aimHeight, 0f);
+    }
+
+    // Where this shot will really land: a casual hand is off by up to its aim error, a steady one not at all.
+    private Vector2 DrawAimError()
+    {
+        if (Skill.AimErrorDegrees <= 0f) return Vector2.Zero;
+        var angle = (float)(_random.NextDouble() * Math.PI * 2);
+        var radius = Skill.AimErrorDegrees * MathF.Sqrt((float)_random.NextDouble());
+        return new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius;
     }
 
     private static bool IsTargetable(ILevelEnemy enemy) =>
@@ -194,7 +226,10 @@ public sealed partial class AutoPlayer
             var alive = enemies.ListEnemies.Where(e => e is { IsAlive: true } && !e.SceneObject.IsDestroyed).ToList();
             text += $", {alive.Count} zombies alive ({alive.Count(e => e!.CanBeTracked)} trackable)";
             foreach (var e in alive.Take(4))
+            {
                 text += $"; '{e!.SceneObject.Name}' {Vector3.Distance(e.Hips.Position, player.Transform.Position):0.0} m away at {e.Hips.Position}";
+                if (e is Enemy zombie) text += $" ({zombie.State}, {zombie.AnimationController?.CurrentAnimation}, moving {zombie.Mover?.IsMove}, paused {zombie.Mover?.IsFalling})";
+            }
         }
         return text;
     }

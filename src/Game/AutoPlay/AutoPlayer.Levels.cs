@@ -28,6 +28,7 @@ public sealed partial class AutoPlayer
         _handledScreen = null;
         ResetFight();
         PlanPause();
+        BeginFightFigures();
     }
 
     private void EndLevel(AutoPlayOutcome outcome)
@@ -36,6 +37,7 @@ public sealed partial class AutoPlayer
         level.HasEnded = true;
         level.Outcome = outcome;
         level.EndTime = Time.GameTime;
+        EndFightFigures();
         Hands.Release();
     }
 
@@ -45,7 +47,7 @@ public sealed partial class AutoPlayer
         if (_level is not { HasEnded: true } level) return;
         _level = null;
         var result = new AutoPlayLevelResult(level.Number, level.Name, level.Outcome, level.EndTime - level.StartTime,
-            level.Kills, level.CriticalHits, (int)MathF.Floor(App.PlayerState.AmountCoins));
+            level.Kills, level.CriticalHits, (int)MathF.Floor(App.PlayerState.AmountCoins)) { Fight = _lastFight };
         _results.Add(result);
         LevelPlayed?.Invoke(result);
         if (_results.Count >= LevelsToPlay) IsFinished = true;
@@ -58,6 +60,8 @@ public sealed partial class AutoPlayer
 
     private void OnCriticalHit(MadeCriticalHitSignal signal)
     {
-        if (_level is { HasEnded: false } level) level.CriticalHits++;
+        if (_level is not { HasEnded: false } level) return;
+        level.CriticalHits++;
+        CountCriticalKind(signal);
     }
 }

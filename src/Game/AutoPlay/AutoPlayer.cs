@@ -87,6 +87,7 @@ public sealed partial class AutoPlayer : Behaviour
         SignalBus.Default.UnsubscribeFrom<EnemyDeadSignal>(OnEnemyDead);
         SignalBus.Default.UnsubscribeFrom<MadeCriticalHitSignal>(OnCriticalHit);
         SignalBus.Default.UnsubscribeFrom<AchievementCompletedSignal>(OnAchievementCompleted);
+        SignalBus.Default.UnsubscribeFrom<HpPlayerChangedSignal>(OnPlayerHealth);
     }
 
     private void Subscribe()
@@ -96,6 +97,7 @@ public sealed partial class AutoPlayer : Behaviour
         SignalBus.Default.SubscribeTo<EnemyDeadSignal>(OnEnemyDead);
         SignalBus.Default.SubscribeTo<MadeCriticalHitSignal>(OnCriticalHit);
         SignalBus.Default.SubscribeTo<AchievementCompletedSignal>(OnAchievementCompleted);
+        SignalBus.Default.SubscribeTo<HpPlayerChangedSignal>(OnPlayerHealth);
     }
 
     private AutoPlayHands Hands => _hands!;

@@ -59,7 +59,7 @@ public sealed class AutoPlayerTests
         Assert.Equal(2, lines.Count);
         var first = lines[0];
         Assert.Equal(new AutoPlayLevelResult(1, "Level 01 Backyard", AutoPlayOutcome.Won, first.GameSeconds, first.Kills,
-            first.CriticalHits, first.CoinsAfter), first);
+            first.CriticalHits, first.CoinsAfter) { Fight = first.Fight }, first);
         Assert.True(first.Kills > 0 && first.GameSeconds > 5f, first.Describe());
         Assert.StartsWith("level 1 \"Level 01 Backyard\": won in ", first.Describe());
         Assert.Equal(2, lines[1].Number);
@@ -133,4 +133,25 @@ public sealed class AutoPlayerTests
         Assert.True(App.PlayerState.AmountCoins - coinsBefore > baseReward,
             $"paid {App.PlayerState.AmountCoins - coinsBefore}, the base was {baseReward}");
     }
+
+    [Theory]
+    [InlineData("casual", 0.9f, 2.2f)]
+    [InlineData("Expert", 0f, 0f)]
+    [InlineData("0", 0.9f, 2.2f)]
+    [InlineData("0.25", 0.45f, 1.1f)]
+    [InlineData("0.5", 0f, 0f)]
+    public void A_skill_is_a_name_or_a_level_that_blends_casual_into_expert(string text, float reaction, float aimError)
+    {
+        var skill = AutoPlaySkill.Parse(text)!;
+        Assert.Equal(reaction, skill.ReactionSeconds, 3);
+        Assert.Equal(aimError, skill.AimErrorDegrees, 3);
+        Assert.InRange(skill.HeadshotChance, AutoPlaySkill.Casual.HeadshotChance, AutoPlaySkill.Expert.HeadshotChance);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("pro")]
+    [InlineData("-0.1")]
+    [InlineData("NaN")]
+    public void Anything_else_is_no_skill(string text) => Assert.Null(AutoPlaySkill.Parse(text));
 }

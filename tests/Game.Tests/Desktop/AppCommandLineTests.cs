@@ -1,6 +1,8 @@
 using System.CommandLine;
 using ZombieRails.Desktop.CommandLine;
 
+using ZombieRails.Game.AutoPlay;
+
 namespace ZombieRails.Game.Tests.Desktop;
 
 public sealed class AppCommandLineTests
@@ -30,6 +32,9 @@ public sealed class AppCommandLineTests
     [InlineData("--autoplay 2 --scene showcase", "--autoplay plays the game")]
     [InlineData("--autoplay-screenshots shots", "--autoplay-screenshots needs --autoplay")]
     [InlineData("--autoplay 1 --headless --autoplay-screenshots shots", "--autoplay-screenshots needs a window")]
+    [InlineData("--autoplay-skill casual", "--autoplay-skill needs --autoplay")]
+    [InlineData("--autoplay 1 --autoplay-skill sloppy", "--autoplay-skill expects casual, default, expert or a number from 0 to 1")]
+    [InlineData("--autoplay 1 --autoplay-skill 1.5", "--autoplay-skill expects casual, default, expert or a number from 0 to 1")]
     public void Bad_command_lines_give_one_clear_error_and_no_options(string args, string expected)
     {
         var outcome = Parse(args.Split(' '));
@@ -60,6 +65,8 @@ public sealed class AppCommandLineTests
         var autoplay = Parse("--autoplay", "12", "--autoplay-screenshots", "shots").Options!;
         Assert.Equal(12, autoplay.AutoPlayLevels);
         Assert.Equal(Path.GetFullPath("shots"), autoplay.AutoPlayScreenshots);
+        Assert.Same(AutoPlaySkill.Default, autoplay.AutoPlaySkill);
+        Assert.Same(AutoPlaySkill.Casual, Parse("--autoplay", "1", "--autoplay-skill", "casual").Options!.AutoPlaySkill);
         Assert.Null(o.AutoPlayLevels);
     }
 

@@ -179,4 +179,21 @@ public sealed class FightFlowTests
         Assert.Equal(1f, Time.TimeScale, 3);
         Assert.Equal(GameController.FIXED_STEP_NORMAL, Time.FixedDeltaTime);
     }
+
+    [Fact]
+    public void The_workshop_room_is_not_drawn_while_a_level_runs_and_comes_back_with_the_workshop()
+    {
+        var game = Start();
+        var room = Objects.FindObjectOfType<WorkshopRoom>(includeInactive: true);
+        Assert.NotNull(room);
+        bool AnyRoomMeshDrawn() => room.GetComponentsInChildren<Engine.Rendering.MeshRenderer>(includeInactive: true)
+            .Any(static r => r.Enabled && r.SceneObject.ActiveInHierarchy);
+        Assert.True(AnyRoomMeshDrawn());
+
+        FightUntilStarted(game);
+        Assert.False(AnyRoomMeshDrawn());
+
+        game.Game.GoToMergeMenu();
+        Assert.True(AnyRoomMeshDrawn());
+    }
 }

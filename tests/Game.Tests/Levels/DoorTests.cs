@@ -83,4 +83,33 @@ public sealed class DoorTests
         Assert.Single(signals.Of<PlaySoundSignal>());
         Assert.False(o.IsDestroyed);
     }
+
+    [Fact]
+    public void No_flying_piece_comes_near_a_camera_walking_through_the_door()
+    {
+        var checkPoint = Build();
+        var door = checkPoint.DestructibleDoor!;
+        var camera = new SceneObject("Main Camera") { Tag = Engine.Rendering.Camera.MAIN_CAMERA_TAG }.AddComponent<Engine.Rendering.Camera>();
+        // A soft kick: the pieces drop in the doorway, right where the player walks.
+        door.Force = 1f;
+        var player = new SceneObject("Player").AddComponent<FakePlayer>();
+        checkPoint.Achieved(player);
+        checkPoint.MakeDamageDoor();
+        _host.StepSeconds(0.3f);
+
+        // The eye walks through the doorway after the pieces, at a walker's pace.
+        var from = door.Transform.Position + new Vector3(0f, 1.6f, -1.5f);
+        var nearest = float.MaxValue;
+        for (var frame = 0; frame < 120; frame++)
+        {
+            camera.Transform.Position = from + door.Direction() * (frame / 60f * 2.5f);
+            _host.Step();
+            foreach (var piece in door.RbPieces)
+                if (!piece.IsDestroyed && piece.SceneObject.ActiveInHierarchy)
+                    nearest = MathF.Min(nearest, Vector3.Distance(piece.Transform.Position, camera.Transform.Position));
+        }
+
+        Assert.True(nearest > DestructibleDoor.CAMERA_CLEARANCE, $"a piece came {nearest:0.00} m from the camera");
+        Assert.Contains(door.RbPieces, static p => p.IsDestroyed || !p.SceneObject.ActiveSelf);
+    }
 }

@@ -91,7 +91,7 @@ public sealed class WeaponTests
 
     [Theory]
     [InlineData("\"id\": \"revolver_2\"", "\"id\": \"revolver_1\"", "$.weapons[1].id")]
-    [InlineData("\"damage\": 35", "\"damage\": -1", "$.weapons[0].shootingSettings.damage")]
+    [InlineData("\"damage\": 13", "\"damage\": -1", "$.weapons[0].shootingSettings.damage")]
     [InlineData("\"type\": \"Shotgun\"", "\"type\": \"Bazooka\"", "$.weapons[3].type")]
     public void A_bad_weapons_file_names_the_bad_value(string find, string replace, string path)
     {

@@ -43,4 +43,33 @@ public sealed class LevelZombiesTests
         // No two stand on the same spot.
         Assert.Equal(4, zombies.Select(z => (MathF.Round(z.Transform.Position.X, 1), MathF.Round(z.Transform.Position.Z, 1))).Distinct().Count());
     }
+
+    [Fact]
+    public void An_entry_may_stand_its_zombie_at_a_place_of_its_own_and_scale_its_speed()
+    {
+        GameHost.Reset();
+        var content = ZombieContent.Load(ContentFolder.Repository);
+        LevelZombies.Install(content);
+        var file = LEVEL.Replace("""{ "id": "walker" }, { "id": "runner" }""", """{ "id": "walker", "speed": 1.5 }, { "id": "runner", "position": [6, 3, 20] }""");
+        var level = Objects.Instantiate(LevelBuilder.CreateTemplate(LevelsContent.ParseLevel("levels/fixture.json", file)));
+
+        level.Initiation(null);
+        var zombies = Assert.Single(level.CheckPointsEnemies).PresetEnemies.OfType<Enemy>().ToList();
+        var normal = content.GetVariant("normal")!;
+        Assert.Equal(normal.SpeedWalk * 1.5f, zombies[0].Mover!.SpeedWalk, 3);
+        Assert.Equal(content.GetVariant("mechanic")!.SpeedRun, zombies[1].Mover!.SpeedRun, 3);
+        Assert.Equal(new Vector3(6f, 3f, 20f), zombies[1].Transform.Position);
+        // Turned to the checkpoint at (0, 0, 10).
+        Assert.True(Vector3.Dot(zombies[1].Transform.Forward, Vector3.Normalize(new Vector3(-6f, 0f, -10f))) > 0.99f);
+    }
+
+    [Theory]
+    [InlineData("""{ "id": "walker", "speed": 0 }""", "$.checkpoints[1].enemies[0].speed")]
+    [InlineData("""{ "id": "walker", "position": [1, 2] }""", "$.checkpoints[1].enemies[0].position")]
+    public void A_bad_speed_or_place_names_its_path(string entry, string path)
+    {
+        var file = LEVEL.Replace("""{ "id": "walker" }""", entry);
+        var e = Assert.Throws<ContentException>(() => LevelsContent.ParseLevel("levels/fixture.json", file));
+        Assert.Equal(path, e.JsonPath);
+    }
 }

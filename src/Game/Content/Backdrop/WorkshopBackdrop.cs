@@ -2,6 +2,7 @@ using System.Numerics;
 using ZombieRails.Engine;
 using ZombieRails.Engine.Physics;
 using ZombieRails.Engine.Rendering;
+using ZombieRails.Game.Levels;
 using static ZombieRails.Engine.Rendering.MeshObjects;
 
 namespace ZombieRails.Game.Content.Backdrop;
@@ -22,6 +23,7 @@ internal static class WorkshopBackdrop
     public static SceneObject Build()
     {
         var room = new SceneObject("Workshop");
+        room.AddComponent<WorkshopRoom>();
         var t = room.Transform;
         Floor(t);
         Walls(t);

@@ -47,8 +47,26 @@ public static class LevelZombies
         }
         if (template == null) return null;
         var index = group.Children.Count;
-        var (position, rotation) = Place(group, index);
-        return Objects.Instantiate(template, position, rotation, group);
+        var (position, rotation) = entry.Position is { Length: 3 } p ? PlaceAt(group, p) : Place(group, index);
+        var enemy = Objects.Instantiate(template, position, rotation, group);
+        if (enemy.Mover is { } mover && entry.Speed != 1f)
+        {
+            mover.SpeedWalk *= entry.Speed;
+            mover.SpeedRun *= entry.Speed;
+        }
+        return enemy;
+    }
+
+    /// <summary>At a place of the level's own, facing the checkpoint across the horizontal plane.</summary>
+    private static (Vector3 Position, Quaternion Rotation) PlaceAt(Transform group, float[] levelPosition)
+    {
+        var levelRoot = group.SceneObject.GetComponentInParent<Level>(includeInactive: true)?.Transform;
+        var local = new Vector3(levelPosition[0], levelPosition[1], levelPosition[2]);
+        var position = levelRoot != null ? levelRoot.TransformPoint(local) : local;
+        var toCheckPoint = group.Position - position;
+        toCheckPoint.Y = 0f;
+        var facing = toCheckPoint.LengthSquared() > 1e-6f ? Vector3.Normalize(toCheckPoint) : Vector3.UnitZ;
+        return (position, Rotations.LookRotation(facing));
     }
 
     /// <summary>

@@ -21,6 +21,9 @@ public sealed class ZombieBodyContent : IValidatable
     /// <summary>What the bomb in hand looks like, placed from the right hand bone.</summary>
     public List<ZombieShapeContent> Bomb { get; set; } = new();
 
+    /// <summary>The hips piece torn off at every death, whatever hit the zombie; none when empty.</summary>
+    public string HipsSupportPart { get; set; } = "";
+
     /// <summary>The piece the face picture rides on, where on it, and its width and height.</summary>
     public string FacePiece { get; set; } = "";
     public float[] FaceOffset { get; set; } = [0f, 0f, 0f];
@@ -68,6 +71,8 @@ public sealed class ZombieBodyContent : IValidatable
                 for (var i = 0; i < (o.Retention[g]?.Count ?? 0); i++)
                     v.Require(ids.Contains(o.Retention[g][i]), $"retention[{g}][{i}]", $"no piece '{o.Retention[g][i]}'");
         });
+        if (HipsSupportPart.Length > 0)
+            validator.Require(Pieces.Any(p => p.Id == HipsSupportPart && p.Limb == LimbType.Hips), "hipsSupportPart", $"no hips piece '{HipsSupportPart}'");
         validator.Require(ids.Contains(FacePiece), "facePiece", $"no piece '{FacePiece}'");
         ZombieContentChecks.RequireVector(validator, FaceOffset, "faceOffset");
         ZombieContentChecks.RequireVector(validator, FaceSize, "faceSize", positive: true);

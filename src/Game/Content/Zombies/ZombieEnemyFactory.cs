@@ -3,6 +3,8 @@ using ZombieRails.Engine;
 using ZombieRails.Engine.Physics;
 using ZombieRails.Game.Zombie.Enemies;
 using ZombieRails.Game.Zombie.Movement;
+using ZombieRails.Game.Zombie.Waves;
+using ZombieRails.Game.Content.Players;
 
 namespace ZombieRails.Game.Content.Zombies;
 
@@ -60,8 +62,18 @@ public static class ZombieEnemyFactory
         var mover = root.AddComponent<EnemyMover>();
         mover.Owner = enemy;
         mover.RootZombie = body.Puppet.TargetRoot;
+        mover.SpeedWalk = variant.SpeedWalk;
+        mover.SpeedRun = variant.SpeedRun;
         enemy.Mover = mover;
         if (!variant.Hanging) mover.CharacterController = AddWalker(body);
+        if (variant.Wave is { } wave)
+        {
+            var blast = root.AddComponent<ThrowingWave>();
+            blast.ExplosionRadius = wave.Radius;
+            blast.ExplosionForce = wave.Force;
+            blast.IsDamaging = wave.Damaging;
+            blast.ExplosionEffect = GrenadeTemplates.Explosion;
+        }
         return enemy;
     }
 
@@ -77,6 +89,11 @@ public static class ZombieEnemyFactory
         walker.Center = new Vector3(0f, 0.85f * scale + SKIN_LIFT, 0f);
         foreach (var limb in body.Limbs.Values)
             if (limb.Collider != null) Physics.IgnoreCollision(walker, limb.Collider);
+        // Bodies lying about (dead or knocked down), torn pieces and hats must not wall a walker in,
+        // and shots are for the limbs, not for the capsule.
+        animated.Layer = Layers.IGNORE_RAYCAST;
+        foreach (var layer in new[] { Layers.ENEMY, Layers.DEBRIS, Layers.CHECKING_GROUND })
+            Physics.IgnoreLayerCollision(Layers.IGNORE_RAYCAST, layer);
         return walker;
     }
 }

@@ -22,6 +22,12 @@ public static class ZombieFactory
     public const string FACE = "Face";
     public const string HANGING_ANCHOR = "HangingAnchor";
 
+    /// <summary>How far a hanging zombie's feet are off the ground, in metres of the reference height.</summary>
+    public const float HANGING_LIFT = 0.45f;
+
+    // The beam sits where the hanging pose's hands are.
+    private const float HANGING_BEAM_HEIGHT = 2.08f;
+
     // The height the body layout is drawn for (the standard puppet's).
     public static readonly float REFERENCE_HEIGHT = new HumanoidPuppetOptions().Height;
 
@@ -184,6 +190,7 @@ public static class ZombieFactory
             organ.Bind(piece);
         }
         body.Stomach.SkinnedMeshes = bellies.ToArray();
+        if (pieces.TryGetValue(content.Body.HipsSupportPart, out var hips)) body.HipsSupportPart = hips;
         return pieces;
     }
 
@@ -296,11 +303,13 @@ public static class ZombieFactory
         return o;
     }
 
-    // A beam above the zombie; the chest is held to it until death releases the joint.
+    // A beam above the zombie; the chest is held to it until death releases the joint. The body
+    // hangs by its hands with its feet off the ground, so it drops when it dies.
     private static void AddHanging(ZombieBody body, SceneObject root, Puppet puppet, float scale)
     {
+        puppet.Transform.LocalPosition += new Vector3(0f, HANGING_LIFT * scale, 0f);
         var anchor = new SceneObject(HANGING_ANCHOR, parent: root.Transform);
-        anchor.Transform.LocalPosition = new Vector3(0f, 2.08f * scale, 0f);
+        anchor.Transform.LocalPosition = new Vector3(0f, (HANGING_BEAM_HEIGHT + HANGING_LIFT) * scale, 0f);
         var beam = anchor.AddComponent<MeshRenderer>();
         beam.Mesh = WorldBeam();
         beam.SharedMaterial = App.VisualSettings.GameMaterials.ZombieBaseColorMaterial;

@@ -17,6 +17,14 @@ public sealed class ZombieVariantContent : IValidatable
     public float[] Torso { get; set; } = [1f, 1f, 1f];
 
     public float Hp { get; set; } = 20f;
+
+    /// <summary>Metres per second walking and running; a level may scale them per zombie.</summary>
+    public float SpeedWalk { get; set; } = 0.3f;
+    public float SpeedRun { get; set; } = 0.7f;
+
+    /// <summary>The blast released at death; none for most kinds.</summary>
+    public ZombieWaveContent? Wave { get; set; }
+
     public EnemySkinType Skin { get; set; }
     public PackageAccessoriesType Package { get; set; } = PackageAccessoriesType.No;
     public List<AccessoriesType> CustomAccessories { get; set; } = new();
@@ -32,6 +40,9 @@ public sealed class ZombieVariantContent : IValidatable
         validator.RequireRange(Height, MIN_HEIGHT, MAX_HEIGHT, "height");
         validator.RequireRange(Mass, 1f, 500f, "mass");
         validator.RequireRange(Hp, 0.01f, 100000f, "hp");
+        validator.RequireRange(SpeedWalk, 0f, 20f, "speedWalk");
+        validator.RequireRange(SpeedRun, 0f, 20f, "speedRun");
+        if (Wave != null) validator.Nested("wave", Wave);
         ZombieContentChecks.RequireVector(validator, Torso, "torso", positive: true);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using ZombieRails.Engine;
 using ZombieRails.Engine.Physics;
+using ZombieRails.Engine.Rendering;
 using ZombieRails.Engine.Tweening;
 using ZombieRails.Game.Audio;
 using ZombieRails.Game.Core.Bus;
@@ -12,11 +13,14 @@ namespace ZombieRails.Game.Levels;
 /// A door made of pieces held still until it is kicked: then they fly towards the target,
 /// shrink away and are removed. A door without pieces only plays its effect and sound.
 /// </summary>
-public sealed class DestructibleDoor : Component
+public sealed class DestructibleDoor : Behaviour
 {
     public const float DURATION_SCALE_FLY = 2f;
     public const float DELAY_HIDE = 1.5f;
     public const float DURATION_SCALE_HIDE = 1f;
+
+    /// <summary>A flying piece whose centre comes this close to the camera is put away at once: none ever crosses the view.</summary>
+    public const float CAMERA_CLEARANCE = 1.5f;
 
     private Tween? _tweenDelayedCall;
     private bool _isDestroy;
@@ -62,6 +66,21 @@ public sealed class DestructibleDoor : Component
         if (DirectionTarget == null) return Vector3.Zero;
         var v = DirectionTarget.Position - Transform.Position;
         return v.Length() > 0.00001f ? Vector3.Normalize(v) : Vector3.Zero;
+    }
+
+    // The player walks through where the pieces fall.
+    protected override void LateUpdate()
+    {
+        if (!_isDestroy || Camera.Main is not { } camera) return;
+        var eye = camera.Transform.Position;
+        foreach (var piece in RbPieces)
+        {
+            if (piece == null || piece.IsDestroyed || !piece.SceneObject.ActiveSelf) continue;
+            if (Vector3.DistanceSquared(piece.Transform.Position, eye) > CAMERA_CLEARANCE * CAMERA_CLEARANCE) continue;
+            Tweens.Kill(piece.Transform);
+            piece.IsKinematic = true;
+            piece.SceneObject.SetActive(false);
+        }
     }
 
     private void Hide()

@@ -93,6 +93,7 @@ public sealed partial class GameController
         yield return Wait.Seconds(DELAY_BEGIN_CREATION);
 
         var level = Objects.Instantiate(_currentLevelData.Template);
+        WorkshopRoom.Show(false);
         _level = level;
         Controllers.Level = level;
         ApplyLevelRenderSettings(level);
@@ -163,6 +164,7 @@ public sealed partial class GameController
         State = StateScreen.Main;
         TurnPlayerCamera(false);
         MergeController.Current?.TurnOn();
+        WorkshopRoom.Show(true);
         SignalBus.Default.Raise(new LevelSoundsSignal(StateSoundType.Pause));
         Controllers.UI.ShowMenuScreenCanvas();
         if (Level is { } level) Objects.Destroy(level.SceneObject);

@@ -122,6 +122,8 @@ public sealed class EnemyPart : Component
     public void TearOffPart(bool isAttach, bool compulsory)
     {
         if (!IsCreated || (!IsAlive && !compulsory)) return;
+        // A compulsory tear of a piece already gone (flown off, or shrunk away) has nothing left to throw.
+        if (!IsAlive && (IsActive || SceneObject.IsDestroyed)) return;
         if (CanTearItOff) Activate(null);
         foreach (var part in RigidlyAttachedParts)
             if (part != null && part.IsAlive) part.AttachTo(Transform);
@@ -190,7 +192,23 @@ public sealed class EnemyPart : Component
             GameRandom.Range(-1f, 1f) * ForceTorque);
         if (spin.Length() > MAX_SPIN) spin = Vector3.Normalize(spin) * MAX_SPIN;
         body.AngularVelocity += spin;
-        if (Type == PartType.Skin) SmoothDisappearing();
+        if (Type == PartType.Skin)
+        {
+            SmoothDisappearing();
+            return;
+        }
+        DebrisPieces.Add(this);
+        Tweens.DelayedCall(DebrisPieces.SETTLE_SECONDS, Settle).SetTarget(this);
+    }
+
+    // Debris that has come to rest costs the physics nothing more.
+    private void Settle()
+    {
+        if (IsDestroyed || SceneObject.IsDestroyed) return;
+        if (_rigidbody != null && !_rigidbody.IsDestroyed) _rigidbody.IsKinematic = true;
+        if (_collider != null) _collider.Enabled = false;
+        foreach (var c in CustomColliders)
+            if (c != null) c.Enabled = false;
     }
 
     public void SmoothDisappearing() =>

@@ -30,6 +30,10 @@ public sealed partial class Enemy : Behaviour, ILevelEnemy, ILimbOwner, IDamagea
 {
     private const float PUPPET_DURATION = 1.7f;
 
+    // The roof zombie steps off its edge and lands on the ground before the thud.
+    private const float ROOF_LEAP_DISTANCE = 1.4f;
+    private const float ROOF_FALL_SECONDS = 0.35f;
+
     private float _hp = 20f;
     private float _fullHP;
     private bool _isDie;
@@ -282,7 +286,8 @@ public sealed partial class Enemy : Behaviour, ILevelEnemy, ILimbOwner, IDamagea
     {
         yield return Engine.Wait.Seconds(DurationFallFromRoof);
         AnimationController?.Play(AnimationType.FallDown);
-        yield return Engine.Wait.Seconds(0.35f);
+        Mover?.Leap(ROOF_LEAP_DISTANCE, ROOF_FALL_SECONDS);
+        yield return Engine.Wait.Seconds(ROOF_FALL_SECONDS);
         SignalBus.Default.Raise(new PlaySoundSignal(NameSoundType.FatmanLand, PlaySoundSignal.DEFAULT_PITCH, 1f));
         yield return Engine.Wait.Seconds(1.15f);
         _isFallingFromRoof = false;
@@ -316,7 +321,9 @@ public sealed partial class Enemy : Behaviour, ILevelEnemy, ILimbOwner, IDamagea
                 AnimationController?.Play(AnimationType.Idle);
                 State = StateEnemyType.Default;
             }
-            if (_isAttack) return;
+            // An attack cut short by a fall or a stand-up never sends its end: start it again
+            // rather than stand idle in reach.
+            if (_isAttack && State == StateEnemyType.Attacking) return;
             _isAttack = true;
             AnimationController?.Play(AnimationType.Attack);
             State = StateEnemyType.Attacking;

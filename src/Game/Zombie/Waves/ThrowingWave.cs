@@ -15,6 +15,8 @@ public sealed class ThrowingWave : Behaviour
     private const float EFFECT_LIFETIME = 10f;
     private const float SHAKE_DECAY = 0.01f;
     private const float SHAKE_INTENSITY = 0.09f;
+    private const float SLOWMOTION_SCALE = 0.3f;
+    private const float SLOWMOTION_SECONDS = 1.9f;
 
     /// <summary>Created where the wave is released.</summary>
     public Template? ExplosionEffect { get; set; }
@@ -27,7 +29,7 @@ public sealed class ThrowingWave : Behaviour
 
     public bool IsExplosion { get; private set; }
 
-    /// <summary>Raised when the wave goes off, with its centre (the slow motion listens here).</summary>
+    /// <summary>Raised when the wave goes off, with its centre.</summary>
     public event Action<Vector3>? OnReleased;
 
     public void CreateExplosion(Vector3 explosionPosition)
@@ -41,6 +43,8 @@ public sealed class ThrowingWave : Behaviour
             var effect = Objects.Instantiate(ExplosionEffect, explosionPosition, Quaternion.Identity, App.Runtime);
             Objects.Destroy(effect, EFFECT_LIFETIME);
         }
+        if (ServiceLocator.Current.CheckService<GameController>())
+            Controllers.Game.Slowmotion(SLOWMOTION_SCALE, SLOWMOTION_SECONDS, true, 0f);
         OnReleased?.Invoke(explosionPosition);
         // The wave outlives the zombie's own frame logic, so it runs even if the body is switched off.
         if (DelayExplosion <= 0f) Wave(explosionPosition);

@@ -5,7 +5,9 @@ using ZombieRails.Engine.Rendering;
 using ZombieRails.Game.Content.Zombies;
 using ZombieRails.Game.Core.Registry;
 using ZombieRails.Game.Tests.Core;
+using ZombieRails.Game.Tests.Zombie.Enemies;
 using ZombieRails.Game.Zombie.Body;
+using ZombieRails.Game.Zombie.Enemies;
 
 namespace ZombieRails.Game.Tests.Zombie.Body;
 
@@ -74,5 +76,20 @@ internal static class BodyRig
     public static void TearOff(Limb limb, EnemyPart part)
     {
         while (part.IsAlive) limb.TakeDamage(1f, Vector3.UnitZ, null, part);
+    }
+
+    /// <summary>A playable zombie of the shipped content at the origin, on a floor, with a player to walk at.</summary>
+    public static (Enemy Zombie, TestPlayer Player) PlayableZombie(GameHost host, string variant, Vector3 playerAt)
+    {
+        var floor = new SceneObject("Floor") { Layer = Layers.GROUND };
+        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        floor.AddComponent<BoxCollider>().Size = new Vector3(40f, 1f, 40f);
+        var player = new SceneObject("Player").AddComponent<TestPlayer>();
+        player.Transform.Position = playerAt;
+        Content.ApplyTo(App.LogicSettings);
+        ZombieBed.SetKnockDownChance(0);
+        var zombie = Objects.Instantiate(ZombieEnemyFactory.CreateTemplate(Content, variant), Vector3.Zero, Quaternion.Identity);
+        host.Step();
+        return (zombie, player);
     }
 }

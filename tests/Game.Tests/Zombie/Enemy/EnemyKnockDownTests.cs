@@ -127,4 +127,20 @@ public sealed class EnemyKnockDownTests
         Assert.False(enemy.IsAlive);
         Assert.Single(_bed.Signals.Of<EnemyDeadSignal>());
     }
+
+    [Fact]
+    public void A_zombie_knocked_down_in_mid_attack_attacks_again_once_it_is_up()
+    {
+        var enemy = _bed.Make(new Vector3(0f, 0f, 2f), e => e.TimeStandUp = 0.5f);
+        enemy.ActivateBehavior(_bed.Player);
+        _bed.Host.Step();
+        Assert.Equal(StateEnemyType.Attacking, enemy.State);
+
+        enemy.TakeExplosion(Vector3.UnitZ, 0f, false, ZombieRails.Game.Zombie.DamageType.ThrowingWave);
+        Assert.Equal(StateEnemyType.Falling, enemy.State);
+        _bed.Host.StepSeconds(2f);
+
+        Assert.Equal(StateEnemyType.Attacking, enemy.State);
+        Assert.True(enemy.IsAttack);
+    }
 }

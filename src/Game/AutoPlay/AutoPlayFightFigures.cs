@@ -1,0 +1,43 @@
+using System.Globalization;
+
+namespace ZombieRails.Game.AutoPlay;
+
+/// <summary>
+/// What a level's fight did to the zombies and to the player: the weapon held, the pieces that
+/// came off the bodies, the kills that came with a critical hit, the critical hits by kind and the
+/// health the player lost.
+/// </summary>
+public sealed record AutoPlayFightFigures(
+    string Weapon,
+    int PiecesTornOff,
+    int KillsWithCritical,
+    int HeadShots,
+    int BodyBlasts,
+    int ArmShots,
+    int LegShots,
+    int HealthLost)
+{
+    public static readonly AutoPlayFightFigures None = new("", 0, 0, 0, 0, 0, 0, 0);
+
+    public int CriticalHits => HeadShots + BodyBlasts + ArmShots + LegShots;
+
+    /// <summary>E.g. <c>with revolver_2, 31 pieces torn off, 3 kills with a critical hit (2 head, 1 body, 0 arm, 1 leg), 2 health lost</c>.</summary>
+    public string Describe() => string.Create(CultureInfo.InvariantCulture,
+        $"with {(Weapon.Length > 0 ? Weapon : "no weapon")}, {PiecesTornOff} pieces torn off, {KillsWithCritical} kills with a critical hit " +
+        $"({HeadShots} head, {BodyBlasts} body, {ArmShots} arm, {LegShots} leg), {HealthLost} health lost");
+
+    /// <summary>The run's totals: pieces per kill and the share of kills with a critical hit.</summary>
+    public static string DescribeTotals(IReadOnlyCollection<AutoPlayLevelResult> results)
+    {
+        var kills = results.Sum(static r => r.Kills);
+        var pieces = results.Sum(static r => r.Fight.PiecesTornOff);
+        var critical = results.Sum(static r => r.Fight.KillsWithCritical);
+        var hurt = results.Count(static r => r.Fight.HealthLost > 0);
+        return string.Create(CultureInfo.InvariantCulture,
+            $"{pieces} pieces torn off ({(kills > 0 ? (float)pieces / kills : 0f):0.0} a kill), " +
+            $"{(kills > 0 ? 100f * critical / kills : 0f):0} % of kills with a critical hit " +
+            $"({results.Sum(static r => r.Fight.HeadShots)} head, {results.Sum(static r => r.Fight.BodyBlasts)} body, " +
+            $"{results.Sum(static r => r.Fight.ArmShots)} arm, {results.Sum(static r => r.Fight.LegShots)} leg), " +
+            $"health lost in {hurt} of {results.Count} levels");
+    }
+}
