@@ -249,13 +249,15 @@ public sealed class PauseAndKeysTests : IDisposable
     }
 
     [Fact]
-    public void The_keys_show_once_on_the_first_fight_for_a_few_seconds()
+    public void The_keys_show_once_after_the_first_shot_of_the_first_fight_for_a_few_seconds()
     {
         var game = Start();
         var hint = Objects.FindObjectOfType<UIKeysHint>()!;
         Assert.False(hint.IsShown);
 
         FightUntilStarted(game);
+        Assert.False(hint.IsShown);
+        SignalBus.Default.Raise(new FirstShotSignal());
         Assert.True(hint.IsShown);
         Assert.True(PrefsKeys.GetFlag(PrefsKeys.KEYS_HINT_SHOWN, false));
         game.Host.StepSeconds(UIKeysHint.DURATION + 0.5f);
@@ -264,6 +266,7 @@ public sealed class PauseAndKeysTests : IDisposable
         game.Game.GoToMergeMenu();
         game.Host.StepSeconds(0.5f);
         FightUntilStarted(game);
+        SignalBus.Default.Raise(new FirstShotSignal());
         Assert.False(hint.IsShown);
     }
 

@@ -6,8 +6,9 @@ using ZombieRails.Game.Core.Signals;
 namespace ZombieRails.Game.UI;
 
 /// <summary>
-/// The keys, shown once: on the first fight a small panel lists the mouse and keyboard controls
-/// for a few seconds of fight time; the store remembers that it was shown.
+/// The keys, shown once: after the first shot of the first fight (so it never sits on top of the
+/// aiming tutorial) a small panel lists the mouse and keyboard controls for a few seconds of fight
+/// time; the store remembers that it was shown.
 /// </summary>
 public sealed class UIKeysHint : Behaviour
 {
@@ -33,14 +34,14 @@ public sealed class UIKeysHint : Behaviour
     {
         if (_isSubscribed) return;
         _isSubscribed = true;
-        SignalBus.Default.SubscribeTo<GameStartedSignal>(OnGameStarted);
+        SignalBus.Default.SubscribeTo<FirstShotSignal>(OnFirstShot);
     }
 
     protected override void OnDestroy()
     {
         if (!_isSubscribed) return;
         _isSubscribed = false;
-        SignalBus.Default.UnsubscribeFrom<GameStartedSignal>(OnGameStarted);
+        SignalBus.Default.UnsubscribeFrom<FirstShotSignal>(OnFirstShot);
     }
 
     protected override void Update()
@@ -48,7 +49,7 @@ public sealed class UIKeysHint : Behaviour
         if (IsShown && Time.GameTime >= _hideAt) Panel!.SetActive(false);
     }
 
-    private void OnGameStarted(GameStartedSignal signal)
+    private void OnFirstShot(FirstShotSignal signal)
     {
         if (Panel == null || PrefsKeys.GetFlag(PrefsKeys.KEYS_HINT_SHOWN, false)) return;
         PrefsKeys.SetFlag(PrefsKeys.KEYS_HINT_SHOWN, true);
