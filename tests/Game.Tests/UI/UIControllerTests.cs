@@ -149,4 +149,20 @@ public sealed class UIControllerTests
         Assert.Null(UI.ErrorNetwork);
         Assert.True(App.AdService.IsInitialized);
     }
+
+    [Theory]
+    [InlineData(0, false, false)]
+    [InlineData(2, false, false)]
+    [InlineData(3, false, true)]
+    [InlineData(3, true, false)]
+    public void The_hud_grenade_button_waits_for_the_later_levels(int levelsDone, bool skip, bool shown)
+    {
+        var button = UI.ButtonThrowHandGrenade;
+        Assert.NotNull(button?.GetComponent<Game.Players.ButtonThrowHandGrenade>());
+        UI.SkipButtonsHandGrenade = skip;
+
+        SignalBus.Default.Raise(new BeginLevelCreationSignal(levelsDone));
+
+        Assert.Equal(shown, button!.ActiveSelf);
+    }
 }

@@ -77,6 +77,7 @@ internal static class GameUi
         controller.ProgressBar = hudParts.Progress;
         controller.HpBar = hudParts.Hp;
         controller.UIAmmo = hudParts.Ammo;
+        controller.ButtonThrowHandGrenade = hudParts.Grenade.SceneObject;
         controller.LevelProgress = workshop.Stages;
 
         return new Parts(controller, runtime.RectTransform, workshop, settings, hudParts);

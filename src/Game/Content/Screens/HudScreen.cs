@@ -13,7 +13,7 @@ namespace ZombieRails.Game.Content.Screens;
 /// </summary>
 internal static class HudScreen
 {
-    public sealed record Parts(ProgressBar Progress, HpBar Hp, Label Coins, Label Caption, UIAmmo Ammo);
+    public sealed record Parts(ProgressBar Progress, HpBar Hp, Label Coins, Label Caption, UIAmmo Ammo, ButtonThrowHandGrenade Grenade);
 
     public static Parts Build(RectTransform hud)
     {
@@ -35,8 +35,8 @@ internal static class HudScreen
         narrow.Add((RectTransform)hp.Transform);
 
         BuildAim(hud);
-        BuildGrenadeButton(hud);
-        return new Parts(progress, hp, coins, caption, BuildAmmo(hud));
+        var grenade = BuildGrenadeButton(hud);
+        return new Parts(progress, hp, coins, caption, BuildAmmo(hud), grenade);
     }
 
     // The whole screen behind the rest of the HUD takes the finger: press to aim, drag to look, lift to fire.
