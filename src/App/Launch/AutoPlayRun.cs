@@ -123,14 +123,14 @@ internal sealed class AutoPlayRun
         var coins = results.Count > 0 ? results[^1].CoinsAfter : 0;
         _stdout.WriteLine(_player.DescribeInput());
         _stdout.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"autoplay: {results.Count} of {_player.LevelsToPlay} levels, {won} won, {lost} lost, " +
-            $"{results.Sum(r => r.GameSeconds):0.0} s of game time, {results.Sum(r => r.Kills)} kills, " +
-            $"{results.Sum(r => r.CriticalHits)} critical hits, {coins} coins, " +
-            $"{_player.Pauses} pauses, {_player.MainKeyPresses} main buttons by key, " +
-            $"{_player.AchievementsClaimed} achievements claimed, rank {_player.RankReached ?? "none"}; " +
+            $"autoplay: {results.Count} of {AutoPlayCount.Of(_player.LevelsToPlay, "level")}, {won} won, {lost} lost, " +
+            $"{results.Sum(r => r.GameSeconds):0.0} s of game time, {AutoPlayCount.Of(results.Sum(r => r.Kills), "kill")}, " +
+            $"{AutoPlayCount.Of(results.Sum(r => r.CriticalHits), "critical hit")}, {AutoPlayCount.Of(coins, "coin")}, " +
+            $"{AutoPlayCount.Of(_player.Pauses, "pause")}, {AutoPlayCount.Of(_player.MainKeyPresses, "main button")} by key, " +
+            $"{AutoPlayCount.Of(_player.AchievementsClaimed, "achievement")} claimed, rank {_player.RankReached ?? "none"}; " +
             $"{AutoPlayFightFigures.DescribeTotals(results)}; " +
-            $"{frames} frames in {seconds:0.0} s ({frames / Math.Max(seconds, 1e-3):0} frames/s, fights {_allFights.PerSecond:0} frames/s), " +
-            $"{errors} errors"));
+            $"{AutoPlayCount.Of(frames, "frame")} in {seconds:0.0} s ({frames / Math.Max(seconds, 1e-3):0} frames/s, fights {_allFights.PerSecond:0} frames/s), " +
+            $"{AutoPlayCount.Of(errors, "error")}"));
         _stdout.Flush();
 
         if (_player.Failure is { } failure) return failure;

@@ -23,7 +23,7 @@ public sealed record AutoPlayFightFigures(
 
     /// <summary>E.g. <c>with revolver_2, 31 pieces torn off, 3 kills with a critical hit (2 head, 1 body, 0 arm, 1 leg), 2 health lost</c>.</summary>
     public string Describe() => string.Create(CultureInfo.InvariantCulture,
-        $"with {(Weapon.Length > 0 ? Weapon : "no weapon")}, {PiecesTornOff} pieces torn off, {KillsWithCritical} kills with a critical hit " +
+        $"with {(Weapon.Length > 0 ? Weapon : "no weapon")}, {AutoPlayCount.Of(PiecesTornOff, "piece")} torn off, {AutoPlayCount.Of(KillsWithCritical, "kill")} with a critical hit " +
         $"({HeadShots} head, {BodyBlasts} body, {ArmShots} arm, {LegShots} leg), {HealthLost} health lost");
 
     /// <summary>The run's totals: pieces per kill and the share of kills with a critical hit.</summary>
@@ -34,10 +34,10 @@ public sealed record AutoPlayFightFigures(
         var critical = results.Sum(static r => r.Fight.KillsWithCritical);
         var hurt = results.Count(static r => r.Fight.HealthLost > 0);
         return string.Create(CultureInfo.InvariantCulture,
-            $"{pieces} pieces torn off ({(kills > 0 ? (float)pieces / kills : 0f):0.0} a kill), " +
+            $"{AutoPlayCount.Of(pieces, "piece")} torn off ({(kills > 0 ? (float)pieces / kills : 0f):0.0} a kill), " +
             $"{(kills > 0 ? 100f * critical / kills : 0f):0} % of kills with a critical hit " +
             $"({results.Sum(static r => r.Fight.HeadShots)} head, {results.Sum(static r => r.Fight.BodyBlasts)} body, " +
             $"{results.Sum(static r => r.Fight.ArmShots)} arm, {results.Sum(static r => r.Fight.LegShots)} leg), " +
-            $"health lost in {hurt} of {results.Count} levels");
+            $"health lost in {hurt} of {AutoPlayCount.Of(results.Count, "level")}");
     }
 }

@@ -20,7 +20,8 @@ public sealed record AutoPlayLevelResult(
     /// with revolver_2, 40 pieces torn off, ...</c>.
     /// </summary>
     public string Describe() => string.Create(CultureInfo.InvariantCulture,
-        $"level {Number} {Quote(Name)}: {Outcome.ToString().ToLowerInvariant()} in {GameSeconds:0.0} s, {Kills} kills, {CriticalHits} critical hits, {CoinsAfter} coins; {Fight.Describe()}");
+        $"level {Number} {Quote(Name)}: {Outcome.ToString().ToLowerInvariant()} in {GameSeconds:0.0} s, {AutoPlayCount.Of(Kills, "kill")}, {AutoPlayCount.Of(CriticalHits, "critical hit")}, " +
+        $"{AutoPlayCount.Of(CoinsAfter, "coin")}; {Fight.Describe()}");
 
     /// <summary>
     /// The name in double quotes with quotes, backslashes and control characters escaped as in

@@ -104,7 +104,8 @@ public sealed partial class AutoPlayer : Behaviour
 
     /// <summary>The desktop input the run used, e.g. <c>autoplay input: 4 taps, 3 keys, 7 right-button looks</c>.</summary>
     public string DescribeInput() =>
-        $"autoplay input: {Hands.Taps} taps, {Hands.KeyPresses} keys, {Hands.Looks} right-button looks";
+        $"autoplay input: {AutoPlayCount.Of(Hands.Taps, "tap")}, {AutoPlayCount.Of(Hands.KeyPresses, "key")}, " +
+        $"{AutoPlayCount.Of(Hands.Looks, "right-button look")}";
 
     private IEnumerator Play()
     {

@@ -154,4 +154,21 @@ public sealed class AutoPlayerTests
     [InlineData("-0.1")]
     [InlineData("NaN")]
     public void Anything_else_is_no_skill(string text) => Assert.Null(AutoPlaySkill.Parse(text));
+
+    [Fact]
+    public void The_level_line_and_the_totals_count_one_in_the_singular_and_the_rest_in_the_plural()
+    {
+        var one = new AutoPlayLevelResult(1, "Yard", AutoPlayOutcome.Won, 2f, 1, 1, 1)
+        {
+            Fight = new AutoPlayFightFigures("revolver_1", 1, 1, 1, 0, 0, 0, 1),
+        };
+        var two = one with { Kills = 2, CriticalHits = 0, CoinsAfter = 0, Fight = one.Fight with { PiecesTornOff = 2, KillsWithCritical = 0 } };
+
+        Assert.Equal("level 1 \"Yard\": won in 2.0 s, 1 kill, 1 critical hit, 1 coin; with revolver_1, 1 piece torn off, " +
+            "1 kill with a critical hit (1 head, 0 body, 0 arm, 0 leg), 1 health lost", one.Describe());
+        Assert.Contains("won in 2.0 s, 2 kills, 0 critical hits, 0 coins; with revolver_1, 2 pieces torn off, 0 kills with a critical hit", two.Describe());
+        Assert.EndsWith("health lost in 1 of 1 level", AutoPlayFightFigures.DescribeTotals([one]));
+        Assert.StartsWith("3 pieces torn off", AutoPlayFightFigures.DescribeTotals([one, two]));
+        Assert.EndsWith("health lost in 2 of 2 levels", AutoPlayFightFigures.DescribeTotals([one, two]));
+    }
 }

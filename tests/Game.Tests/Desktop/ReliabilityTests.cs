@@ -52,7 +52,7 @@ public sealed class ReliabilityTests : IDisposable
 
         Assert.Equal(ExitCodes.DATA_FOLDER, code);
         var summary = stdout.ToString().Trim().Split('\n')[^1];
-        Assert.StartsWith("autoplay: 1 of 1 levels", summary);
+        Assert.StartsWith("autoplay: 1 of 1 level, ", summary);
         var errors = int.Parse(System.Text.RegularExpressions.Regex.Match(summary, @", (\d+) errors$").Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
         Assert.InRange(errors, 2, SaveStatus.FailureCount); // every save point tried again; the exit's own saves come after the summary
         Assert.Contains("cannot write the data folder", Assert.Single(_err.ToString().Trim().Split('\n')));
