@@ -259,7 +259,8 @@ public sealed partial class Enemy : Behaviour, ILevelEnemy, ILimbOwner, IDamagea
     public void Wait() => State = StateEnemyType.Waiting;
 
     /// <summary>The checkpoint kills its zombies.</summary>
-    public void Kill() => Die(true, GetCauseDeathType());
+    // A checkpoint clearing its zombies is no bolt hit, so it never counts as a crossbow kill.
+    public void Kill() => Die(true, Controllers.Level?.GameType == GameType.MeleeCombat ? DamageType.BaseballBat : DamageType.GunFire);
 
     private void BeginMovement()
     {

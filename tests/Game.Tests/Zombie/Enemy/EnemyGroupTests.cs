@@ -3,6 +3,7 @@ using ZombieRails.Engine;
 using ZombieRails.Game.Core.Registry;
 using ZombieRails.Game.Core.Signals;
 using ZombieRails.Game.Levels;
+using ZombieRails.Game.Weapons;
 using ZombieRails.Game.Zombie;
 using ZombieRails.Game.Zombie.Enemies;
 
@@ -23,10 +24,13 @@ public sealed class EnemyGroupTests
     }
 
     [Theory]
-    [InlineData(GameType.Shooting, DamageType.GunFire)]
-    [InlineData(GameType.MeleeCombat, DamageType.BaseballBat)]
-    public void A_checkpoint_sleeps_wakes_counts_and_kills_its_zombies(GameType gameType, DamageType cause)
+    [InlineData(GameType.Shooting, WeaponType.Revolver, DamageType.GunFire)]
+    [InlineData(GameType.Shooting, WeaponType.Crossbow, DamageType.GunFire)]
+    [InlineData(GameType.MeleeCombat, WeaponType.Revolver, DamageType.BaseballBat)]
+    public void A_checkpoint_sleeps_wakes_counts_and_kills_its_zombies(GameType gameType, WeaponType held, DamageType cause)
     {
+        App.InitArsenal(new Arsenal([new WeaponData { Id = "held", Type = held }]));
+        App.Arsenal.IndexUseItemData = 0;
         Controllers.Level = new SceneObject("Level").AddComponent<Level>();
         Controllers.Level.GameType = gameType;
         _bed.Signals.Listen<EnemyDeadSignal>();
