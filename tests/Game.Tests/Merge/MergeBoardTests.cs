@@ -176,4 +176,28 @@ public sealed class MergeBoardTests
         Assert.False(Board.CheckCurrentItem(_bed.Items.Items[First("revolver_3")]));
         Assert.True(Board.CheckCurrentItem(_bed.Items.Items[First("shotgun_2")]));
     }
+
+    [Fact]
+    public void Every_item_lies_over_the_middle_of_its_cell_and_within_the_board()
+    {
+        var tray = Board.Transform.Find("Tray")!.SceneObject.GetComponentInChildren<Engine.Rendering.MeshRenderer>()!;
+        var board = WorldBox(tray);
+        for (var entry = 0; entry < _bed.Items.Items.Count; entry++)
+        {
+            var cell = entry % Board.Cells.Length;
+            if (Board.Cells[cell].ItemMerge is { } old) { Board.Cells[cell].Clear(); Engine.Objects.Destroy(old.SceneObject); _bed.Host.Step(); }
+            var item = _bed.Place(cell, entry);
+            _bed.Host.StepSeconds(1f);
+            var parts = item.SceneObject.GetComponentsInChildren<Engine.Rendering.MeshRenderer>().Select(WorldBox).ToList();
+            var min = parts.Aggregate(parts[0].Min, (m, b) => Vector3.Min(m, b.Min));
+            var max = parts.Aggregate(parts[0].Max, (m, b) => Vector3.Max(m, b.Max));
+            var centre = (min + max) / 2f;
+            var home = Board.Cells[cell].Transform.Position;
+            var what = $"entry {entry} in cell {cell}: {min}..{max}, cell at {home}";
+            Assert.True(MathF.Abs(centre.X - home.X) < 0.05f && MathF.Abs(centre.Z - home.Z) < 0.05f, what);
+            Assert.True(min.X >= board.Min.X && max.X <= board.Max.X && min.Z >= board.Min.Z && max.Z <= board.Max.Z, what);
+        }
+    }
+
+    private static Engine.Rendering.Bounds WorldBox(Engine.Rendering.MeshRenderer r) => r.Mesh!.Bounds.Transformed(r.Transform.LocalToWorldMatrix);
 }

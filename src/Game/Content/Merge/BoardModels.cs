@@ -1,5 +1,6 @@
 using System.Numerics;
 using ZombieRails.Engine;
+using ZombieRails.Engine.Rendering;
 using ZombieRails.Game.Content.Players;
 using ZombieRails.Game.Merge;
 using ZombieRails.Game.Players;
@@ -16,6 +17,9 @@ public static class BoardModels
     /// <summary>Length along the barrel that each kind is scaled to on a cell.</summary>
     public const float BOARD_LENGTH = 0.8f;
     public const float PREVIEW_LENGTH = 1.5f;
+
+    /// <summary>The longest a board model may lie: its slot and a little, short of the next cell's item.</summary>
+    public const float MAX_BOARD_LENGTH = MergeBoard.CELL_SIZE + 0.05f;
 
     private static readonly Dictionary<WeaponType, Template> _board = new();
     private static readonly Dictionary<WeaponType, Template> _previews = new();
@@ -34,7 +38,16 @@ public static class BoardModels
     {
         var model = root.AddComponent<WeaponModel>();
         var gun = BuildGun(root.Transform, t, BOARD_LENGTH, lying: true);
-        model.ApplyLevel = gun.ApplyModel;
+        var turn = gun.Transform.Parent!;
+        var laid = turn.LocalPosition;
+        var scale = gun.Transform.LocalScale;
+        model.ApplyLevel = level =>
+        {
+            gun.ApplyModel(level);
+            turn.LocalPosition = laid;
+            gun.Transform.LocalScale = scale;
+            FitOnCell(root.Transform, turn, gun.Transform);
+        };
     });
 
     public static Template? Preview(WeaponType type) => Get(_previews, type, "Preview", static (root, t) =>
@@ -82,6 +95,35 @@ public static class BoardModels
         }
         arms.SetActive(false);
         return weapon;
+    }
+
+    // The kinds and levels differ in where grip and muzzle lie and in what they carry, so the
+    // board model is shrunk to its cell when a level makes it longer, then moved until the middle
+    // of the parts it shows stands over the cell's centre.
+    private static void FitOnCell(Transform root, Transform turn, Transform pose)
+    {
+        if (PartsBox(root, turn) is not { } box) return;
+        if (box.Size.X > MAX_BOARD_LENGTH)
+        {
+            pose.LocalScale *= MAX_BOARD_LENGTH / box.Size.X;
+            box = PartsBox(root, turn)!.Value;
+        }
+        turn.LocalPosition -= new Vector3(box.Center.X, 0f, box.Center.Z);
+    }
+
+    private static Bounds? PartsBox(Transform root, Transform turn)
+    {
+        Bounds? box = null;
+        foreach (var renderer in turn.SceneObject.GetComponentsInChildren<MeshRenderer>())
+        {
+            if (renderer.Mesh is not { } mesh) continue;
+            // Local matrices up to the model's root: the item above may be scaled to nothing for its grow-in.
+            var toRoot = Matrix4x4.Identity;
+            for (var t = renderer.Transform; t != null && t != root; t = t.Parent) toRoot *= t.LocalMatrix;
+            var part = mesh.Bounds.Transformed(toRoot);
+            box = box is { } b ? b.Encapsulate(part.Min).Encapsulate(part.Max) : part;
+        }
+        return box;
     }
 
     // Grip to muzzle of the fight models, in metres.
