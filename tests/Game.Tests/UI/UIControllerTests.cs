@@ -65,6 +65,10 @@ public sealed class UIControllerTests
     {
         App.Arsenal.IndexUseItemData = 0; // the revolver, as if bought
         SkipFirstTutorial();
+        var haptics = new RecordingHaptics();
+        PlatformServices.Haptics = haptics;
+        var clicks = new List<PlaySoundSignal>();
+        SignalBus.Default.SubscribeTo<PlaySoundSignal>(s => { if (s.NameSound == Game.Audio.NameSoundType.ClickButton) clicks.Add(s); });
         var fight = Objects.FindObjectsOfType<Engine.UI.Button>().Single(b => b.Name == "ButtonFight");
         var centre = ((Engine.UI.RectTransform)fight.Transform).GetScreenRect().Center;
         _game.Pointer.MoveTo(centre);
@@ -76,6 +80,8 @@ public sealed class UIControllerTests
         _game.Host.Step();
         // The curtain comes first; the fight starts once the screen is covered.
         Assert.True(UI.Curtain.IsShown);
+        Assert.Single(clicks);
+        Assert.Equal([App.VibrationSettings.ButtonClick], haptics.Played);
         Assert.Equal(Levels.StateScreen.Main, _game.Game.State);
         _game.Host.StepSeconds(0.6f);
         Assert.Equal(1f, fight.Transform.LocalScale.X, 2);

@@ -10,8 +10,9 @@ namespace ZombieRails.Game.UI;
 /// <summary>
 /// The workshop's big FIGHT button: through the click gate, and only from the workshop, it asks
 /// the merge board to start the fight (the board wants itself on, no purchase running and a weapon).
+/// Every accepted press clicks and taps the haptics, like the buy button.
 /// </summary>
-public sealed class ButtonFight : Behaviour
+public sealed class ButtonFight : ButtonClickHandler
 {
     public const float DELAY_PINGPONG = 0.1f;
 
@@ -29,9 +30,10 @@ public sealed class ButtonFight : Behaviour
 
     protected override void OnDestroy() => _button?.OnClick.RemoveListener(Click);
 
-    public void Click()
+    public override void Click()
     {
         if (!Controllers.ButtonClickController.TryButtonPress(true, ButtonClickController.DEFAULT_DELAY_RESET)) return;
+        base.Click();
         var game = Controllers.Game;
         if (_isStarting || game.IsBlocked || game.State != StateScreen.Main || !game.HasWeaponToFight()) return;
         _isStarting = CoverAndFight(() => _isStarting = false);
