@@ -112,6 +112,9 @@ public sealed partial class GameController : Behaviour, IService
     /// <summary>The timed initialisation; start-up starts it with a 0.1 s delay.</summary>
     public IEnumerator Initialize(float delay)
     {
+        // The frame-rate report names the level it measured.
+        if (ServiceLocator.Current.CheckService<FpsAnalytics>())
+            Controllers.FpsAnalytics.CurrentLevel = () => (LevelName, CurrentLevelNumber);
         CreatePlayer();
         yield return Wait.Seconds(delay);
 

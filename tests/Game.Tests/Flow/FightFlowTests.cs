@@ -1,5 +1,6 @@
 using ZombieRails.Engine;
 using ZombieRails.Engine.Persistence;
+using ZombieRails.Engine.Services;
 using ZombieRails.Game.Core.Bus;
 using ZombieRails.Game.Core.Configuration;
 using ZombieRails.Game.Core.Registry;
@@ -59,6 +60,8 @@ public sealed class FightFlowTests
 
         SignalBus.Default.Raise(new PointFinishSignal());
         Assert.True(GameController.IsLevelComplete);
+        var fps = Assert.Single(((RecordingAnalyticsSink)PlatformServices.Analytics).Events, e => e.Name == "fps_level");
+        Assert.Equal(("Level 1", 1), (fps.Parameters["level_name"], fps.Parameters["level_number"]));
         var bar = game.UI.WinScreen!.MultiplierBar!;
         Assert.True(game.Host.StepUntil(() => bar.IsMoving, 200));
         bar.ButtonCancelMultiplier();
