@@ -36,7 +36,8 @@ public sealed partial class AutoPlayer
 
     private IEnumerator? Restart(LoseScreen lose)
     {
-        if (ReferenceEquals(_handledScreen, lose) || _eyes.Button("ButtonRestart") is not { } point) return null;
+        // A screen that came back (its restart was refused) is pressed again.
+        if ((ReferenceEquals(_handledScreen, lose) && lose.IsHiding) || _eyes.Button("ButtonRestart") is not { } point) return null;
         _handledScreen = lose;
         return PressMain(point, tap: true);
     }

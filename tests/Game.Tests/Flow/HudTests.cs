@@ -1,5 +1,6 @@
 using ZombieRails.Engine;
 using ZombieRails.Game.Core.Bus;
+using ZombieRails.Game.Core.PlayerInput;
 using ZombieRails.Game.Core.Registry;
 using ZombieRails.Game.Core.Signals;
 using ZombieRails.Game.Levels;
@@ -92,6 +93,31 @@ public sealed class HudTests
         Assert.Equal(StateScreen.Main, _game.Game.State);
         Assert.True(_game.Host.StepUntil(() => !UI.Curtain.IsShown, 300));
         Assert.True(UI.MenuScreenCanvas.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_restart_the_click_gate_refuses_brings_the_lose_screen_back_for_another_press()
+    {
+        _game.Game.State = StateScreen.GamePlay;
+        SignalBus.Default.Raise(new PlayerDeadSignal());
+        var screen = UI.LoseScreen!;
+        _game.Host.StepSeconds(2.5f);
+
+        screen.ButtonClick();
+        _game.Host.StepSeconds(LoseScreen.DELAY_AFTER_HIDE - 0.05f);
+        // Another button takes the gate just before the restart asks it.
+        Assert.True(Controllers.ButtonClickController.TryButtonPress(true, ButtonClickController.DEFAULT_DELAY_RESET));
+        _game.Host.StepSeconds(0.1f);
+        Assert.False(screen.IsDestroyed);
+        Assert.Equal(StateScreen.GamePlay, _game.Game.State);
+        _game.Host.StepSeconds(LoseScreen.DURATION_REOPEN + 0.05f);
+        Assert.Equal(1f, screen.CanvasGroup!.Alpha, 3);
+        Assert.False(screen.IsHiding);
+
+        screen.ButtonClick();
+        _game.Host.StepSeconds(LoseScreen.DELAY_AFTER_HIDE + 0.05f);
+        Assert.True(screen.IsDestroyed);
+        Assert.Equal(StateScreen.Main, _game.Game.State);
     }
 
     [Fact]

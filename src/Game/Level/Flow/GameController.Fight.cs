@@ -135,11 +135,14 @@ public sealed partial class GameController
     /// <summary>The sky of levels without one; none shows the engine's default sky.</summary>
     public Material? SkyboxDefault { get; set; }
 
-    /// <summary>Leaves a running fight without advancing (the lose screen's button, the developer panel).</summary>
-    public void ButtonRestartLevel(bool isShowInterstitialAd)
+    /// <summary>
+    /// Leaves a running fight without advancing (the lose screen's button, the developer panel);
+    /// false only when the click gate refused the press.
+    /// </summary>
+    public bool ButtonRestartLevel(bool isShowInterstitialAd)
     {
-        if (!Controllers.ButtonClickController.TryButtonPress(true, ButtonClickController.DEFAULT_DELAY_RESET)) return;
-        if (State != StateScreen.GamePlay) return;
+        if (!Controllers.ButtonClickController.TryButtonPress(true, ButtonClickController.DEFAULT_DELAY_RESET)) return false;
+        if (State != StateScreen.GamePlay) return true;
         InfoDebug.Log("Рестарт " + LevelName, ColorType.grey);
         State = StateScreen.Main;
         if (!IsPlayerDead)
@@ -149,6 +152,7 @@ public sealed partial class GameController
         }
         SendLevelFinished(ResultType.restart, PlayerProgress);
         Controllers.UI.Curtain.Show(false, DURATION_RESTART_CURTAIN, false, true, RestartLevel);
+        return true;
     }
 
     public void RestartLevel()

@@ -16,6 +16,7 @@ public sealed class LoseScreen : Behaviour
     public const float DELAY_BUTTON = 1f;
     public const float DURATION_HIDE = 0.65f;
     public const float DELAY_AFTER_HIDE = 0.7f;
+    public const float DURATION_REOPEN = 0.2f;
 
     private bool _isHiding;
 
@@ -36,10 +37,23 @@ public sealed class LoseScreen : Behaviour
                 RectTransformButtonRestart?.TweenScale(1f, 0.1f).SetEase(Ease.OutBack).SetUpdate(true)).SetTarget(this));
     }
 
-    /// <summary>The restart button.</summary>
-    public void ButtonClick() => Hide(() => Controllers.Game.ButtonRestartLevel(true));
+    /// <summary>True from a press of restart until the screen is gone or back.</summary>
+    public bool IsHiding => _isHiding;
 
-    public void Hide(Action? callback)
+    /// <summary>
+    /// The restart button. The screen stays until the game controller takes the restart: when the
+    /// click gate refuses it, the screen fades back so the player is never left in a finished
+    /// fight with nothing to press.
+    /// </summary>
+    public void ButtonClick() => HideThen(() => Controllers.Game.ButtonRestartLevel(true));
+
+    public void Hide(Action? callback) => HideThen(() =>
+    {
+        callback?.Invoke();
+        return true;
+    });
+
+    private void HideThen(Func<bool> accepted)
     {
         if (_isHiding) return;
         _isHiding = true;
@@ -47,9 +61,16 @@ public sealed class LoseScreen : Behaviour
         CanvasGroup?.TweenFade(0f, DURATION_HIDE).SetEase(Ease.InFlash).SetUpdate(true);
         Tweens.DelayedCall(DELAY_AFTER_HIDE, () =>
         {
-            callback?.Invoke();
-            Objects.Destroy(SceneObject);
+            if (accepted()) Objects.Destroy(SceneObject);
+            else Reopen();
         }).SetTarget(this);
+    }
+
+    private void Reopen()
+    {
+        _isHiding = false;
+        KillTweens();
+        CanvasGroup?.TweenFade(1f, DURATION_REOPEN).SetUpdate(true);
     }
 
     protected override void OnDestroy() => KillTweens();
