@@ -98,6 +98,7 @@ var jitTimes = new double[frames];
 var frameStarts = new DateTime[frames + 1];
 using var jitWatch = detail ? new JitWatch() : null;
 var jitMethods = new int[frames];
+var gcPauses = new double[frames];
 long allocated = 0;
 var kills = 0;
 long stepAllocated = 0;
@@ -113,6 +114,7 @@ for (var frame = -warmup; frame < frames; frame++)
     if (frame % SHOT_EVERY == 0) Shoot();
     var gcBefore = GC.CollectionCount(0);
     var stepBytes = GC.GetAllocatedBytesForCurrentThread();
+    var pauseBefore = GC.GetTotalPauseDuration();
     var jitBefore = JitInfo.GetCompilationTime(currentThread: true);
     var jitCountBefore = JitInfo.GetCompiledMethodCount(currentThread: true);
     if (frame >= 0) frameStarts[frame] = DateTime.UtcNow;
@@ -127,6 +129,7 @@ for (var frame = -warmup; frame < frames; frame++)
     times[frame] = clock.Elapsed.TotalMilliseconds;
     collections[frame] = GC.CollectionCount(0) - gcBefore;
     spawns[frame] = spawned - before;
+    gcPauses[frame] = (GC.GetTotalPauseDuration() - pauseBefore).TotalMilliseconds;
     jitTimes[frame] = (JitInfo.GetCompilationTime(currentThread: true) - jitBefore).TotalMilliseconds;
     jitMethods[frame] = (int)(JitInfo.GetCompiledMethodCount(currentThread: true) - jitCountBefore);
     for (var p = 0; p < phases.Length; p++) phaseTimes[frame, p] = FrameProfile.Milliseconds(phases[p]);
@@ -151,7 +154,7 @@ if (detail)
     Console.WriteLine("  worst: " + Phases(p => Enumerable.Range(0, frames).Max(f => phaseTimes[f, p])));
     foreach (var f in Enumerable.Range(0, frames).OrderByDescending(f => times[f]).Take(8))
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"  frame {f}: {times[f]:F3} ms, gc0 {collections[f]}, spawned before {(f > 0 ? spawns[f - 1] : 0)}, jit {jitMethods[f]} methods {jitTimes[f]:F2} ms: ") + Phases(p => phaseTimes[f, p])
+            $"  frame {f}: {times[f]:F3} ms, gc0 {collections[f]} ({gcPauses[f]:F2} ms paused), spawned before {(f > 0 ? spawns[f - 1] : 0)}, jit {jitMethods[f]} methods {jitTimes[f]:F2} ms: ") + Phases(p => phaseTimes[f, p])
             + (jitMethods[f] > 0 ? "\n    compiled: " + string.Join(", ", jitWatch!.CompiledBetween(frameStarts[f], frameStarts[f + 1]).Take(12)) : ""));
 }
 return 0;
