@@ -95,6 +95,7 @@ var spawns = new int[frames];
 var phases = Enum.GetValues<FramePhase>();
 var phaseTimes = new double[frames, phases.Length];
 var jitTimes = new double[frames];
+var phaseBytes = new long[phases.Length];
 var frameStarts = new DateTime[frames + 1];
 using var jitWatch = detail ? new JitWatch() : null;
 var jitMethods = new int[frames];
@@ -132,6 +133,7 @@ for (var frame = -warmup; frame < frames; frame++)
     gcPauses[frame] = (GC.GetTotalPauseDuration() - pauseBefore).TotalMilliseconds;
     jitTimes[frame] = (JitInfo.GetCompilationTime(currentThread: true) - jitBefore).TotalMilliseconds;
     jitMethods[frame] = (int)(JitInfo.GetCompiledMethodCount(currentThread: true) - jitCountBefore);
+    for (var p = 0; p < phases.Length; p++) phaseBytes[p] += FrameProfile.AllocatedBytes(phases[p]);
     for (var p = 0; p < phases.Length; p++) phaseTimes[frame, p] = FrameProfile.Milliseconds(phases[p]);
     kills += spawned - before;
     stepAllocated += stepBytes;
@@ -151,6 +153,8 @@ if (detail)
         string.Join(", ", Enumerable.Range(0, phases.Length).Where(p => milliseconds(p) >= 0.05)
             .Select(p => string.Create(CultureInfo.InvariantCulture, $"{phases[p]} {milliseconds(p):F2}")));
     Console.WriteLine("  mean:  " + Phases(p => Enumerable.Range(0, frames).Average(f => phaseTimes[f, p])));
+    Console.WriteLine("  bytes a frame: " + string.Join(", ", Enumerable.Range(0, phases.Length).Where(p => phaseBytes[p] >= frames)
+        .Select(p => $"{phases[p]} {phaseBytes[p] / frames}")));
     Console.WriteLine("  worst: " + Phases(p => Enumerable.Range(0, frames).Max(f => phaseTimes[f, p])));
     foreach (var f in Enumerable.Range(0, frames).OrderByDescending(f => times[f]).Take(8))
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
