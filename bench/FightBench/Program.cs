@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using System.Runtime;
 using ZombieRails.Engine;
 using ZombieRails.Engine.Physics;
 using ZombieRails.FightBench;
@@ -91,6 +92,14 @@ var frames = (int)MathF.Round(seconds * 60f);
 var times = new double[frames];
 var collections = new int[frames];
 var spawns = new int[frames];
+var phases = Enum.GetValues<FramePhase>();
+var phaseTimes = new double[frames, phases.Length];
+var jitTimes = new double[frames];
+var phaseBytes = new long[phases.Length];
+var frameStarts = new DateTime[frames + 1];
+using var jitWatch = detail ? new JitWatch() : null;
+var jitMethods = new int[frames];
+var gcPauses = new double[frames];
 long allocated = 0;
 var kills = 0;
 long stepAllocated = 0;
@@ -106,9 +115,14 @@ for (var frame = -warmup; frame < frames; frame++)
     if (frame % SHOT_EVERY == 0) Shoot();
     var gcBefore = GC.CollectionCount(0);
     var stepBytes = GC.GetAllocatedBytesForCurrentThread();
+    var pauseBefore = GC.GetTotalPauseDuration();
+    var jitBefore = JitInfo.GetCompilationTime(currentThread: true);
+    var jitCountBefore = JitInfo.GetCompiledMethodCount(currentThread: true);
+    if (frame >= 0) frameStarts[frame] = DateTime.UtcNow;
     clock.Restart();
     host.Step();
     clock.Stop();
+    if (frame >= 0) frameStarts[frame + 1] = DateTime.UtcNow;
     stepBytes = GC.GetAllocatedBytesForCurrentThread() - stepBytes;
     var before = spawned;
     Replace();
@@ -116,6 +130,11 @@ for (var frame = -warmup; frame < frames; frame++)
     times[frame] = clock.Elapsed.TotalMilliseconds;
     collections[frame] = GC.CollectionCount(0) - gcBefore;
     spawns[frame] = spawned - before;
+    gcPauses[frame] = (GC.GetTotalPauseDuration() - pauseBefore).TotalMilliseconds;
+    jitTimes[frame] = (JitInfo.GetCompilationTime(currentThread: true) - jitBefore).TotalMilliseconds;
+    jitMethods[frame] = (int)(JitInfo.GetCompiledMethodCount(currentThread: true) - jitCountBefore);
+    for (var p = 0; p < phases.Length; p++) phaseBytes[p] += FrameProfile.AllocatedBytes(phases[p]);
+    for (var p = 0; p < phases.Length; p++) phaseTimes[frame, p] = FrameProfile.Milliseconds(phases[p]);
     kills += spawned - before;
     stepAllocated += stepBytes;
 }
@@ -128,9 +147,18 @@ var line = string.Create(CultureInfo.InvariantCulture,
 Console.WriteLine(line);
 if (detail)
 {
-    // The slowest frames, with the collections they ran and the zombies spawned right before them.
+    // Where a frame goes on average and at worst, then the slowest frames phase by phase, with the
+    // collections they ran and the zombies spawned right before them.
+    string Phases(Func<int, double> milliseconds) =>
+        string.Join(", ", Enumerable.Range(0, phases.Length).Where(p => milliseconds(p) >= 0.05)
+            .Select(p => string.Create(CultureInfo.InvariantCulture, $"{phases[p]} {milliseconds(p):F2}")));
+    Console.WriteLine("  mean:  " + Phases(p => Enumerable.Range(0, frames).Average(f => phaseTimes[f, p])));
+    Console.WriteLine("  bytes a frame: " + string.Join(", ", Enumerable.Range(0, phases.Length).Where(p => phaseBytes[p] >= frames)
+        .Select(p => $"{phases[p]} {phaseBytes[p] / frames}")));
+    Console.WriteLine("  worst: " + Phases(p => Enumerable.Range(0, frames).Max(f => phaseTimes[f, p])));
     foreach (var f in Enumerable.Range(0, frames).OrderByDescending(f => times[f]).Take(8))
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"  frame {f}: {times[f]:F3} ms, gc0 {collections[f]}, spawned before {(f > 0 ? spawns[f - 1] : 0)}"));
+            $"  frame {f}: {times[f]:F3} ms, gc0 {collections[f]} ({gcPauses[f]:F2} ms paused), spawned before {(f > 0 ? spawns[f - 1] : 0)}, jit {jitMethods[f]} methods {jitTimes[f]:F2} ms: ") + Phases(p => phaseTimes[f, p])
+            + (jitMethods[f] > 0 ? "\n    compiled: " + string.Join(", ", jitWatch!.CompiledBetween(frameStarts[f], frameStarts[f + 1]).Take(12)) : ""));
 }
 return 0;

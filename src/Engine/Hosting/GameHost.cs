@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using ZombieRails.Engine.Persistence;
 using ZombieRails.Engine.Tweening;
 
@@ -118,9 +119,12 @@ public sealed class GameHost
         Input.BeginFrame(Options.Input ?? Backend.Input);
         Time.BeginFrame(realDelta, Time.RealtimeSinceStartup + realDelta);
         SceneManager.ProcessPendingLoads();
+        FrameProfile.BeginFrame();
 
         // 2. Fixed steps.
+        var mark = Stopwatch.GetTimestamp();
         RunStarts();
+        mark = FrameProfile.Add(FramePhase.Starts, mark);
         _fixedAccumulator += Time.DeltaTime;
         var steps = 0;
         while (_fixedAccumulator >= Time.FixedDeltaTime && steps < Options.MaxFixedStepsPerFrame)
@@ -132,10 +136,12 @@ public sealed class GameHost
         if (steps == Options.MaxFixedStepsPerFrame) _fixedAccumulator = 0f;
 
         // 3. Pointer events.
+        mark = Stopwatch.GetTimestamp();
         PointerDispatcher?.DispatchPointerEvents();
 
         // 4. Start, then Update in creation order.
         RunStarts();
+        mark = FrameProfile.Add(FramePhase.Starts, mark);
         var count = _behaviours.Count;
         for (var i = 0; i < count; i++)
         {
@@ -144,11 +150,13 @@ public sealed class GameHost
             try { b.Update(); }
             catch (Exception e) { ReportException(e, $"{b.GetType().Name}.Update on '{b.Name}'"); }
         }
+        mark = FrameProfile.Add(FramePhase.Update, mark);
 
         // 5. Routines and tweens.
         Routines.ResumeFrame();
         TweenManager.Advance(Time.DeltaTime, Time.UnscaledDeltaTime);
         Animation.Animator.EvaluateLive();
+        mark = FrameProfile.Add(FramePhase.RoutinesAndTweens, mark);
 
         // 6. LateUpdate, then routines waiting for the end of the frame.
         count = _behaviours.Count;
@@ -159,6 +167,7 @@ public sealed class GameHost
             try { b.LateUpdate(); }
             catch (Exception e) { ReportException(e, $"{b.GetType().Name}.LateUpdate on '{b.Name}'"); }
         }
+        mark = FrameProfile.Add(FramePhase.LateUpdate, mark);
         Routines.ResumeEndOfFrame();
         Audio.AudioEngine.Update();
 
@@ -166,9 +175,11 @@ public sealed class GameHost
         Destroyer.Flush();
         CompactBehaviours();
         Prefs.SaveIfDirty();
+        mark = FrameProfile.Add(FramePhase.Cleanup, mark);
 
         // 8. Drawing.
         Backend.Draw();
+        FrameProfile.Add(FramePhase.Draw, mark);
     }
 
     private void RunFixedStep()
@@ -176,6 +187,7 @@ public sealed class GameHost
         Time.BeginFixedStep();
         try
         {
+            var mark = Stopwatch.GetTimestamp();
             var count = _behaviours.Count;
             for (var i = 0; i < count; i++)
             {
@@ -184,6 +196,7 @@ public sealed class GameHost
                 try { b.FixedUpdate(); }
                 catch (Exception e) { ReportException(e, $"{b.GetType().Name}.FixedUpdate on '{b.Name}'"); }
             }
+            FrameProfile.Add(FramePhase.FixedUpdate, mark);
             for (var i = 0; i < _fixedSystems.Count; i++)
             {
                 try { _fixedSystems[i].FixedStep(Time.FixedDeltaTime); }

@@ -10,6 +10,8 @@ namespace ZombieRails.Engine.Physics;
 /// </summary>
 public sealed class ConvexCollider : Collider
 {
+    private const int MAX_STACK_POINTS = 256;
+
     private Vector3[] _vertices = [];
 
     public IReadOnlyList<Vector3> Vertices => _vertices;
@@ -22,7 +24,8 @@ public sealed class ConvexCollider : Collider
 
     internal override RigidBodyShape CreatePrimitive(Vector3 scale)
     {
-        var points = new JVector[_vertices.Length];
+        // Scaled pieces rebuild every frame they scale; the shape copies the points, so they stay on the stack.
+        Span<JVector> points = _vertices.Length <= MAX_STACK_POINTS ? stackalloc JVector[_vertices.Length] : new JVector[_vertices.Length];
         for (var i = 0; i < points.Length; i++) points[i] = _vertices[i] * scale;
         if (points.Length >= 4)
         {
@@ -40,7 +43,7 @@ public sealed class ConvexCollider : Collider
         return new ColliderBoxShape(this, BoundsSize(points));
     }
 
-    private static JVector BoundsSize(JVector[] points)
+    private static JVector BoundsSize(ReadOnlySpan<JVector> points)
     {
         if (points.Length == 0) return new JVector(0.01f, 0.01f, 0.01f);
         Vector3 min = points[0], max = points[0];

@@ -18,6 +18,19 @@ internal sealed class PhysicsQueries
     private bool _hitTriggers;
     private Collider? _sweeper;
 
+    // The narrow-phase tests these queries call are generic over Jitter's primitives, so no
+    // precompiled code covers them and the first one compiles for ~5 ms; do that once at load,
+    // not in the first fight frame a zombie's capsule touches something.
+    static PhysicsQueries()
+    {
+        var box = new BoxShape(1f);
+        JQuaternion identity = JQuaternion.Identity;
+        JVector origin = JVector.Zero;
+        NarrowPhase.Overlap(SupportPrimitives.CreateSphere(1f), box, identity, identity, origin, origin);
+        NarrowPhase.MprEpa(box, SupportPrimitives.CreateCapsule(0.5f, 0.5f), identity, identity, origin, origin,
+            out _, out _, out _, out _);
+    }
+
     public PhysicsQueries(PhysicsWorld world)
     {
         _world = world;

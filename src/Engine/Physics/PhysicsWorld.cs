@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Jitter2;
 
@@ -63,19 +64,25 @@ internal sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
         if (IsDisposed || !(deltaTime > 0f)) return;
         if (_dampingStep != deltaTime) UpdateAllDamping(deltaTime);
 
+        var mark = Stopwatch.GetTimestamp();
         for (var i = 0; i < _drivers.Count; i++)
         {
             try { _drivers[i].BeforePhysicsStep(deltaTime); }
             catch (Exception e) { GameHost.ReportException(e, $"{_drivers[i].GetType().Name}.BeforePhysicsStep"); }
         }
 
+        mark = FrameProfile.Add(FramePhase.PhysicsDrivers, mark);
         PushTransforms(deltaTime);
+        mark = FrameProfile.Add(FramePhase.PhysicsPush, mark);
         Jitter.Step(deltaTime, multiThread: false);
+        mark = FrameProfile.Add(FramePhase.PhysicsSolve, mark);
         PullTransforms();
+        mark = FrameProfile.Add(FramePhase.PhysicsPull, mark);
 
         _contacts.Collect(_events);
         _triggers.Update(_events);
         DeliverEvents();
+        FrameProfile.Add(FramePhase.PhysicsEvents, mark);
     }
 
     private void DeliverEvents()

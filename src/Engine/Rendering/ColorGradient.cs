@@ -7,7 +7,22 @@ public sealed class ColorGradient
 
     public ColorGradient(params (float Time, Color Color)[] keys)
     {
-        _keys = keys.Length == 0 ? [(0f, Color.White)] : keys.OrderBy(static k => k.Time).ToArray();
+        _keys = keys.Length == 0 ? [(0f, Color.White)] : SortedByTime(keys);
+    }
+
+    // A stable insertion sort: a gradient has a handful of keys, and LINQ's sort over this tuple
+    // costs a few milliseconds of first-use compiling in the middle of a fight.
+    private static (float Time, Color Color)[] SortedByTime((float Time, Color Color)[] keys)
+    {
+        var sorted = ((float Time, Color Color)[])keys.Clone();
+        for (var i = 1; i < sorted.Length; i++)
+        {
+            var key = sorted[i];
+            var j = i - 1;
+            for (; j >= 0 && sorted[j].Time.CompareTo(key.Time) > 0; j--) sorted[j + 1] = sorted[j];
+            sorted[j + 1] = key;
+        }
+        return sorted;
     }
 
     public static ColorGradient Constant(Color color) => new((0f, color));
