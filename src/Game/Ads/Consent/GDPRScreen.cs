@@ -7,6 +7,7 @@ using ZombieRails.Game.Audio;
 using ZombieRails.Game.Core.Bus;
 using ZombieRails.Game.Core.Registry;
 using ZombieRails.Game.Core.Signals;
+using ZombieRails.Game.UI;
 
 namespace ZombieRails.Game.Ads.Consent;
 
@@ -21,8 +22,7 @@ public sealed class GDPRScreen : Behaviour
     public const float BUTTON_CLICK_RESET = 0.2f;
 
     private Action? _callback;
-    private bool _isButtonClick;
-    private Routine? _buttonClickReset;
+    private readonly ScreenClickLock _clickLock;
 
     // Editor-set parts and values.
     public CanvasGroup? CanvasGroup { get; set; }
@@ -38,20 +38,16 @@ public sealed class GDPRScreen : Behaviour
     public string HyperlinksTermsOfUse { get; set; } = "";
     public string HyperlinksPrivacyPolicy { get; set; } = "";
 
+    public GDPRScreen() => _clickLock = new ScreenClickLock(this, BUTTON_CLICK_RESET);
+
     /// <summary>Taken from the panel when the screen is created.</summary>
     public Vector2 ShowPosPanel { get; private set; }
 
     /// <summary>A button of this screen was just pressed; setting it clears it again after 0.2 s.</summary>
     public bool IsButtonClick
     {
-        get => _isButtonClick;
-        set
-        {
-            _isButtonClick = value;
-            if (!value) return;
-            StopRoutine(_buttonClickReset);
-            _buttonClickReset = StartRoutine(ClearButtonClick());
-        }
+        get => _clickLock.IsSet;
+        set => _clickLock.Set(value);
     }
 
     protected override void Awake()
@@ -115,12 +111,5 @@ public sealed class GDPRScreen : Behaviour
     {
         if (CanvasGroup != null) Tweens.Kill(CanvasGroup);
         if (TrPanel != null) Tweens.Kill(TrPanel);
-    }
-
-    private IEnumerator ClearButtonClick()
-    {
-        yield return Wait.RealSeconds(BUTTON_CLICK_RESET);
-        _buttonClickReset = null;
-        _isButtonClick = false;
     }
 }

@@ -24,9 +24,8 @@ public sealed class AchievementsScreen : Behaviour
     private readonly List<UIAchievementItem> _achievementItems = new();
     private List<Achievement> _achievements = new();
     private Vector2 _showPosPanel;
-    private bool _isButtonClick;
+    private readonly ScreenClickLock _clickLock;
     private bool _isSubscribed;
-    private Routine? _unlockRoutine;
 
     /// <summary>The open screen, if any.</summary>
     public static AchievementsScreen? Instance { get; private set; }
@@ -60,20 +59,16 @@ public sealed class AchievementsScreen : Behaviour
     public float RowHeight { get; set; } = 150f;
     public float RowSpacing { get; set; } = 14f;
 
+    public AchievementsScreen() => _clickLock = new ScreenClickLock(this, CLICK_LOCK_SECONDS);
+
     public IReadOnlyList<UIAchievementItem> Items => _achievementItems;
     public bool IsClosing { get; private set; }
 
     /// <summary>The click lock of the claim and close buttons; setting it starts the unlock.</summary>
     public bool IsButtonClick
     {
-        get => _isButtonClick;
-        set
-        {
-            _isButtonClick = value;
-            if (!value) return;
-            StopRoutine(_unlockRoutine);
-            _unlockRoutine = StartRoutine(Unlock());
-        }
+        get => _clickLock.IsSet;
+        set => _clickLock.Set(value);
     }
 
     protected override void Awake()
@@ -135,7 +130,7 @@ public sealed class AchievementsScreen : Behaviour
     /// <summary>The close button: recomputes the badge and fades out.</summary>
     public void ExitButton()
     {
-        if (_isButtonClick || IsClosing) return;
+        if (IsButtonClick || IsClosing) return;
         IsButtonClick = true;
         IsClosing = true;
         if (Instance == this) Instance = null;
@@ -193,13 +188,6 @@ public sealed class AchievementsScreen : Behaviour
     {
         SignalBus.Default.Raise(new PlaySoundSignal(NameSoundType.OpenMenu, PlaySoundSignal.DEFAULT_PITCH, 0f));
         TrPanel?.TweenAnchorPos(_showPosPanel, DurationShowPanel).SetEase(EaseShowPanel).SetUpdate(true);
-    }
-
-    private IEnumerator Unlock()
-    {
-        yield return Wait.RealSeconds(CLICK_LOCK_SECONDS);
-        _isButtonClick = false;
-        _unlockRoutine = null;
     }
 
     private void OnRewardCollected(AchievementRewardCollectedSignal signal) => LoadAchievementsTable();

@@ -58,6 +58,7 @@ public sealed class UIRankPanel : Behaviour
         SignalBus.Default.SubscribeTo<AmountExpChangedSignal>(OnAmountExpChanged);
         OnRankUp += CreateEffectUpRank;
         TakeRanks();
+        // The bar's range first, so the value is not clamped to the old one; then the texts that read it.
         SetNewView();
         if (SliderExp != null && RankController() is { } ranks) SliderExp.SetValueWithoutNotify(ranks.AmountExp);
         SetNewView();
