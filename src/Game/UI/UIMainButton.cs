@@ -23,7 +23,7 @@ public sealed class UIMainButton : Component
     /// from nothing) and not covered: a click at its centre would reach it (a tutorial's blocker
     /// or a pop-up over it keeps the key off it too).
     /// </summary>
-    public bool CanPress => IsActiveAndEnabled && Button is { IsActiveAndEnabled: true } button && button.IsInteractable() && IsShown() && IsReachable();
+    public bool CanPress => IsActiveAndEnabled && Button is { IsActiveAndEnabled: true } button && button.IsInteractable() && IsShown() && button.IsOnTopAtCentre();
 
     // Screens grow their buttons in from scale 0: one that a person could not click yet is not pressed.
     private bool IsShown()
@@ -33,21 +33,10 @@ public sealed class UIMainButton : Component
         return scale > 0.5f;
     }
 
-    private bool IsReachable()
-    {
-        if (EventSystem.Current is not { } events || Transform is not RectTransform rect) return true;
-        var hit = events.Raycast(rect.GetScreenRect().Center).Object;
-        for (var t = hit?.Transform; t != null; t = t.Parent)
-            if (t == Transform) return true;
-        return false;
-    }
-
     /// <summary>Presses it as a click would; false when it cannot be pressed now.</summary>
     public bool Press()
     {
-        if (!CanPress) return false;
-        Button!.OnClick.Invoke();
-        return true;
+        return CanPress && Button!.Press();
     }
 
     /// <summary>Marks <paramref name="button"/> as its screen's main button.</summary>

@@ -18,4 +18,16 @@ public sealed class Button : Selectable, IPointerClickHandler
         OnClick.Invoke();
         return true;
     }
+
+    /// <summary>
+    /// Whether a click at the button's centre would reach it now: nothing else (a pop-up, a
+    /// tutorial's blocker) lies over it there. A button outside a canvas, or with no event system, counts as reachable.
+    /// </summary>
+    public bool IsOnTopAtCentre()
+    {
+        if (Transform is not RectTransform rect || EventSystem.Current is not { } events) return true;
+        for (var t = events.Raycast(rect.GetScreenRect().Center).Object?.Transform; t != null; t = t.Parent)
+            if (t == Transform) return true;
+        return false;
+    }
 }

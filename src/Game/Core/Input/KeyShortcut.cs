@@ -15,14 +15,7 @@ public sealed class KeyShortcut : Behaviour
 
     protected override void Update()
     {
-        if (Key == Key.None || Target == null || !Input.GetKeyDown(Key) || !IsOnTop(Target)) return;
+        if (Key == Key.None || Target == null || !Input.GetKeyDown(Key) || !Target.IsOnTopAtCentre()) return;
         Target.Press();
-    }
-
-    private static bool IsOnTop(Button button)
-    {
-        if (button.Transform is not RectTransform rect || EventSystem.Current is not { } events) return true;
-        var top = events.Raycast(rect.GetScreenRect().Center).Object;
-        return top != null && (top == button.SceneObject || top.Transform.IsChildOf(button.Transform));
     }
 }
