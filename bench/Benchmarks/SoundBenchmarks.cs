@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using ZombieRails.Engine;
 using ZombieRails.Engine.Audio.Synthesis;
+using ZombieRails.Game.Audio.Recipes;
 using ZombieRails.Engine.Content;
 using ZombieRails.Game.Audio;
 using ZombieRails.Game.Core.Bus;
@@ -28,7 +29,7 @@ public class SoundBenchmarks
     public void FreshTable()
     {
         GameHost.Reset();
-        _table = SoundTable.Load(new ContentLoader(CONTENT), new SoundLibrary());
+        _table = SoundTable.Load(new ContentLoader(CONTENT), GameSounds.CreateLibrary());
     }
 
     [IterationSetup(Target = nameof(ThousandShotRequests))]
@@ -44,7 +45,7 @@ public class SoundBenchmarks
     public AudioController StartUp()
     {
         GameHost.Reset();
-        return AudioController.Create(null, SoundTable.Load(new ContentLoader(CONTENT), new SoundLibrary()));
+        return AudioController.Create(null, SoundTable.Load(new ContentLoader(CONTENT), GameSounds.CreateLibrary()));
     }
 
     [Benchmark]

@@ -1,4 +1,5 @@
 using ZombieRails.Engine.Audio.Synthesis;
+using ZombieRails.Game.Audio.Recipes;
 using ZombieRails.Engine.Content;
 using ZombieRails.Engine.Services.LocalAds;
 using ZombieRails.Game.Ads.Consent;
@@ -16,7 +17,7 @@ internal sealed record StartContent(GameContent Game, SoundTable Sounds, LocalAd
 {
     public static StartContent Load(ContentLoader loader) => new(
         GameContent.Load(loader),
-        SoundTable.Load(loader, new SoundLibrary()),
+        SoundTable.Load(loader, GameSounds.CreateLibrary()),
         LocalAdNetworkOptions.Load(loader),
         UserConsentSettings.Load(loader),
         UserConsentLocalization.Load(loader));

@@ -2,6 +2,7 @@ using System.Numerics;
 using ZombieRails.Engine;
 using ZombieRails.Engine.Audio;
 using ZombieRails.Engine.Audio.Synthesis;
+using ZombieRails.Game.Audio.Recipes;
 using ZombieRails.Engine.Content;
 using ZombieRails.Game.Core.Reporting;
 using ZombieRails.Game.Core.Bus;
@@ -148,7 +149,7 @@ public sealed class AudioController : Behaviour
     /// (headless runs, tests) they render when first played.
     /// </summary>
     public static AudioController Create(Transform? parent) =>
-        Create(parent, SoundTable.Load(new ContentLoader(), new SoundLibrary()), warmUp: !AudioEngine.Device.IsSilent);
+        Create(parent, SoundTable.Load(new ContentLoader(), GameSounds.CreateLibrary()), warmUp: !AudioEngine.Device.IsSilent);
 
     public static Template<AudioController> Template(SoundTable table, bool warmUp = true)
     {

@@ -55,7 +55,7 @@ internal sealed class AudioBed
 
     public static SoundLibrary TestLibrary()
     {
-        var library = new SoundLibrary(withBuiltIns: false);
+        var library = new SoundLibrary();
         library.Add(Tone("Tone", 440f, SHOT_LENGTH));
         library.Add(Tone("Buzz", 220f, SHOT_LENGTH));
         library.Add(Sound.Named("Bed").Rate(2000).Loop(2f, 0.1f)

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using ZombieRails.Engine;
 using ZombieRails.Engine.Audio.Synthesis;
+using ZombieRails.Game.Audio.Recipes;
 using ZombieRails.Engine.Content;
 using ZombieRails.Game.Audio;
 using ZombieRails.Game.Tests.Core;
@@ -14,7 +15,7 @@ public sealed class SoundTableTests
     [Fact]
     public void The_shipped_table_has_every_sound_kind_and_real_recipes()
     {
-        var library = new SoundLibrary();
+        var library = GameSounds.CreateLibrary();
         var table = SoundTable.Load(new ContentLoader(ContentFolder.Repository), library);
 
         var missing = Enum.GetValues<NameSoundType>()

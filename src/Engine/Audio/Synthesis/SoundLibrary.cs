@@ -1,23 +1,22 @@
 using System.Diagnostics;
-using ZombieRails.Engine.Audio.Synthesis.Recipes;
 
 namespace ZombieRails.Engine.Audio.Synthesis;
 
 /// <summary>
 /// Named sounds: name → recipe → clip. Clips render on first use and are kept; <see cref="RenderAll"/>
-/// renders everything up front (in parallel) for a start-up without hitches later. Names are the
-/// sound kinds' names ("ShotAK", "ZombieGrowl", …) and are matched without regard to case.
+/// renders everything up front (in parallel) for a start-up without hitches later. The recipes come
+/// from the game; names are matched without regard to case.
 /// </summary>
 public sealed class SoundLibrary
 {
     private readonly Dictionary<string, SoundRecipe> _recipes = new(StringComparer.OrdinalIgnoreCase);
     private readonly Dictionary<(string Name, int Variant), AudioClip> _clips = new(new KeyComparer());
 
-    /// <param name="withBuiltIns">False gives an empty library for one's own recipes.</param>
-    public SoundLibrary(bool withBuiltIns = true)
+    /// <param name="recipes">The sounds to start with; a later recipe of the same name replaces an earlier one.</param>
+    public SoundLibrary(IEnumerable<SoundRecipe>? recipes = null)
     {
-        if (!withBuiltIns) return;
-        foreach (var recipe in GameSounds.All()) _recipes[recipe.Name] = recipe;
+        if (recipes == null) return;
+        foreach (var recipe in recipes) _recipes[recipe.Name] = recipe;
     }
 
     public IReadOnlyCollection<string> Names => _recipes.Keys;

@@ -1,4 +1,6 @@
-namespace ZombieRails.Engine.Audio.Synthesis.Recipes;
+using ZombieRails.Engine.Audio.Synthesis;
+
+namespace ZombieRails.Game.Audio.Recipes;
 
 /// <summary>Bangs: a crack, a noise blast closing down to a rumble, a sub boom, debris, a big space.</summary>
 internal static class ExplosionSounds

@@ -1,4 +1,6 @@
-namespace ZombieRails.Engine.Audio.Synthesis.Recipes;
+using ZombieRails.Engine.Audio.Synthesis;
+
+namespace ZombieRails.Game.Audio.Recipes;
 
 /// <summary>
 /// Level beds and the loudspeaker's music, rendered as seamless loops, plus the flush. Slow

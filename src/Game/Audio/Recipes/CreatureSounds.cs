@@ -1,4 +1,6 @@
-namespace ZombieRails.Engine.Audio.Synthesis.Recipes;
+using ZombieRails.Engine.Audio.Synthesis;
+
+namespace ZombieRails.Game.Audio.Recipes;
 
 /// <summary>
 /// Zombie voices: a low buzz (saw or pulse) with an unsteady pitch, shaped by gliding vowel

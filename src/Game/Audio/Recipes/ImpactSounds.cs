@@ -1,4 +1,6 @@
-namespace ZombieRails.Engine.Audio.Synthesis.Recipes;
+using ZombieRails.Engine.Audio.Synthesis;
+
+namespace ZombieRails.Game.Audio.Recipes;
 
 /// <summary>Bodies hitting things: bats, flesh, bones, walls, floors, feet.</summary>
 internal static class ImpactSounds

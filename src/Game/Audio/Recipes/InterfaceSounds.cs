@@ -1,4 +1,6 @@
-namespace ZombieRails.Engine.Audio.Synthesis.Recipes;
+using ZombieRails.Engine.Audio.Synthesis;
+
+namespace ZombieRails.Game.Audio.Recipes;
 
 /// <summary>Menus, buttons, rewards: clean tones, bright chimes, quick sweeps.</summary>
 internal static class InterfaceSounds

@@ -1,4 +1,6 @@
-namespace ZombieRails.Engine.Audio.Synthesis.Recipes;
+using ZombieRails.Engine.Audio.Synthesis;
+
+namespace ZombieRails.Game.Audio.Recipes;
 
 /// <summary>Props breaking: wood, cardboard, glass, porcelain, plastic and metal.</summary>
 internal static class CrashSounds

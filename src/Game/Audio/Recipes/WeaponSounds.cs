@@ -1,4 +1,6 @@
-namespace ZombieRails.Engine.Audio.Synthesis.Recipes;
+using ZombieRails.Engine.Audio.Synthesis;
+
+namespace ZombieRails.Game.Audio.Recipes;
 
 /// <summary>Shots and reloads. A shot is a crack, a noise blast, a pitched thump and the air after it.</summary>
 internal static class WeaponSounds

@@ -1,7 +1,9 @@
-namespace ZombieRails.Engine.Audio.Synthesis.Recipes;
+using ZombieRails.Engine.Audio.Synthesis;
 
-/// <summary>Every built-in recipe, by family.</summary>
-internal static class GameSounds
+namespace ZombieRails.Game.Audio.Recipes;
+
+/// <summary>Every recipe of the game's own sounds, by family.</summary>
+public static class GameSounds
 {
     public static IEnumerable<SoundRecipe> All() =>
         WeaponSounds.All()
@@ -11,4 +13,7 @@ internal static class GameSounds
             .Concat(CreatureSounds.All())
             .Concat(InterfaceSounds.All())
             .Concat(AmbienceSounds.All());
+
+    /// <summary>A library holding every game sound, none rendered yet.</summary>
+    public static SoundLibrary CreateLibrary() => new(All());
 }

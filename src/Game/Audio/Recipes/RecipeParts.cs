@@ -1,4 +1,6 @@
-namespace ZombieRails.Engine.Audio.Synthesis.Recipes;
+using ZombieRails.Engine.Audio.Synthesis;
+
+namespace ZombieRails.Game.Audio.Recipes;
 
 /// <summary>
 /// The recurring pieces of game sounds, as layers to add to a recipe. Most sounds are a handful of
