@@ -38,13 +38,14 @@ public sealed class StartupSequenceTests
         var init = Objects.FindObjectOfType<GameInitializing>()!;
         var children = init.Transform.Children.Select(c => c.Name).ToArray();
         Assert.Equal(["ButtonClickController(Clone)", "GameController(Clone)", "FpsAnalytics(Clone)", "LevelSkinManager(Clone)", "AchievementController(Clone)",
-            "AdsReadinessController(Clone)"], children);
+            "AdsReadinessController(Clone)", "DamageNumberController(Clone)"], children);
         Assert.Same(init.GameController, Controllers.Game);
         Assert.NotNull(Controllers.ButtonClickController);
         Assert.NotNull(Controllers.FpsAnalytics);
         Assert.NotNull(Controllers.AdsReadinessController);
         Assert.NotNull(Controllers.AchievementController);
         Assert.NotNull(Controllers.RankController);
+        Assert.NotNull(Controllers.DamageNumber);
 
         // The consent answered in advance reached the ad SDK and the social SDK; both started.
         Assert.Equal(UserConsentManager.CONSENT_GIVEN, Prefs.GetInt(UserConsentManager.CONSENT_KEY, 0));

@@ -27,7 +27,6 @@ internal static class ControllerTemplates
             var game = root.AddComponent<GameController>();
             game.PlayerTemplate = _player;
             game.CriticalHitsControllerTemplate = _criticalHits;
-            game.DamageNumberControllerTemplate = DamageNumberTemplates.Controller;
         });
 
     private static readonly Template<CriticalHitsController> _criticalHits = new(nameof(CriticalHitsController),

@@ -100,5 +100,6 @@ public static class GameScenes
         init.MergeControllerTemplate = MergeBoard.Controller;
         init.ItemsMovementSystemTemplate = MergeBoard.Movement;
         init.AchievementControllerTemplate = MetaTemplates.Controller;
+        init.DamageNumberControllerTemplate = Players.DamageNumberTemplates.Controller;
     }
 }

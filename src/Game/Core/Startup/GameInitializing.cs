@@ -12,6 +12,7 @@ using ZombieRails.Game.Core.Signals;
 using ZombieRails.Game.Levels;
 using ZombieRails.Game.Merge;
 using ZombieRails.Game.Meta;
+using ZombieRails.Game.Players;
 using ZombieRails.Game.UI;
 using ZombieRails.Game.Zombie.Looks;
 
@@ -49,6 +50,7 @@ public sealed class GameInitializing : Behaviour
     public Template<MergeController>? MergeControllerTemplate { get; set; }
     public Template<ItemsMovementSystem>? ItemsMovementSystemTemplate { get; set; }
     public Template<AchievementController>? AchievementControllerTemplate { get; set; }
+    public Template<DamageNumberController>? DamageNumberControllerTemplate { get; set; }
 
     /// <summary>The game controller made at start, once created.</summary>
     public GameController? GameController { get; private set; }
@@ -83,10 +85,9 @@ public sealed class GameInitializing : Behaviour
         registry.Register(Create(AdsReadinessControllerTemplate, Transform));
 
         registry.Register<IUIController>(UIController);
-        // The damage number controller is created here as a child.
+        registry.Register(Create(DamageNumberControllerTemplate, Transform));
 
         // Values no build could have written go back in range before anything reads them.
-
         SavedStateRepair.Run(App.PlayerState.StartCoins);
 
         App.Settings.Init();

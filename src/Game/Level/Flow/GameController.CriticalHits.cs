@@ -1,5 +1,4 @@
 using ZombieRails.Engine;
-using ZombieRails.Game.Core.Registry;
 using ZombieRails.Game.Players;
 
 namespace ZombieRails.Game.Levels;
@@ -9,16 +8,11 @@ public sealed partial class GameController
     /// <summary>Counts the critical hits; created as a child at initialisation.</summary>
     public Template<CriticalHitsController>? CriticalHitsControllerTemplate { get; set; }
 
-    /// <summary>The floating damage numbers; created as a child at initialisation and registered.</summary>
-    public Template<DamageNumberController>? DamageNumberControllerTemplate { get; set; }
-
     public CriticalHitsController? CriticalHitsController { get; private set; }
 
     private void CreateCriticalHitControllers()
     {
         if (CriticalHitsController == null && CriticalHitsControllerTemplate != null)
             CriticalHitsController = Objects.Instantiate(CriticalHitsControllerTemplate, Transform);
-        if (DamageNumberControllerTemplate == null || ServiceLocator.Current.CheckService<DamageNumberController>()) return;
-        ServiceLocator.Current.Register(Objects.Instantiate(DamageNumberControllerTemplate, Transform));
     }
 }
