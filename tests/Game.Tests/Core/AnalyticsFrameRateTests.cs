@@ -141,13 +141,15 @@ public sealed class AnalyticsFrameRateTests
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void The_developer_panel_derives_the_development_switches(bool isDevelopment)
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(false, false)]
+    public void The_developer_panel_derives_the_development_switches(bool isDevelopment, bool fileSwitches)
     {
         App.Settings.IsDevelopmentMode = isDevelopment;
-        App.SystemSettings.NeedNetwork = isDevelopment;
-        App.SystemSettings.IsReportAnalytics = isDevelopment;
+        App.SystemSettings.NeedNetwork = fileSwitches;
+        App.SystemSettings.IsReportAnalytics = fileSwitches;
         var button = new SceneObject("Next level");
         button.SetActive(!isDevelopment);
         var fpsText = new SceneObject("Fps", new RectTransform()).AddComponent<Label>();
@@ -159,11 +161,19 @@ public sealed class AnalyticsFrameRateTests
         panel.FpsText = fpsText;
         panelObject.SetActive(true);
 
+        // Development turns the network check and the reports off; outside it the file's values stand.
         Assert.Same(panel, DevPanel.Instance);
         Assert.Equal(isDevelopment, button.ActiveSelf);
-        Assert.Equal(!isDevelopment, App.SystemSettings.NeedNetwork);
-        Assert.Equal(!isDevelopment, App.SystemSettings.IsReportAnalytics);
+        Assert.Equal(!isDevelopment && fileSwitches, App.SystemSettings.NeedNetwork);
+        Assert.Equal(!isDevelopment && fileSwitches, App.SystemSettings.IsReportAnalytics);
         Assert.Equal(isDevelopment, App.Settings.Cheats.IsEnabled);
         Assert.Equal(isDevelopment ? 1f : 0f, fpsText.Alpha);
+
+        // Leaving development mode later gives the file's values back.
+        App.Settings.IsDevelopmentMode = false;
+        panel.SwitchMode();
+        Assert.Equal(fileSwitches, App.SystemSettings.NeedNetwork);
+        Assert.Equal(fileSwitches, App.SystemSettings.IsReportAnalytics);
+        Assert.False(button.ActiveSelf);
     }
 }

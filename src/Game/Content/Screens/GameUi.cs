@@ -66,6 +66,7 @@ internal static class GameUi
         Meta.AchievementPopupView.Build(root.Transform);
         var curtain = CurtainScreen.Build(root.Transform);
         DesktopOverlays.BuildFpsCounter(root.Transform);
+        DevPanelView.Build(root.Transform);
 
         controller.MainCanvas = mainGroup;
         controller.GameScreenCanvas = hudGroup;
