@@ -35,6 +35,7 @@ public sealed partial class AutoPlayer
 
         if (board.CanBuy() && board.GetButtonParam().State == StateButton.Enabled && _eyes.Button("ButtonBuyNew") is { } buy)
             return Hands.Click(buy);
+        if (TakeAdCoins(board) is { } adCoins) return adCoins;
 
         if (_eyes.Button("ButtonFight") is { } fight)
         {

@@ -69,6 +69,11 @@ public sealed class AutoPlayerTests
         Assert.Equal(2, Prefs.GetInt(PrefsKeys.LEVEL_COUNT, 0));
         Assert.Equal(StateScreen.Main, game.Game.State);
         Assert.NotEmpty(MergeController.Current!.Items);
+        // Short of coins once, it watched one ad for the workshop's coin bonus to the end.
+        Assert.Equal(1, robot.AdCoinsTaken);
+        Assert.Single(((RecordingAnalyticsSink)PlatformServices.Analytics).Events, e => e.Name == "video_ads_watch"
+            && Equals(e.Parameters["placement"], ButtonGetMoney.PLACEMENT) && Equals(e.Parameters["result"], "watched"));
+        Assert.EndsWith(", 1 coin ad", robot.DescribeInput());
     }
 
     [Fact]

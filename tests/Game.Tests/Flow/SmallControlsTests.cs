@@ -48,6 +48,29 @@ public sealed class SmallControlsTests
     }
 
     [Fact]
+    public void The_workshop_coin_button_shows_when_an_ad_is_ready_and_pays_for_a_watched_one()
+    {
+        var button = Objects.FindObjectOfType<ButtonGetMoney>()!;
+        var adBadge = button.Transform.Find("AdBadge")!.SceneObject;
+        var waitBadge = button.Transform.Find("WaitBadge")!.SceneObject;
+        bool Offers() => adBadge.ActiveSelf && !waitBadge.ActiveSelf;
+        Assert.True(_game.Host.StepUntil(Offers, 300), "the ready ad never reached the button");
+        Assert.Equal("+300", button.TextMoney!.Text);
+        var before = App.PlayerState.AmountCoins;
+
+        _game.Click(button);
+        Assert.True(_game.Ads.IsShowing);
+        _game.Host.StepSeconds(_game.Ads.Options.RewardedSeconds + 0.2f);
+        _game.Ads.Card!.Close();
+        _game.Host.Step();
+        Assert.Equal(before + 300, App.PlayerState.AmountCoins);
+
+        // The shown ad is gone until the next one loads: the button waits, then offers again.
+        Assert.True(_game.Host.StepUntil(() => !Offers(), 120), "the button kept offering a spent ad");
+        Assert.True(_game.Host.StepUntil(Offers, 300), "the next ad never reached the button");
+    }
+
+    [Fact]
     public void The_developer_reset_puts_every_counter_back_from_the_workshop_only()
     {
         _game.Game.NextLevel();

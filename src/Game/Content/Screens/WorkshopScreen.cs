@@ -33,6 +33,7 @@ internal static class WorkshopScreen
         UiKit.Paint(bar, UiPalette.Bar, raycast: false);
 
         var coins = BuildCoins(bar);
+        GetMoneyView.Build(bar);
         var level = UiKit.Text(bar, "LevelNumber", UILevelNumber.PREFIX + 1, 64f, new Vector2(0.5f, 0.5f), Vector2.Zero,
             new Vector2(600f, 100f), bold: true);
         level.SceneObject.AddComponent<UILevelNumber>();
