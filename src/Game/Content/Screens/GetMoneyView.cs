@@ -23,7 +23,7 @@ internal static class GetMoneyView
         var rect = (RectTransform)button.Transform;
         rect.Pivot = new Vector2(0f, 0.5f);
 
-        var amount = UiKit.Text(rect, "Amount", "", 44f, new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(130f, 80f),
+        var amount = UiKit.Text(rect, "Reward", "", 44f, new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(130f, 80f),
             bold: true, alignment: TextAlignment.MiddleLeft);
         amount.RectTransform!.Pivot = new Vector2(0f, 0.5f);
         amount.Color = UiPalette.Gold;
@@ -53,7 +53,7 @@ internal static class GetMoneyView
         var badge = UiKit.Rect(name, button, new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(96f, 64f));
         badge.Pivot = new Vector2(1f, 0.5f);
         UiKit.Paint(badge, fill, Sprite.RoundedRectangle(30f), raycast: false);
-        UiKit.Caption(UiKit.Fill("Caption", badge), caption, 30f, bold: true).Color = text;
+        UiKit.Caption(UiKit.Fill(name + "Text", badge), caption, 30f, bold: true).Color = text;
         return badge;
     }
 }

@@ -33,14 +33,26 @@ public sealed class AnimationControllerEnemy : Behaviour, IAnimationEventReceive
 
     protected override void Awake()
     {
-        Animator ??= SceneObject.GetComponent<Animator>();
-        if (Animator != null && AnimatorController != null) Animator.Controller = AnimatorController;
         if (IsHanging) SetHanging(true);
+    }
+
+    /// <summary>
+    /// The animator with its controller on. The enemy on the body's root wakes before this
+    /// component on a bone and may ask for a pose first, so the controller goes on at first need.
+    /// </summary>
+    private Animator? Ready
+    {
+        get
+        {
+            Animator ??= SceneObject.GetComponent<Animator>();
+            if (Animator is { Controller: null } animator && AnimatorController != null) animator.Controller = AnimatorController;
+            return Animator;
+        }
     }
 
     public void Play(AnimationType type)
     {
-        var a = Animator;
+        var a = Ready;
         if (a == null) return;
         a.SetFloat(ZombieAnimations.CYCLE_OFFSET, GameRandom.Value);
         _currentAnimationType = type;
@@ -105,18 +117,18 @@ public sealed class AnimationControllerEnemy : Behaviour, IAnimationEventReceive
     public void TurnOffFalling()
     {
         IsFalling = false;
-        Animator?.SetBool(ZombieAnimations.IS_FALLING_BACK, false);
+        Ready?.SetBool(ZombieAnimations.IS_FALLING_BACK, false);
     }
 
     public void FallingBack()
     {
         if (IsFalling) return;
         IsFalling = true;
-        Animator?.SetBool(ZombieAnimations.IS_FALLING_BACK, true);
+        Ready?.SetBool(ZombieAnimations.IS_FALLING_BACK, true);
     }
 
     /// <summary>Hangs the zombie by its hands (a pose of its own, not a request of the list).</summary>
-    public void SetHanging(bool hanging) => Animator?.SetBool(ZombieAnimations.IS_HANGING, hanging);
+    public void SetHanging(bool hanging) => Ready?.SetBool(ZombieAnimations.IS_HANGING, hanging);
 
     /// <summary>Which death clip plays: never the same twice running.</summary>
     public int GetNumberDeath()

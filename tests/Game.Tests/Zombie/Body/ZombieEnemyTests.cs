@@ -56,6 +56,8 @@ public sealed class ZombieEnemyTests
     public void A_hanging_zombie_hangs_with_its_feet_off_the_ground_until_it_dies_and_then_drops()
     {
         var host = GameHost.Reset();
+        var animatorLines = new List<string>();
+        Log.Written += (_, line) => { if (line.Contains("Animator", StringComparison.Ordinal)) animatorLines.Add(line); };
         var (zombie, player) = Scene(host, "hanging");
         zombie.ActivateBehavior(player);
         float LowestFoot() => zombie.Ragdoll!.Limbs.Where(static l => l.Type is LimbType.L_Foot or LimbType.R_Foot).Min(static l => l.Position.Y);
@@ -70,6 +72,8 @@ public sealed class ZombieEnemyTests
         host.StepSeconds(3f);
 
         Assert.True(LowestFoot() < 0.25f, $"the dead body still hangs: a foot at {LowestFoot():0.00} m");
+        // The hanging pose is asked for before the animator's own component wakes: it must still find its controller.
+        Assert.Empty(animatorLines);
     }
 
     [Fact]
