@@ -2,6 +2,9 @@ using System.Globalization;
 using System.Numerics;
 using System.Text.RegularExpressions;
 using ZombieRails.Engine;
+using ZombieRails.Engine.Physics;
+using ZombieRails.Engine.Rendering;
+using ZombieRails.Engine.UI;
 
 namespace ZombieRails.Game.Helpers;
 
@@ -165,6 +168,26 @@ public static class Utils
     public static string RemoveWhiteSpace(string? input) => input == null ? "" : _whiteSpace.Replace(input, "");
 
     public static double LerpDouble(double a, double b, double t) => t * b + (1d - t) * a;
+
+    /// <summary>A point uniform on each axis inside the box.</summary>
+    public static Vector3 GetRandomPositionInRegion(Bounds box) => new(
+        GameRandom.Range(box.Min.X, box.Max.X), GameRandom.Range(box.Min.Y, box.Max.Y), GameRandom.Range(box.Min.Z, box.Max.Z));
+
+    /// <summary>A point uniform on each axis inside the flat area, at z 0.</summary>
+    public static Vector3 GetRandomPositionInRegion(Rect area) =>
+        new(GameRandom.Range(area.XMin, area.XMax), GameRandom.Range(area.YMin, area.YMax), 0f);
+
+    /// <summary>
+    /// Stops the body and turns it back to its start rotation. Its mass, centre and inertia always
+    /// follow its colliders here, so there is nothing of those to put back.
+    /// </summary>
+    public static void ResetBody(Rigidbody body, Quaternion startRotation)
+    {
+        ArgumentNullException.ThrowIfNull(body);
+        body.Velocity = Vector3.Zero;
+        body.AngularVelocity = Vector3.Zero;
+        body.MoveRotation(startRotation);
+    }
 
     private static void CollectWithTag(Transform root, string tag, bool findDisabled, List<SceneObject> found)
     {

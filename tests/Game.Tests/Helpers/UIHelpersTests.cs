@@ -58,6 +58,24 @@ public class UIHelpersTests
     }
 
     [Fact]
+    public void Screen_points_and_rectangles_are_tested_against_a_rectangle_on_the_screen()
+    {
+        var canvas = Canvas.Create().RectTransform;
+        var a = Content.Screens.UiKit.Rect("A", canvas, Vector2.Zero, new Vector2(100f, 100f), new Vector2(200f, 100f));
+        var touching = Content.Screens.UiKit.Rect("B", canvas, Vector2.Zero, new Vector2(300f, 150f), new Vector2(50f, 50f));
+        var apart = Content.Screens.UiKit.Rect("C", canvas, Vector2.Zero, new Vector2(600f, 600f), new Vector2(50f, 50f));
+        _host.Step();
+        var screen = CanvasSpace.GetRect(a);
+
+        Assert.True(CanvasSpace.IsScreenPositionInRectangleBounds(screen.Center, a));
+        Assert.True(CanvasSpace.IsScreenPositionInRectangleBounds(screen.Max, a));
+        Assert.False(CanvasSpace.IsScreenPositionInRectangleBounds(screen.Max + Vector2.One, a));
+        Assert.True(CanvasSpace.Contains(a, touching));
+        Assert.True(CanvasSpace.Contains(touching, a));
+        Assert.False(CanvasSpace.Contains(a, apart));
+    }
+
+    [Fact]
     public void Links_open_only_web_addresses()
     {
         var opener = new RecordingUrlOpener();

@@ -1,5 +1,7 @@
 using System.Numerics;
 using ZombieRails.Engine;
+using ZombieRails.Engine.Physics;
+using ZombieRails.Engine.Rendering;
 using ZombieRails.Game.Helpers;
 
 namespace ZombieRails.Game.Tests.Helpers;
@@ -181,6 +183,43 @@ public sealed class UtilsTests
             Assert.InRange(vector.Length(), 1.9999f, 3.0001f);
             Assert.True(vector.X >= -1e-5f && vector.Y >= -1e-5f);
         }
+    }
+
+    [Fact]
+    public void Random_positions_in_a_region_cover_the_box_and_stay_inside_it()
+    {
+        var box = Bounds.FromMinMax(new Vector3(-1f, 2f, 5f), new Vector3(1f, 3f, 9f));
+        var area = new Engine.UI.Rect(10f, 20f, 4f, 2f);
+        var inBox = Enumerable.Range(0, 400).Select(_ => Utils.GetRandomPositionInRegion(box)).ToList();
+        var inArea = Enumerable.Range(0, 400).Select(_ => Utils.GetRandomPositionInRegion(area)).ToList();
+
+        Assert.All(inBox, p => Assert.True(box.Contains(p), $"{p}"));
+        // Spread over each axis, not stuck on one corner.
+        Assert.True(inBox.Max(p => p.Z) - inBox.Min(p => p.Z) > 3f);
+        Assert.All(inArea, p => Assert.True(area.Contains(new Vector2(p.X, p.Y)) && p.Z == 0f, $"{p}"));
+        Assert.True(inArea.Max(p => p.X) - inArea.Min(p => p.X) > 3f);
+    }
+
+    [Fact]
+    public void Resetting_a_body_stops_it_and_turns_it_back()
+    {
+        var host = GameHost.Reset();
+        var body = new SceneObject("Crate").AddComponent<Rigidbody>();
+        body.SceneObject.AddComponent<BoxCollider>();
+        body.UseGravity = false;
+        host.Step();
+        body.Velocity = new Vector3(3f, 0f, 0f);
+        body.AngularVelocity = new Vector3(0f, 5f, 0f);
+        host.StepSeconds(0.3f);
+        var start = Quaternion.CreateFromYawPitchRoll(0.4f, 0f, 0f);
+
+        Utils.ResetBody(body, start);
+        var at = body.Position;
+        host.StepSeconds(0.3f);
+
+        Assert.Equal(Vector3.Zero, body.Velocity);
+        Assert.True(Vector3.Distance(at, body.Position) < 1e-4f, "the body kept moving");
+        Assert.True(MathF.Abs(Quaternion.Dot(start, body.Rotation)) > 0.9999f, $"rotation {body.Rotation}");
     }
 
     private static SceneObject Child(string name, SceneObject parent, string tag) =>

@@ -25,4 +25,11 @@ public static class CanvasSpace
 
     /// <summary>The rectangle's area on the screen (pixels, y from the top), scale included.</summary>
     public static Rect GetRect(RectTransform rect) => rect.GetScreenRect();
+
+    /// <summary>Whether a screen point (y from the top) falls on the rectangle, edges included.</summary>
+    public static bool IsScreenPositionInRectangleBounds(Vector2 screenPosition, RectTransform rect) =>
+        GetRect(rect).Contains(screenPosition);
+
+    /// <summary>Whether the two rectangles overlap on the screen, touching edges included.</summary>
+    public static bool Contains(RectTransform one, RectTransform two) => GetRect(one).Overlaps(GetRect(two));
 }
