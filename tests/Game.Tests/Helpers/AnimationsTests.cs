@@ -1,5 +1,6 @@
 using System.Numerics;
 using ZombieRails.Engine;
+using ZombieRails.Engine.Rendering;
 using ZombieRails.Engine.Tweening;
 using ZombieRails.Game.Helpers;
 
@@ -163,5 +164,20 @@ public class AnimationsTests
         Assert.False(piece.IsDestroyed);
         Seconds(0.75f);
         Assert.True(piece.IsDestroyed);
+    }
+
+    [Theory]
+    [InlineData(1024, LightShadows.None)]
+    [InlineData(1499, LightShadows.None)]
+    [InlineData(1500, LightShadows.Soft)]
+    [InlineData(8192, LightShadows.Soft)]
+    public void The_light_loses_its_shadows_below_1500_megabytes(int megabytes, LightShadows expected)
+    {
+        var sun = new SceneObject("Sun");
+        sun.SetActive(false);
+        var light = sun.AddComponent<Engine.Rendering.Light>();
+        sun.AddComponent<LightController>().SystemMemoryMegabytes = () => megabytes;
+        sun.SetActive(true);
+        Assert.Equal(expected, light.Shadows);
     }
 }

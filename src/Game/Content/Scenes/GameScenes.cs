@@ -79,6 +79,7 @@ public static class GameScenes
         var sun = new SceneObject("DirectionalLight");
         sun.Transform.LocalEulerAngles = new Vector3(50f, -30f, 0f);
         RenderSettings.Sun = sun.AddComponent<Light>();
+        sun.AddComponent<Helpers.LightController>();
 
         WorkshopBackdrop.Build();
         if (setup.Sounds != null) AudioController.Create(null, setup.Sounds, setup.WarmUpSounds);
