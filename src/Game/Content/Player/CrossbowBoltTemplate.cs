@@ -3,6 +3,7 @@ using ZombieRails.Engine;
 using ZombieRails.Engine.Physics;
 using ZombieRails.Engine.Rendering;
 using ZombieRails.Game.Players;
+using ZombieRails.Game.Weapons.Trails;
 using static ZombieRails.Game.Content.Players.ModelParts;
 
 namespace ZombieRails.Game.Content.Players;
@@ -11,6 +12,14 @@ namespace ZombieRails.Game.Content.Players;
 internal static class CrossbowBoltTemplate
 {
     public const int LEVELS = 3;
+
+    /// <summary>The bolt's trail looks: plain, ember and frost; each shot shows one.</summary>
+    private static readonly Color[] TRAIL_SKINS =
+    [
+        new(1f, 1f, 1f, 0.6f),
+        new(1f, 0.55f, 0.2f, 0.6f),
+        new(0.45f, 0.75f, 1f, 0.6f),
+    ];
 
     public static readonly Template<CrossbowArrow> Template = new("CrossbowArrow", Build);
 
@@ -36,10 +45,16 @@ internal static class CrossbowBoltTemplate
         }
 
         var trailObject = Group("Trail", root.Transform, new Vector3(0f, 0f, -0.15f));
-        var trail = trailObject.AddComponent<TrailRenderer>();
-        trail.Time = 0.15f;
-        trail.WidthMultiplier = 0.01f;
-        trail.ColorGradient = ColorGradient.FadeOut(new Color(1f, 1f, 1f, 0.6f));
+        var skins = new SceneObject[TRAIL_SKINS.Length];
+        for (var i = 0; i < skins.Length; i++)
+        {
+            skins[i] = Group("TrailSkin" + i, trailObject.Transform);
+            var trail = skins[i].AddComponent<TrailRenderer>();
+            trail.Time = 0.15f;
+            trail.WidthMultiplier = 0.01f;
+            trail.ColorGradient = ColorGradient.FadeOut(TRAIL_SKINS[i]);
+        }
+        trailObject.AddComponent<TrailSkinsController>().Skins = skins;
 
         var arrow = root.AddComponent<CrossbowArrow>();
         arrow.Rigidbody = body;
