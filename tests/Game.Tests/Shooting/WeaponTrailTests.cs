@@ -1,4 +1,6 @@
 using ZombieRails.Engine;
+using ZombieRails.Engine.Rendering;
+using ZombieRails.Game.Weapons;
 using ZombieRails.Game.Weapons.Trails;
 
 namespace ZombieRails.Game.Tests.Shooting;
@@ -38,5 +40,34 @@ public sealed class WeaponTrailTests
             if (controller.CurrentSkin != fresh) changes++;
         }
         Assert.Equal(0, changes);
+    }
+
+    [Fact]
+    public void Space_leaves_fading_afterimages_of_the_held_weapon_for_two_seconds_once_at_a_time()
+    {
+        var weapon = Objects.Instantiate(Content.Players.WeaponModels.For(WeaponType.Revolver)!);
+        var trail = weapon.GetComponent<MeshTrail>()!;
+        var shownParts = trail.MeshRenderers.Count(r => r.SceneObject.ActiveInHierarchy);
+        Assert.True(shownParts > 3, "the revolver's parts were not found");
+        IEnumerable<SceneObject> Afterimages() => Objects.FindObjectsOfType<MeshRenderer>().Where(r => r.Name == "Afterimage").Select(r => r.SceneObject);
+        _host.Step();
+        weapon.SceneObject.SetActive(true); // it hides itself outside a shooting level
+        Assert.Empty(Afterimages());
+
+        _host.SimulatedInput!.KeyTap(Key.Space);
+        _host.Step();
+        Assert.True(trail.IsTrailActive);
+        Assert.Equal(shownParts, Afterimages().Count());
+        var first = Afterimages().First().GetComponent<MeshRenderer>()!.SharedMaterial!;
+        _host.StepSeconds(0.25f);
+        Assert.InRange(first.Alpha, 0.3f, 0.7f);
+
+        // A second press while the trail runs starts nothing more.
+        _host.SimulatedInput.KeyTap(Key.Space);
+        _host.StepSeconds(2f);
+        Assert.False(trail.IsTrailActive);
+        Assert.Equal(20 * shownParts, trail.AfterimagesSpawned);
+        _host.StepSeconds(0.6f);
+        Assert.Empty(Afterimages());
     }
 }

@@ -1,8 +1,10 @@
 using System.Numerics;
 using ZombieRails.Engine;
 using ZombieRails.Engine.Animation;
+using ZombieRails.Engine.Rendering;
 using ZombieRails.Game.Players;
 using ZombieRails.Game.Weapons;
+using ZombieRails.Game.Weapons.Trails;
 
 namespace ZombieRails.Game.Content.Players;
 
@@ -62,5 +64,12 @@ public static class WeaponModels
         gunAnimator.Controller = HandsAnimations.Gun;
         weapon.AnimatorHands = handsAnimator;
         weapon.AnimatorGun = gunAnimator;
+
+        var trail = root.AddComponent<MeshTrail>();
+        trail.MeshRenderers = body.GetComponentsInChildren<MeshRenderer>(includeInactive: true).ToArray();
+        trail.Material = AFTERIMAGE;
     }
+
+    /// <summary>A cold, unlit glow: the afterimages read as light, not as more guns.</summary>
+    private static readonly Material AFTERIMAGE = new("Afterimage") { Color = new Color(0.55f, 0.8f, 1f), Unlit = true, Transparent = true };
 }
