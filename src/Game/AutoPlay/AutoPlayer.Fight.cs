@@ -70,6 +70,7 @@ public sealed partial class AutoPlayer
             return null;
         }
         if (Grenade(player, target) is { } grenade) return grenade;
+        if (Afterimage(player) is { } afterimage) return afterimage;
         // Still taking in what happened: the hand does nothing yet.
         if (Time.GameTime < _readyAt) return null;
 

@@ -102,10 +102,10 @@ public sealed partial class AutoPlayer : Behaviour
 
     private AutoPlayHands Hands => _hands!;
 
-    /// <summary>The desktop input the run used, e.g. <c>autoplay input: 4 taps, 3 keys, 7 right-button looks, 1 coin ad</c>.</summary>
+    /// <summary>The desktop input the run used, e.g. <c>autoplay input: 4 taps, 3 keys, 7 right-button looks, 1 coin ad, 2 afterimage trails</c>.</summary>
     public string DescribeInput() =>
         $"autoplay input: {AutoPlayCount.Of(Hands.Taps, "tap")}, {AutoPlayCount.Of(Hands.KeyPresses, "key")}, " +
-        $"{AutoPlayCount.Of(Hands.Looks, "right-button look")}, {AutoPlayCount.Of(AdCoinsTaken, "coin ad")}";
+        $"{AutoPlayCount.Of(Hands.Looks, "right-button look")}, {AutoPlayCount.Of(AdCoinsTaken, "coin ad")}, {AutoPlayCount.Of(AfterimageTrails, "afterimage trail")}";
 
     private IEnumerator Play()
     {

@@ -73,7 +73,9 @@ public sealed class AutoPlayerTests
         Assert.Equal(1, robot.AdCoinsTaken);
         Assert.Single(((RecordingAnalyticsSink)PlatformServices.Analytics).Events, e => e.Name == "video_ads_watch"
             && Equals(e.Parameters["placement"], ButtonGetMoney.PLACEMENT) && Equals(e.Parameters["result"], "watched"));
-        Assert.EndsWith(", 1 coin ad", robot.DescribeInput());
+        // One afterimage trail a shooting fight, started with Space at the first zombies.
+        Assert.Equal(2, robot.AfterimageTrails);
+        Assert.EndsWith(", 1 coin ad, 2 afterimage trails", robot.DescribeInput());
     }
 
     [Fact]
