@@ -42,6 +42,12 @@ public sealed class AchievementsScreenTests
         var screen = Open(withController: true);
         Assert.Equal(["kill_zombies_5", "get_coins_1000", "complete_all_2"], Rows(screen)[..3]);
         Assert.True(App.Notification.Achievements);
+        // The header cell sums up what waits to be claimed.
+        var waiting = screen.Items.Select(i => i.Achievement!).Where(a => a.CanGetReward).ToList();
+        var cell = screen.StateCell!;
+        Assert.True(waiting.Count >= 2);
+        Assert.Equal(("x" + waiting.Count, "+" + waiting.Sum(a => a.RewardGold)), (cell.TextAmountAchievements!.Text, cell.TextReward!.Text));
+        Assert.Equal(1f, cell.Transform.LocalScale.X, 3);
 
         screen.Items[0].ButtonClaimClick();
         _bed.Host.StepFrames(2);
@@ -57,6 +63,7 @@ public sealed class AchievementsScreenTests
             _bed.Host.StepSeconds(0.3f);
         }
         Assert.True(App.Notification.Achievements);
+        Assert.Equal((0f, "+0"), (cell.Transform.LocalScale.X, cell.TextReward.Text));
         screen.ExitButton();
         Assert.False(App.Notification.Achievements);
     }

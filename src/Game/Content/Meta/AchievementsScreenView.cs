@@ -54,6 +54,7 @@ internal static class AchievementsScreenView
         empty.Color = UiPalette.Muted;
 
         var screen = root.AddComponent<AchievementsScreen>();
+        screen.StateCell = BuildStateCell(panel);
         screen.CanvasGroup = group;
         screen.TrPanel = panel;
         screen.TransformContent = content;
@@ -63,6 +64,28 @@ internal static class AchievementsScreenView
         screen.RankPanel = rank;
         screen.EmptyLabel = empty.SceneObject;
         close.OnClick.AddListener(screen.ExitButton);
+    }
+
+    // Top left of the panel, across from the close button: what the rewards waiting to be claimed add up to.
+    private static UIStateCell BuildStateCell(RectTransform panel)
+    {
+        var cell = UiKit.Rect("UIStateCell", panel, Vector2.Zero, new Vector2(30f, 30f), new Vector2(300f, 76f));
+        var sum = UiKit.Rect("Sum", cell, Vector2.Zero, Vector2.Zero, new Vector2(300f, 76f));
+        UiKit.Paint(sum, UiPalette.Ink.WithAlpha(0.6f), Sprite.RoundedRectangle(38f), raycast: false);
+        var count = UiKit.Text(sum, "Count", "", 40f, new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(90f, 64f), bold: true,
+            alignment: TextAlignment.MiddleLeft);
+        count.RectTransform!.Pivot = new Vector2(0f, 0.5f);
+        var reward = UiKit.Text(sum, "Reward", "", 40f, new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(180f, 64f), bold: true,
+            alignment: TextAlignment.MiddleRight);
+        reward.RectTransform!.Pivot = new Vector2(1f, 0.5f);
+        reward.Color = UiPalette.Gold;
+
+        var state = cell.SceneObject.AddComponent<UIStateCell>();
+        state.TransformSum = sum;
+        state.TextAmountAchievements = count;
+        state.TextReward = reward;
+        state.TurnOff();
+        return state;
     }
 
     private static void BuildRow(SceneObject root)

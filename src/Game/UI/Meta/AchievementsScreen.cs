@@ -43,6 +43,9 @@ public sealed class AchievementsScreen : Behaviour
     public RectTransform? TrPanel { get; set; }
     public UIRankPanel? RankPanel { get; set; }
 
+    /// <summary>The count and coins of the rewards waiting to be claimed; hidden when none waits.</summary>
+    public UIStateCell? StateCell { get; set; }
+
     /// <summary>Shown while the list is empty.</summary>
     public SceneObject? EmptyLabel { get; set; }
 
@@ -106,6 +109,7 @@ public sealed class AchievementsScreen : Behaviour
             : (Database ?? App.AchievementDatabase).GetAllAchievements();
         // What can be claimed comes first, so a claim never hides below the fold.
         _achievements = _achievements.Where(a => a.CanGetReward).Concat(_achievements.Where(a => !a.CanGetReward)).ToList();
+        UpdateStateCell();
 
         // Off at once and gone at the end of the frame: a row may be in the middle of its own click.
         foreach (var item in _achievementItems)
@@ -125,6 +129,20 @@ public sealed class AchievementsScreen : Behaviour
         }
         TransformContent.SizeDelta = new Vector2(0f, Math.Max(0f, _achievements.Count * (RowHeight + RowSpacing) - RowSpacing));
         if (Scroll != null) Scroll.Offset = Scroll.Offset;
+    }
+
+    private void UpdateStateCell()
+    {
+        if (StateCell == null) return;
+        var claimable = _achievements.Where(static a => a.CanGetReward).ToList();
+        if (claimable.Count == 0)
+        {
+            StateCell.Clear();
+            StateCell.TurnOff();
+            return;
+        }
+        StateCell.SetInfo(claimable.Count, claimable.Sum(static a => a.RewardGold));
+        StateCell.Show();
     }
 
     /// <summary>The close button: recomputes the badge and fades out.</summary>
