@@ -58,4 +58,40 @@ public sealed class DevPanelSceneTests
         game.Click(DevButton("ButtonRESET"));
         Assert.Equal(1, game.Game.CurrentLevelNumber);
     }
+
+    [Fact]
+    public void In_development_the_panel_opens_the_power_up_choice_in_a_fight_and_the_weapon_change_in_the_workshop()
+    {
+        var game = Start(isDevelopment: true);
+        var panel = DevPanel.Instance!;
+
+        game.Click(DevButton("ButtonWEAPON"));
+        var change = panel.WeaponChange!;
+        Assert.True(change.IsShown);
+        Assert.Equal(App.Arsenal.CurrentWeapon?.TextNameWeapon ?? "", change.NameWeapon!.Text);
+        game.Host.StepSeconds(2f); // an ad loads
+        game.Click(change.ReceiveButton!);
+        Assert.True(game.Ads.IsShowing);
+        game.Ads.Card!.Close();
+        game.Host.StepSeconds(0.3f);
+        change.Hide();
+
+        var started = false;
+        SignalBus.Default.SubscribeTo<GameStartedSignal>(_ => started = true);
+        game.Game.Fight();
+        Assert.True(game.Host.StepUntil(() => started, 300), "the fight did not start");
+        game.Host.StepSeconds(0.3f);
+        Time.TimeScale = 0.5f; // as in the slow motion
+        game.Click(DevButton("ButtonPOWER-UPS"));
+        var powerUps = panel.PowerUps!;
+        Assert.True(powerUps.IsShown && powerUps.Panel!.ActiveInHierarchy);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.True(GameController.IsGamePause);
+
+        game.Host.StepSeconds(0.3f);
+        game.Click(powerUps.Buttons[1].GetComponent<Button>()!);
+        Assert.False(powerUps.IsShown || powerUps.Panel!.ActiveInHierarchy);
+        Assert.False(GameController.IsGamePause);
+        Assert.Equal(0.5f, Time.TimeScale);
+    }
 }

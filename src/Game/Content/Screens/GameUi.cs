@@ -66,7 +66,7 @@ internal static class GameUi
         Meta.AchievementPopupView.Build(root.Transform);
         var curtain = CurtainScreen.Build(root.Transform);
         DesktopOverlays.BuildFpsCounter(root.Transform);
-        DevPanelView.Build(root.Transform);
+        DevPanelView.Build(root.Transform, DevPanelsView.BuildPowerUps(main.RectTransform), DevPanelsView.BuildWeaponChange(main.RectTransform));
 
         controller.MainCanvas = mainGroup;
         controller.GameScreenCanvas = hudGroup;

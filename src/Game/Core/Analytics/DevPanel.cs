@@ -23,6 +23,10 @@ public sealed class DevPanel : Behaviour
 
     public SceneObject[] DevButtons { get => _devButtons; set => _devButtons = value ?? []; }
 
+    /// <summary>Panels nothing in play opens yet; the panel opens them for a look.</summary>
+    public UI.SelectPowerUp? PowerUps { get; set; }
+    public UI.UIWeaponChangePanel? WeaponChange { get; set; }
+
     protected override void Awake() => Instance = this;
 
     protected override void OnEnable()
@@ -59,6 +63,23 @@ public sealed class DevPanel : Behaviour
 
     /// <summary>Leaves the running fight without advancing, and without an interstitial.</summary>
     public void ButtonRestartLevel() => Game?.ButtonRestartLevel(false);
+
+    /// <summary>The power-up choice, over a running fight.</summary>
+    public void ButtonPowerUps()
+    {
+        if (Game is not { State: StateScreen.GamePlay } || PowerUps == null || !Pass()) return;
+        PowerUps.ShowPanel();
+    }
+
+    /// <summary>The weapon change panel, over the workshop.</summary>
+    public void ButtonWeaponChange()
+    {
+        if (Game is not { State: StateScreen.Main } || WeaponChange == null || !Pass()) return;
+        WeaponChange.Show();
+    }
+
+    private static bool Pass() =>
+        Controllers.ButtonClickController.TryButtonPress(true, Core.PlayerInput.ButtonClickController.DEFAULT_DELAY_RESET);
 
     private static GameController? Game =>
         ServiceLocator.Current.CheckService<GameController>() ? Controllers.Game : null;
