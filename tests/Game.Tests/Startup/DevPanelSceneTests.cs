@@ -68,7 +68,7 @@ public sealed class DevPanelSceneTests
         game.Click(DevButton("ButtonWEAPON"));
         var change = panel.WeaponChange!;
         Assert.True(change.IsShown);
-        Assert.Equal(App.Arsenal.CurrentWeapon?.TextNameWeapon ?? "", change.NameWeapon!.Text);
+        Assert.Equal(App.Arsenal.CurrentWeapon?.TextNameWeapon ?? UIWeaponChangePanel.NO_WEAPON, change.NameWeapon!.Text);
         game.Host.StepSeconds(2f); // an ad loads
         game.Click(change.ReceiveButton!);
         Assert.True(game.Ads.IsShowing);

@@ -11,6 +11,7 @@ namespace ZombieRails.Game.UI;
 public sealed class UIWeaponChangePanel : Behaviour
 {
     public const string PLACEMENT_PREFIX = "Receive_";
+    public const string NO_WEAPON = "NO WEAPON YET";
 
     public Label? NameWeapon { get; set; }
     public Button? ReceiveButton { get; set; }
@@ -27,7 +28,7 @@ public sealed class UIWeaponChangePanel : Behaviour
     /// <summary>Opens the panel on the installed weapon's name.</summary>
     public void Show()
     {
-        if (NameWeapon != null) NameWeapon.Text = App.Arsenal.CurrentWeapon?.TextNameWeapon ?? "";
+        if (NameWeapon != null) NameWeapon.Text = App.Arsenal.CurrentWeapon?.TextNameWeapon ?? NO_WEAPON;
         (Panel ?? SceneObject).SetActive(true);
     }
 
