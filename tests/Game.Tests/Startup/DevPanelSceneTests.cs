@@ -6,6 +6,7 @@ using ZombieRails.Game.Core.Registry;
 using ZombieRails.Game.Core.Reporting;
 using ZombieRails.Game.Core.Signals;
 using ZombieRails.Game.Levels;
+using ZombieRails.Game.UI;
 
 namespace ZombieRails.Game.Tests.Startup;
 
