@@ -33,7 +33,8 @@ public sealed class AnimationControllerEnemy : Behaviour, IAnimationEventReceive
 
     protected override void Awake()
     {
-        if (IsHanging) SetHanging(true);
+        // The controller goes on now at the latest, whether or not a request came first.
+        if (Ready != null && IsHanging) SetHanging(true);
     }
 
     /// <summary>
