@@ -1,7 +1,7 @@
 using System.Numerics;
 using ZombieRails.Engine;
 using ZombieRails.Engine.UI;
-using ZombieRails.Game.Helpers;
+using ZombieRails.Game.UI;
 
 namespace ZombieRails.Game.Content.Screens;
 
@@ -43,15 +43,26 @@ internal static class UiKit
         return label;
     }
 
-    /// <summary>A rounded button with a caption and the press animation.</summary>
-    public static Button Button(RectTransform parent, string name, string caption, float fontSize, Vector2 anchor,
+    /// <summary>A rounded button with a caption; it presses through the click gate (see <see cref="Pressable"/>).</summary>
+    public static ButtonIPointer Button(RectTransform parent, string name, string caption, float fontSize, Vector2 anchor,
         Vector2 position, Vector2 size, Color color, float cornerRadius = 24f)
     {
         var rt = Rect(name, parent, anchor, position, size);
         Paint(rt, color, Sprite.RoundedRectangle(cornerRadius));
-        var button = rt.SceneObject.AddComponent<Button>();
-        rt.SceneObject.AddComponent<ButtonAnimation>();
+        var button = Pressable(rt);
         if (caption.Length > 0) Caption(Fill("Caption", rt), caption, fontSize, bold: true);
+        return button;
+    }
+
+    /// <summary>
+    /// Makes the rectangle a button of the game. Every button is one of these: it shrinks while
+    /// held and its clicks (pointer, key or code) pass the one click gate, so a double click
+    /// anywhere counts once. A screen's button made any other way would skip the gate.
+    /// </summary>
+    public static ButtonIPointer Pressable(RectTransform rect, float downScale = ButtonIPointer.DEFAULT_DOWN_SCALE)
+    {
+        var button = rect.SceneObject.AddComponent<ButtonIPointer>();
+        button.DownScale = downScale;
         return button;
     }
 

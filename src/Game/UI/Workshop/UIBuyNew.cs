@@ -74,19 +74,14 @@ public sealed class UIBuyNew : ButtonClickHandler
 
     public override void Click()
     {
-        if (State != StateButton.Enabled || !Pass()) return;
+        if (State != StateButton.Enabled) return;
         base.Click();
         MergeController.Current?.ButtonBuyNew();
     }
 
     public void ClickAd()
     {
-        if (!Pass()) return;
         base.Click();
         MergeController.Current?.ButtonBuyNewAd();
     }
-
-    private static bool Pass() =>
-        !ServiceLocator.Current.CheckService<ButtonClickController>()
-        || Controllers.ButtonClickController.TryButtonPress(true, ButtonClickController.DEFAULT_DELAY_RESET);
 }
