@@ -75,7 +75,10 @@ public sealed class UIController : Behaviour, IUIController
     /// <summary>The HUD's grenade button; none until the grenades exist.</summary>
     public SceneObject? ButtonThrowHandGrenade { get; set; }
 
-    /// <summary>When set, the grenade button is never shown.</summary>
+    /// <summary>The workshop's grenade button; none until the grenades exist.</summary>
+    public SceneObject? ButtonAddHandGrenade { get; set; }
+
+    /// <summary>When set, neither grenade button is ever shown.</summary>
     public bool SkipButtonsHandGrenade { get; set; }
 
     /// <summary>The offline panel on show, if any.</summary>
@@ -106,6 +109,7 @@ public sealed class UIController : Behaviour, IUIController
         if (_tutorialScreen is { IsDestroyed: false } tutorial) Objects.Destroy(tutorial.SceneObject);
         _tutorialScreen = null;
         SwitchButtonAchievements();
+        SwitchButtonAddHandGrenade();
         ShowGroup(MenuScreenCanvas);
     }
 
@@ -289,10 +293,20 @@ public sealed class UIController : Behaviour, IUIController
         ButtonAchievements.SetActive(show);
     }
 
-    private void OnLevelNumberChanged(LevelNumberChangedSignal signal) => SwitchButtonAchievements();
+    // The workshop offers grenades from the level whose fight shows the throw button.
+    private void SwitchButtonAddHandGrenade() =>
+        ButtonAddHandGrenade?.SetActive(HasGrenades(Controllers.Game.CurrentLevelNumber - 1));
 
-    private void OnBeginLevelCreation(BeginLevelCreationSignal signal) =>
-        ButtonThrowHandGrenade?.SetActive(signal.Number > LAST_LEVEL_WITHOUT_EXTRAS && !SkipButtonsHandGrenade);
+    // Level numbers as the level-creation signal counts them (from 0).
+    private bool HasGrenades(int levelNumber) => levelNumber > LAST_LEVEL_WITHOUT_EXTRAS && !SkipButtonsHandGrenade;
+
+    private void OnLevelNumberChanged(LevelNumberChangedSignal signal)
+    {
+        SwitchButtonAchievements();
+        SwitchButtonAddHandGrenade();
+    }
+
+    private void OnBeginLevelCreation(BeginLevelCreationSignal signal) => ButtonThrowHandGrenade?.SetActive(HasGrenades(signal.Number));
 
     private void OnPlayerDead(PlayerDeadSignal signal)
     {

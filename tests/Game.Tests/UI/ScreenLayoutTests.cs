@@ -47,9 +47,11 @@ public sealed class ScreenLayoutTests : IDisposable
     public void No_two_main_widgets_overlap_and_all_are_on_the_screen(int width, int height)
     {
         var game = new StartupHost(screenWidth: width, screenHeight: height).Start();
+        game.UI.ButtonAddHandGrenade?.SetActive(true);
         game.Host.StepFrames(2);
         var widgets = new Dictionary<string, Rect>
         {
+            ["grenade button"] = ScreenRect("ButtonAddHandGrenade"),
             ["top bar"] = ScreenRect("TopBar"),
             ["stage strip"] = ScreenRect("StageStrip"),
             ["board"] = BoardRect(),
