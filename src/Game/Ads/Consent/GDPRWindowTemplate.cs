@@ -14,7 +14,7 @@ namespace ZombieRails.Game.Ads.Consent;
 public static class GDPRWindowTemplate
 {
     /// <summary>Above the game's screens, below an ad on show.</summary>
-    public const int SORT_ORDER = 31000;
+    public const int SORT_ORDER = Content.Screens.ScreenLayers.CONSENT;
 
     private static readonly Color Ink = Color.FromBytes(34, 38, 52);
     private static readonly Color Muted = Color.FromBytes(110, 116, 134);

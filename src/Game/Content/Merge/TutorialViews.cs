@@ -22,6 +22,7 @@ internal static class TutorialViews
     public static readonly Template<FirstTutorialMerge> First = new(nameof(FirstTutorialMerge), root =>
     {
         ((RectTransform)root.Transform).Stretch();
+        UiKit.OnLayer((RectTransform)root.Transform, ScreenLayers.TUTORIAL);
         var tutorial = root.AddComponent<FirstTutorialMerge>();
         var t = root.Transform;
         tutorial.ImageBlockButtonFight = Follow(Blocker("ImageBlockButtonFight", t, FIGHT), FightButton);
@@ -33,6 +34,7 @@ internal static class TutorialViews
     public static readonly Template<UISecondTutorialMerge> SecondUi = new(nameof(UISecondTutorialMerge), root =>
     {
         ((RectTransform)root.Transform).Stretch();
+        UiKit.OnLayer((RectTransform)root.Transform, ScreenLayers.TUTORIAL);
         var ui = root.AddComponent<UISecondTutorialMerge>();
         var t = root.Transform;
         ui.ImageBlockButtonFight = Follow(Blocker("ImageBlockButtonFight", t, FIGHT), FightButton);

@@ -10,7 +10,7 @@ namespace ZombieRails.Game.Content.Screens;
 internal static class DesktopOverlays
 {
     /// <summary>Over everything but the consent window, so the figure is readable on any screen.</summary>
-    public const int FPS_SORT_ORDER = 30000;
+    public const int FPS_SORT_ORDER = ScreenLayers.FPS_COUNTER;
 
     public static UIKeysHint BuildKeysHint(RectTransform mainCanvas)
     {

@@ -13,8 +13,9 @@ namespace ZombieRails.Game.Content.Screens;
 /// </summary>
 internal static class GameUi
 {
-    public const int MAIN_SORT_ORDER = 0;
-    public const int RUNTIME_SORT_ORDER = 10;
+    public const int MAIN_SORT_ORDER = ScreenLayers.WORKSHOP;
+    // The run-time screens' own layers (tutorial, screen) sort them within it.
+    public const int RUNTIME_SORT_ORDER = ScreenLayers.TUTORIAL;
 
     public sealed record Parts(UIController Controller, RectTransform RuntimeCanvas, WorkshopScreen.Parts Workshop,
         SettingsMenuScreen.Parts Settings, HudScreen.Parts Hud);

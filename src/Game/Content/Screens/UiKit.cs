@@ -11,8 +11,6 @@ namespace ZombieRails.Game.Content.Screens;
 /// </summary>
 internal static class UiKit
 {
-    /// <summary>Pop-ups draw and take the pointer above the run-time screens (10) and below the curtain (100).</summary>
-    public const int POPUP_SORT_ORDER = 20;
 
     /// <summary>A rectangle whose anchor and pivot are the same point of the parent.</summary>
     public static RectTransform Rect(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size) =>
@@ -75,10 +73,7 @@ internal static class UiKit
         string name, RectTransform parent, Vector2 panelSize)
     {
         var holder = Fill(name, parent);
-        // Over the run-time screens (a tutorial's hand and blockers), under the curtain.
-        var canvas = holder.SceneObject.AddComponent<Canvas>();
-        canvas.OverrideSorting = true;
-        canvas.SortOrder = POPUP_SORT_ORDER;
+        OnLayer(holder, ScreenLayers.POP_UP);
         var menu = Fill("Menu", holder);
         var background = Fill("Background", menu);
         Paint(background, UiPalette.Dimmer);
@@ -88,6 +83,18 @@ internal static class UiKit
         var panel = Fill("Panel", fit);
         Paint(panel, UiPalette.Panel, Sprite.RoundedRectangle(40f));
         return (holder, menu, backgroundGroup, panel);
+    }
+
+    /// <summary>
+    /// Puts a screen's root on the layer of its kind (see <see cref="ScreenLayers"/>): it draws
+    /// and takes the pointer by that order, wherever it sits in the hierarchy.
+    /// </summary>
+    public static Canvas OnLayer(RectTransform root, int layer)
+    {
+        var canvas = root.SceneObject.GetComponent<Canvas>() ?? root.SceneObject.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortOrder = layer;
+        return canvas;
     }
 
     /// <summary>A canvas group on the rectangle's object.</summary>
