@@ -24,12 +24,14 @@ public sealed class ClickGateTests : IDisposable
         Objects.Instantiate(templates.LoseScreen!, App.RuntimeCanvas);
         Objects.Instantiate(templates.AchievementsScreen!, App.RuntimeCanvas);
         Controllers.UI.ShowUIErrorNetwork();
+        Objects.Instantiate(Game.Ads.Consent.GDPRWindowTemplate.Create());
         _game.Host.Step();
 
         var buttons = Objects.FindObjectsOfType<Button>(includeInactive: true);
         Assert.Contains(buttons, b => b.Name == "ToggleSound");
         Assert.Contains(buttons, b => b.Name == "ButtonRestart");
         Assert.Contains(buttons, b => b.Name == "ButtonCheck");
+        Assert.Contains(buttons, b => b.Name == "AcceptButton");
         Assert.All(buttons, b => Assert.IsType<ButtonIPointer>(b));
     }
 
