@@ -19,6 +19,9 @@ internal static class GrenadeButtonView
         var rect = (RectTransform)button.Transform;
         var ball = UiKit.Rect("Grenade", rect, new Vector2(0.5f), new Vector2(0f, -8f), new Vector2(80f, 90f));
         UiKit.Paint(ball, new Color(0.36f, 0.44f, 0.24f), Sprite.Ellipse, raycast: false);
+        // The lever on top, so the grenade reads as one and its jiggle shows.
+        var lever = UiKit.Rect("Lever", ball, new Vector2(0.5f, 0f), new Vector2(12f, -22f), new Vector2(26f, 46f));
+        UiKit.Paint(lever, new Color(0.22f, 0.24f, 0.2f), Sprite.RoundedRectangle(8f), raycast: false);
         var counter = UiKit.Text(rect, "Counter", "0", 40f, new Vector2(1f, 0f), new Vector2(-22f, 26f), new Vector2(60f, 50f), bold: true);
         var ad = UiKit.Rect("Ad", rect, new Vector2(1f, 0f), new Vector2(-26f, 28f), new Vector2(70f, 44f));
         UiKit.Paint(ad, UiPalette.Gold, Sprite.RoundedRectangle(12f), raycast: false);
