@@ -10,6 +10,10 @@ namespace ZombieRails.Game.Content.Screens;
 /// settings menu),
 /// the run-time canvas for screens made during play, and the curtain's canvas on top; the screen
 /// controller sits on the root and holds them together.
+/// A screen added here, or made from a template at run time, puts its root on the layer of its
+/// kind (<see cref="ScreenLayers"/>, through <see cref="UiKit.OnLayer"/> or <see cref="UiKit.PopUp"/>)
+/// and makes its buttons with <see cref="UiKit.Button"/> or <see cref="UiKit.Pressable"/>, so it
+/// draws in the one order and its presses pass the one click gate.
 /// </summary>
 internal static class GameUi
 {
