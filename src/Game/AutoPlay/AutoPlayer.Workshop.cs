@@ -37,6 +37,8 @@ public sealed partial class AutoPlayer
             return Hands.Click(buy);
         if (TakeAdCoins(board) is { } adCoins) return adCoins;
 
+        if (GetGrenadesInWorkshop() is { } grenades) return grenades;
+
         if (_eyes.Button("ButtonFight") is { } fight)
         {
             _failedMerges.Clear();

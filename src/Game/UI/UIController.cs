@@ -38,6 +38,8 @@ public sealed class UIController : Behaviour, IUIController
     private UICheckPointDestructibleDoor? _uiCheckPointDestructibleDoor;
     private TutorialScreen? _tutorialScreen;
     private AchievementsScreen? _achievementsScreen;
+    private Merge.FirstTutorialMerge? _firstTutorialMerge;
+    private Merge.SecondTutorialMerge? _secondTutorialMerge;
     private bool _isSubscribed;
 
     public CanvasGroup MainCanvas { get => _mainCanvas ?? throw Missing("main canvas"); set => _mainCanvas = value; }
@@ -73,7 +75,10 @@ public sealed class UIController : Behaviour, IUIController
     /// <summary>The HUD's grenade button; none until the grenades exist.</summary>
     public SceneObject? ButtonThrowHandGrenade { get; set; }
 
-    /// <summary>When set, the grenade button is never shown.</summary>
+    /// <summary>The workshop's grenade button; none until the grenades exist.</summary>
+    public SceneObject? ButtonAddHandGrenade { get; set; }
+
+    /// <summary>When set, neither grenade button is ever shown.</summary>
     public bool SkipButtonsHandGrenade { get; set; }
 
     /// <summary>The offline panel on show, if any.</summary>
@@ -104,6 +109,7 @@ public sealed class UIController : Behaviour, IUIController
         if (_tutorialScreen is { IsDestroyed: false } tutorial) Objects.Destroy(tutorial.SceneObject);
         _tutorialScreen = null;
         SwitchButtonAchievements();
+        SwitchButtonAddHandGrenade();
         ShowGroup(MenuScreenCanvas);
     }
 
@@ -207,35 +213,50 @@ public sealed class UIController : Behaviour, IUIController
         _achievementsScreen = null;
     }
 
-    /// <summary>The first merge tutorial over the workshop; it holds the board's tutorial flag until the level starts.</summary>
+    /// <summary>The first merge tutorial on show, if any.</summary>
+    public Merge.FirstTutorialMerge? FirstTutorialMerge => _firstTutorialMerge is { IsDestroyed: false } t ? t : null;
+
+    /// <summary>The second merge tutorial on show, if any.</summary>
+    public Merge.SecondTutorialMerge? SecondTutorialMerge => _secondTutorialMerge is { IsDestroyed: false } t ? t : null;
+
+    /// <summary>A fresh first merge tutorial over the workshop, in place of one on show; it holds the board's tutorial flag until the level starts.</summary>
     public void ShowFirstTutorialMerge()
     {
-        if (Objects.FindObjectOfType<Merge.FirstTutorialMerge>() != null) return;
+        DestroyNow(FirstTutorialMerge);
+        _firstTutorialMerge = null;
         if (App.GameSettings.Templates.FirstTutorialMerge is not { } template)
         {
             NotBuiltYet("First merge tutorial");
             return;
         }
-        var tutorial = Objects.Instantiate(template, App.RuntimeCanvas).GetComponent<Merge.FirstTutorialMerge>();
-        if (tutorial == null) return;
-        tutorial.Initialize();
+        _firstTutorialMerge = Objects.Instantiate(template, App.RuntimeCanvas).GetComponent<Merge.FirstTutorialMerge>();
+        if (_firstTutorialMerge == null) return;
+        _firstTutorialMerge.Initialize();
         Controllers.Game.IsShowTutorial = true;
     }
 
-    /// <summary>The second merge tutorial, back from the first level; it holds the board until the second purchase.</summary>
+    /// <summary>A fresh second merge tutorial, back from the first level, in place of one on show; it holds the board until the second purchase.</summary>
     public void ShowSecondTutorialMerge()
     {
-        if (Objects.FindObjectOfType<Merge.SecondTutorialMerge>() != null) return;
+        DestroyNow(SecondTutorialMerge);
+        _secondTutorialMerge = null;
         if (App.GameSettings.Templates.SecondTutorialMerge is not { } template)
         {
             NotBuiltYet("Second merge tutorial");
             return;
         }
-        var tutorial = Objects.Instantiate(template).GetComponent<Merge.SecondTutorialMerge>();
-        if (tutorial == null) return;
-        tutorial.Initialize(App.RuntimeCanvas);
+        _secondTutorialMerge = Objects.Instantiate(template).GetComponent<Merge.SecondTutorialMerge>();
+        if (_secondTutorialMerge == null) return;
+        _secondTutorialMerge.Initialize(App.RuntimeCanvas);
         Controllers.Game.IsShowTutorial = true;
     }
+
+    // The old tutorial goes at once: its teardown clears the board's tutorial flag, which the new one sets again.
+    private static void DestroyNow(Component? screen)
+    {
+        if (screen != null) Objects.DestroyImmediate(screen.SceneObject);
+    }
+
     // ShowOfferWeaponScreen joins with the weapon offers.
 
     protected override void OnDestroy()
@@ -272,10 +293,20 @@ public sealed class UIController : Behaviour, IUIController
         ButtonAchievements.SetActive(show);
     }
 
-    private void OnLevelNumberChanged(LevelNumberChangedSignal signal) => SwitchButtonAchievements();
+    // The workshop offers grenades from the level whose fight shows the throw button.
+    private void SwitchButtonAddHandGrenade() =>
+        ButtonAddHandGrenade?.SetActive(HasGrenades(Controllers.Game.CurrentLevelNumber - 1));
 
-    private void OnBeginLevelCreation(BeginLevelCreationSignal signal) =>
-        ButtonThrowHandGrenade?.SetActive(signal.Number > LAST_LEVEL_WITHOUT_EXTRAS && !SkipButtonsHandGrenade);
+    // Level numbers as the level-creation signal counts them (from 0).
+    private bool HasGrenades(int levelNumber) => levelNumber > LAST_LEVEL_WITHOUT_EXTRAS && !SkipButtonsHandGrenade;
+
+    private void OnLevelNumberChanged(LevelNumberChangedSignal signal)
+    {
+        SwitchButtonAchievements();
+        SwitchButtonAddHandGrenade();
+    }
+
+    private void OnBeginLevelCreation(BeginLevelCreationSignal signal) => ButtonThrowHandGrenade?.SetActive(HasGrenades(signal.Number));
 
     private void OnPlayerDead(PlayerDeadSignal signal)
     {

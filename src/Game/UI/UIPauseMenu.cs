@@ -65,14 +65,14 @@ public sealed class UIPauseMenu : Behaviour
 
     public void ButtonRestart()
     {
-        if (!IsOpen || !Controllers.ButtonClickController.TryButtonPress(true, ButtonClickController.DEFAULT_DELAY_RESET)) return;
+        if (!IsOpen) return;
         Close();
         Controllers.Game.RestartFight();
     }
 
     public void ButtonLeave()
     {
-        if (!IsOpen || !Controllers.ButtonClickController.TryButtonPress(true, ButtonClickController.DEFAULT_DELAY_RESET)) return;
+        if (!IsOpen) return;
         Close();
         Controllers.Game.LeaveFight();
     }

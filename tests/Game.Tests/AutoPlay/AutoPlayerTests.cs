@@ -141,6 +141,24 @@ public sealed class AutoPlayerTests
             $"paid {App.PlayerState.AmountCoins - coinsBefore}, the base was {baseReward}");
     }
 
+    [Fact]
+    public void With_no_grenades_left_it_gets_three_from_the_workshop_button_for_an_ad()
+    {
+        var game = ShippedGame(consent: true).Start();
+        // The fourth level is the first whose fight has grenades; the workshop offers them from then on.
+        for (var i = 0; i < 3; i++) game.Game.NextLevel();
+        while (App.PlayerState.AmountHandGrenade > 0) App.PlayerState.ReduceHandGrenade();
+        var robot = Robot(game, levels: 1);
+
+        Assert.True(game.Host.StepUntil(() => App.PlayerState.AmountHandGrenade == 3, LEVEL_FRAMES / 4),
+            $"no grenades came from the workshop: {robot.Failure}");
+
+        Assert.Equal(1, robot.WorkshopGrenadeAds);
+        var ad = Assert.Single(((RecordingAnalyticsSink)PlatformServices.Analytics).Events,
+            e => e.Name == "video_ads_watch" && (string)e.Parameters["placement"] == ButtonAddHandGrenade.PLACEMENT);
+        Assert.Equal("watched", ad.Parameters["result"]);
+    }
+
     [Theory]
     [InlineData("casual", 0.9f, 2.2f)]
     [InlineData("Expert", 0f, 0f)]

@@ -1,5 +1,6 @@
 using ZombieRails.Engine;
 using ZombieRails.Game.Core.PlayerInput;
+using ZombieRails.Game.Core.Registry;
 
 namespace ZombieRails.Game.Tests.Input;
 
@@ -13,6 +14,7 @@ public sealed class ButtonClickControllerTests
     [InlineData(1f, new[] { 0f, 0.1f, 0.15f }, new[] { true, false, true })]
     [InlineData(1f, new[] { 0f, 0.05f, 0.1f, 0.2f }, new[] { true, false, false, true })] // refused presses do not hold it shut
     [InlineData(0.5f, new[] { 0f, 0.2f, 0.32f }, new[] { true, false, true })]           // half speed: 0.3 s of real time
+    [InlineData(0f, new[] { 0f, 0.1f, 0.16f }, new[] { true, false, true })]             // a frozen fight counts real time
     public void The_gate_takes_one_press_per_0_15_seconds_of_game_time(float timeScale, float[] times, bool[] expected)
     {
         Time.TimeScale = timeScale;
@@ -39,5 +41,17 @@ public sealed class ButtonClickControllerTests
         _gate.ResetButtonPress(0.15f);
         _host.StepSeconds(0.2f);
         Assert.False(ButtonClickController.IsButtonClick);
+    }
+
+    [Fact]
+    public void A_handler_of_an_accepted_press_passes_the_gate_again_and_a_second_press_does_not()
+    {
+        ServiceLocator.Current.Register(_gate);
+        var inner = new List<bool>();
+        Assert.True(ButtonClickController.Deliver(() => inner.Add(_gate.TryButtonPress(true, 0.15f))));
+        Assert.Equal(new[] { true }, inner);
+        Assert.False(ButtonClickController.Deliver(() => inner.Add(true)));
+        Assert.False(_gate.TryButtonPress(true, 0.15f));
+        Assert.Single(inner);
     }
 }

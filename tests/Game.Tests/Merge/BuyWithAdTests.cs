@@ -8,7 +8,7 @@ using ZombieRails.Game.UI;
 
 namespace ZombieRails.Game.Tests.Merge;
 
-/// <summary>Too few coins with a rewarded ad ready: the advertisement button sells the item.</summary>
+/// <summary>Too few coins with a rewarded ad ready: the advertisement button sells the item, and comes back with the next ad.</summary>
 public sealed class BuyWithAdTests
 {
     private readonly MergeBed _bed = new();
@@ -30,5 +30,12 @@ public sealed class BuyWithAdTests
         Assert.True(_bed.Host.StepUntil(() => _bed.Board.Items.Count == 1 && !_bed.Board.IsProcessBuy, 120), "the ad bought nothing");
         Assert.Equal(0f, App.PlayerState.AmountCoins);
         Assert.Equal(1, _bed.Items.NumberPurchases);
+
+        // The next ad is still loading: grey, until the readiness poll says one is there.
+        Assert.Equal(StateButton.Disabled, button.State);
+        Assert.True(_bed.Host.StepUntil(() => AdService.Instance is { IsRewardedReady: true }, 600), "no second ad loaded");
+        SignalBus.Default.Raise(new AdAvailabilityStateChangeSignal(true));
+        Assert.Equal(StateButton.Ad, button.State);
+        Assert.True(button.GoButtonAd.ActiveSelf);
     }
 }

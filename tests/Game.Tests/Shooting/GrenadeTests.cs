@@ -4,6 +4,7 @@ using ZombieRails.Engine.Physics;
 using ZombieRails.Engine.UI;
 using ZombieRails.Game.Core.Registry;
 using ZombieRails.Game.Core.Signals;
+using ZombieRails.Game.Helpers;
 using ZombieRails.Game.Players;
 using ZombieRails.Game.Tests.Core;
 using ZombieRails.Game.Tests.Players;
@@ -63,13 +64,17 @@ public sealed class GrenadeTests
         var button = o.AddComponent<ButtonThrowHandGrenade>();
         var ad = new SceneObject("Ad", parent: o.Transform);
         button.AdImage = ad;
+        var shake = new SceneObject("Grenade", parent: o.Transform).AddComponent<ShakeObjectAnimation>();
+        button.ShakeObjectAnimation = shake;
         o.SetActive(true);
         host.Step();
         host.StepSeconds(1.3f);
         Assert.True(ad.ActiveSelf);
         Assert.False(button.IsButtonClick);
+        Assert.True(shake.Active);
 
         button.TryButtonClick();
+        Assert.False(shake.Active);
 
         Assert.Equal(3, Assert.Single(added.Of<AddHandGrenadeSignal>()).Amount);
         Assert.True(button.IsButtonClick);
@@ -77,5 +82,6 @@ public sealed class GrenadeTests
         Assert.Single(added.Of<AddHandGrenadeSignal>());
         host.StepSeconds(1.15f);
         Assert.False(button.IsButtonClick);
+        Assert.True(shake.Active);
     }
 }

@@ -47,9 +47,11 @@ public sealed class ScreenLayoutTests : IDisposable
     public void No_two_main_widgets_overlap_and_all_are_on_the_screen(int width, int height)
     {
         var game = new StartupHost(screenWidth: width, screenHeight: height).Start();
+        game.UI.ButtonAddHandGrenade?.SetActive(true);
         game.Host.StepFrames(2);
         var widgets = new Dictionary<string, Rect>
         {
+            ["grenade button"] = ScreenRect("ButtonAddHandGrenade"),
             ["top bar"] = ScreenRect("TopBar"),
             ["stage strip"] = ScreenRect("StageStrip"),
             ["board"] = BoardRect(),
@@ -73,7 +75,13 @@ public sealed class ScreenLayoutTests : IDisposable
         game.Host.StepFrames(2);
         var hud = game.UI.GameScreenCanvas.Transform;
         var names = new[] { "Coins", "ProgressBar", "LevelCaption", "HpBar", "ButtonThrowHandGrenade", "UIAmmo", "Aim" };
-        AssertApartAndWhole(names.ToDictionary(n => n, n => ScreenRect(hud, n)), width, height);
+        var widgets = names.ToDictionary(n => n, n => ScreenRect(hud, n));
+        // The first fight's keys hint lies over the HUD and must leave every widget readable.
+        var keys = Objects.FindObjectOfType<UIKeysHint>()!.Panel!;
+        keys.SetActive(true);
+        game.Host.Step();
+        widgets["keys hint"] = ((RectTransform)keys.Transform).GetScreenRect();
+        AssertApartAndWhole(widgets, width, height);
     }
 
     [Theory]
@@ -98,9 +106,12 @@ public sealed class ScreenLayoutTests : IDisposable
         var cells = MergeController.Current!.Cells;
         var between = Camera.Main!.WorldToScreenPoint((cells[0].Transform.Position + cells[1].Transform.Position) / 2f);
         var tip = ((RectTransform)merge.Transform).GetScreenRect();
-        // The finger's tip (the hand's bottom middle) points just above the two cells.
+        // The finger's tip (the hand's bottom middle) rests on the board between the two cells,
+        // and the hand stays clear of the stage strip above the board.
         Assert.InRange(tip.X + tip.Width / 2f, between.X - 2f, between.X + 2f);
-        Assert.InRange(tip.Y + tip.Height, between.Y - 40f * height / 1080f - 4f, between.Y);
+        Assert.InRange(tip.Y + tip.Height, between.Y, between.Y + TutorialViews.MERGE_HAND_DROP * height / 1080f + 4f);
+        var strip = ScreenRect("StageStrip");
+        Assert.True(tip.Y > strip.Y + strip.Height, $"the hand {tip} reaches over the stage strip {strip}");
     }
 
     private static void AssertNear(Rect expected, Rect actual)

@@ -43,6 +43,8 @@ public sealed class SettingsMenuTests : IDisposable
         Assert.False(Menu.CheckSound.ActiveSelf);
         Assert.Equal(0, ZombieRails.Engine.Persistence.Prefs.GetInt(ZombieRails.Game.Core.Configuration.PrefsKeys.SOUNDS, 1));
 
+        // A person's next click comes after the click gate has reopened.
+        game.Host.StepSeconds(0.2f);
         game.Click(Find("ButtonClose"));
         game.Host.StepSeconds(0.5f);
         Assert.False(Menu.IsOpen);

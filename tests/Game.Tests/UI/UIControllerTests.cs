@@ -33,6 +33,27 @@ public sealed class UIControllerTests
     }
 
     [Fact]
+    public void Showing_a_merge_tutorial_again_replaces_the_one_on_show_and_the_board_stays_held()
+    {
+        // A fresh game shows the first one already; a progress reset shows it again.
+        var first = UI.FirstTutorialMerge!;
+        first.HandFight!.SetActive(true);
+        UI.ShowFirstTutorialMerge();
+        UI.ShowSecondTutorialMerge();
+        var second = UI.SecondTutorialMerge!;
+        UI.ShowSecondTutorialMerge();
+        _game.Host.Step();
+
+        Assert.True(first.IsDestroyed);
+        Assert.True(second.IsDestroyed);
+        Assert.Single(Objects.FindObjectsOfType<Game.Merge.FirstTutorialMerge>());
+        Assert.Single(Objects.FindObjectsOfType<Game.Merge.SecondTutorialMerge>());
+        Assert.Single(Objects.FindObjectsOfType<Game.Merge.UISecondTutorialMerge>());
+        Assert.False(UI.FirstTutorialMerge!.HandFight!.ActiveSelf);
+        Assert.True(_game.Game.IsShowTutorial);
+    }
+
+    [Fact]
     public void The_hud_and_the_menu_switch_with_their_fades()
     {
         UI.HideMenuScreenCanvas();

@@ -30,7 +30,8 @@ internal static class LocalAdCardLayout
 
         var overlay = Rect("Overlay", root, Vector2.Zero, Vector2.Zero, Vector2.Zero);
         overlay.Stretch();
-        Paint(overlay, Color.FromBytes(10, 12, 18, 240), null);
+        // Opaque: a full-screen ad hides the game, and nothing bright (a caption, a button) shows through it.
+        Paint(overlay, Color.FromBytes(10, 12, 18), null);
 
         var title = Text(root, "Title", "Advertisement", 40f, new Vector2(0.5f, 0f), new Vector2(0f, 56f), new Vector2(800f, 60f));
         title.Bold = true;

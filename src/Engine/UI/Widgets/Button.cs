@@ -1,11 +1,15 @@
 namespace ZombieRails.Engine.UI;
 
-/// <summary>A control that raises <see cref="OnClick"/> when pressed and released over it with the left button.</summary>
-public sealed class Button : Selectable, IPointerClickHandler
+/// <summary>
+/// A control that raises <see cref="OnClick"/> when pressed and released over it with the left button.
+/// A game may derive its own button to decide clicks differently (a shared debounce, press feedback);
+/// finders of <see cref="Button"/> still find it.
+/// </summary>
+public class Button : Selectable, IPointerClickHandler
 {
     public UiEvent OnClick { get; } = new();
 
-    public void OnPointerClick(PointerEventData eventData)
+    public virtual void OnPointerClick(PointerEventData eventData)
     {
         if (eventData.Button != PointerButton.Left) return;
         Press();
@@ -15,6 +19,12 @@ public sealed class Button : Selectable, IPointerClickHandler
     public bool Press()
     {
         if (!IsActiveAndEnabled || !IsInteractable()) return false;
+        return Click();
+    }
+
+    /// <summary>Delivers a click that got past the button's own checks; a derived button may still refuse it (false).</summary>
+    protected virtual bool Click()
+    {
         OnClick.Invoke();
         return true;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using ZombieRails.Engine;
 using ZombieRails.Engine.UI;
+using ZombieRails.Game.Content.Screens;
 using static ZombieRails.Engine.UI.UiBuilder;
 
 namespace ZombieRails.Game.Ads.Consent;
@@ -14,7 +15,7 @@ namespace ZombieRails.Game.Ads.Consent;
 public static class GDPRWindowTemplate
 {
     /// <summary>Above the game's screens, below an ad on show.</summary>
-    public const int SORT_ORDER = 31000;
+    public const int SORT_ORDER = Content.Screens.ScreenLayers.CONSENT;
 
     private static readonly Color Ink = Color.FromBytes(34, 38, 52);
     private static readonly Color Muted = Color.FromBytes(110, 116, 134);
@@ -70,7 +71,7 @@ public static class GDPRWindowTemplate
         // Decline beside Accept: both answers are one click away, and neither is hidden.
         var decline = Rect("DeclineButton", panel, new Vector2(0.5f, 1f), new Vector2(-300f, -56f), new Vector2(520f, 112f));
         var declineImage = Paint(decline, Color.FromBytes(226, 229, 236), Sprite.RoundedRectangle(56f));
-        window.DeclineButton = decline.SceneObject.AddComponent<Button>();
+        window.DeclineButton = UiKit.Pressable(decline);
         window.DeclineButton.TargetGraphic = declineImage;
         window.DeclineButtonText = Text(decline, "Caption", 44f, Ink, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         window.DeclineButtonText.RectTransform!.Stretch();
@@ -78,7 +79,7 @@ public static class GDPRWindowTemplate
 
         var accept = Rect("AcceptButton", panel, new Vector2(0.5f, 1f), new Vector2(300f, -56f), new Vector2(520f, 112f));
         var acceptImage = Paint(accept, AcceptGreen, Sprite.RoundedRectangle(56f));
-        window.AcceptButton = accept.SceneObject.AddComponent<Button>();
+        window.AcceptButton = UiKit.Pressable(accept);
         window.AcceptButton.TargetGraphic = acceptImage;
         window.AcceptButtonText = Text(accept, "Caption", 44f, Color.White, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         window.AcceptButtonText.RectTransform!.Stretch();
@@ -90,7 +91,7 @@ public static class GDPRWindowTemplate
     {
         var rect = Rect(name, panel, new Vector2(0.5f, 0f), position, new Vector2(520f, 70f));
         var image = Paint(rect, Link.WithAlpha(0.08f), Sprite.RoundedRectangle(35f));
-        var button = rect.SceneObject.AddComponent<Button>();
+        var button = UiKit.Pressable(rect);
         button.TargetGraphic = image;
         var caption = Text(rect, "Caption", 32f, Link, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         caption.RectTransform!.Stretch();

@@ -22,6 +22,7 @@ internal static class TutorialViews
     public static readonly Template<FirstTutorialMerge> First = new(nameof(FirstTutorialMerge), root =>
     {
         ((RectTransform)root.Transform).Stretch();
+        UiKit.OnLayer((RectTransform)root.Transform, ScreenLayers.TUTORIAL);
         var tutorial = root.AddComponent<FirstTutorialMerge>();
         var t = root.Transform;
         tutorial.ImageBlockButtonFight = Follow(Blocker("ImageBlockButtonFight", t, FIGHT), FightButton);
@@ -33,20 +34,25 @@ internal static class TutorialViews
     public static readonly Template<UISecondTutorialMerge> SecondUi = new(nameof(UISecondTutorialMerge), root =>
     {
         ((RectTransform)root.Transform).Stretch();
+        UiKit.OnLayer((RectTransform)root.Transform, ScreenLayers.TUTORIAL);
         var ui = root.AddComponent<UISecondTutorialMerge>();
         var t = root.Transform;
         ui.ImageBlockButtonFight = Follow(Blocker("ImageBlockButtonFight", t, FIGHT), FightButton);
         ui.ImageBlockButtonBuyNew = Follow(Blocker("ImageBlockButtonBuyNew", t, BUY), BuyPanel);
         ui.HandBuyNew = Follow(Hand("HandBuyNew", t, new Vector2(0f, 1f), new Vector2(420f, -185f)), BuyPanel, HAND_BUY);
-        // Over the first two cells of the board.
+        // The finger on the board between the first two cells: held above them, the hand reached
+        // up over the stage strip and seemed to point at it.
         ui.HandMerge = Hand("HandMerge", t, new Vector2(0f, 0f), new Vector2(645f, 270f));
         var merge = ui.HandMerge.AddComponent<UI.UIFollowRect>();
         merge.WorldTarget = BetweenFirstCells;
-        merge.Offset = new Vector2(0f, -40f);
+        merge.Offset = new Vector2(0f, MERGE_HAND_DROP);
     }) { RootTransform = () => new RectTransform() };
 
     public static readonly Template<SecondTutorialMerge> Second = new(nameof(SecondTutorialMerge), root =>
         root.AddComponent<SecondTutorialMerge>().UITemplate = SecondUi);
+
+    /// <summary>How far below the middle of the first two cells the merge hand's finger rests (canvas units).</summary>
+    public const float MERGE_HAND_DROP = 20f;
 
     // Where the hands point from, relative to their button's top-left corner (canvas units at the reference).
     private static readonly (Vector2 Point, Vector2 Offset) HAND_BUY = (Vector2.Zero, new Vector2(360f, 115f));

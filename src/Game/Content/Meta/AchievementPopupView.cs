@@ -9,7 +9,7 @@ namespace ZombieRails.Game.Content.Meta;
 /// <summary>The completion pop-up: a dark ribbon at the top centre with the icon and the title, over the HUD and the screens.</summary>
 internal static class AchievementPopupView
 {
-    public const int SORT_ORDER = 50;
+    public const int SORT_ORDER = Screens.ScreenLayers.NOTIFICATION;
 
     public static UINotificationAchievement Build(Transform uiRoot)
     {

@@ -33,6 +33,7 @@ internal static class AchievementsScreenView
     {
         var rect = (RectTransform)root.Transform;
         rect.Stretch();
+        UiKit.OnLayer(rect, ScreenLayers.SCREEN);
         var group = UiKit.Group(rect, 0f);
         UiKit.Paint(UiKit.Fill("Background", rect), UiPalette.Dimmer.WithAlpha(0.7f));
 

@@ -8,7 +8,7 @@ namespace ZombieRails.Game.Content.Screens;
 /// <summary>The curtain on a canvas of its own above everything, covering at first so the game fades in.</summary>
 internal static class CurtainScreen
 {
-    public const int SORT_ORDER = 100;
+    public const int SORT_ORDER = ScreenLayers.CURTAIN;
 
     public static Curtain Build(Transform parent)
     {

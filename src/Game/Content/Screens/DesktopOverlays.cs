@@ -10,7 +10,7 @@ namespace ZombieRails.Game.Content.Screens;
 internal static class DesktopOverlays
 {
     /// <summary>Over everything but the consent window, so the figure is readable on any screen.</summary>
-    public const int FPS_SORT_ORDER = 30000;
+    public const int FPS_SORT_ORDER = ScreenLayers.FPS_COUNTER;
 
     public static UIKeysHint BuildKeysHint(RectTransform mainCanvas)
     {
@@ -18,16 +18,18 @@ internal static class DesktopOverlays
         var holder = UiKit.Fill("KeysHint", mainCanvas);
         var hint = holder.SceneObject.AddComponent<UIKeysHint>();
         var lines = UIKeysHint.LINES;
-        var panel = UiKit.Rect("Panel", holder, new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(860f, 90f + lines.Length * 56f));
-        panel.Pivot = new Vector2(0f, 0.5f);
-        UiKit.Paint(panel, UiPalette.Ink.WithAlpha(0.7f), Sprite.RoundedRectangle(28f), raycast: false);
-        var title = UiKit.Text(panel, "Title", "CONTROLS", 36f, Vector2.Zero, new Vector2(36f, 24f), new Vector2(780f, 50f), bold: true,
+        // Top left under the coins and the health bar, over the sky and the roofs, and narrow enough
+        // to leave the crosshair free in a square window: in the middle of the left side it covered
+        // the zombies coming up the path.
+        var panel = UiKit.Rect("Panel", holder, Vector2.Zero, new Vector2(40f, 330f), new Vector2(620f, 76f + lines.Length * 44f));
+        UiKit.Paint(panel, UiPalette.Ink.WithAlpha(0.7f), Sprite.RoundedRectangle(24f), raycast: false);
+        var title = UiKit.Text(panel, "Title", "CONTROLS", 30f, Vector2.Zero, new Vector2(26f, 18f), new Vector2(570f, 42f), bold: true,
             alignment: TextAlignment.MiddleLeft);
         title.RectTransform!.Pivot = Vector2.Zero;
         title.Color = UiPalette.Gold;
         for (var i = 0; i < lines.Length; i++)
         {
-            var line = UiKit.Text(panel, "Line" + i, lines[i], 32f, Vector2.Zero, new Vector2(36f, 80f + i * 56f), new Vector2(800f, 50f),
+            var line = UiKit.Text(panel, "Line" + i, lines[i], 24f, Vector2.Zero, new Vector2(26f, 64f + i * 44f), new Vector2(580f, 40f),
                 alignment: TextAlignment.MiddleLeft);
             line.RectTransform!.Pivot = Vector2.Zero;
         }

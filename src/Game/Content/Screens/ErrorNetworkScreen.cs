@@ -13,7 +13,7 @@ namespace ZombieRails.Game.Content.Screens;
 internal static class ErrorNetworkScreen
 {
     public const string NAME = "UIErrorNetwork";
-    public const int SORT_ORDER = 200;
+    public const int SORT_ORDER = ScreenLayers.ERROR_NETWORK;
 
     public static readonly Template<UIErrorNetwork> PanelTemplate = new(NAME, BuildPanel) { RootTransform = () => new RectTransform() };
 

@@ -10,11 +10,16 @@ namespace ZombieRails.Game.Content.Screens;
 /// settings menu),
 /// the run-time canvas for screens made during play, and the curtain's canvas on top; the screen
 /// controller sits on the root and holds them together.
+/// A screen added here, or made from a template at run time, puts its root on the layer of its
+/// kind (<see cref="ScreenLayers"/>, through <see cref="UiKit.OnLayer"/> or <see cref="UiKit.PopUp"/>)
+/// and makes its buttons with <see cref="UiKit.Button"/> or <see cref="UiKit.Pressable"/>, so it
+/// draws in the one order and its presses pass the one click gate.
 /// </summary>
 internal static class GameUi
 {
-    public const int MAIN_SORT_ORDER = 0;
-    public const int RUNTIME_SORT_ORDER = 10;
+    public const int MAIN_SORT_ORDER = ScreenLayers.WORKSHOP;
+    // The run-time screens' own layers (tutorial, screen) sort them within it.
+    public const int RUNTIME_SORT_ORDER = ScreenLayers.TUTORIAL;
 
     public sealed record Parts(UIController Controller, RectTransform RuntimeCanvas, WorkshopScreen.Parts Workshop,
         SettingsMenuScreen.Parts Settings, HudScreen.Parts Hud);
@@ -63,6 +68,7 @@ internal static class GameUi
 
         var runtime = Canvas.Create("RuntimeCanvas", RUNTIME_SORT_ORDER, root.Transform);
         controller.ButtonAchievements = Meta.ButtonAchievementsView.Build(workshop.Menu.Transform);
+        controller.ButtonAddHandGrenade = WorkshopGrenadeView.Build((RectTransform)workshop.Menu.Transform).SceneObject;
         Meta.AchievementPopupView.Build(root.Transform);
         var curtain = CurtainScreen.Build(root.Transform);
         DesktopOverlays.BuildFpsCounter(root.Transform);

@@ -50,24 +50,19 @@ internal static class HudScreen
     // Bottom left, opposite the ammunition: the grenade count, or the ad offer when there are none.
     private static ButtonThrowHandGrenade BuildGrenadeButton(RectTransform hud)
     {
-        var button = UiKit.Button(hud, "ButtonThrowHandGrenade", "", 40f, new Vector2(0f, 1f), new Vector2(60f, -60f),
-            new Vector2(150f, 150f), UiPalette.Ink.WithAlpha(0.75f), 75f);
-        var rect = (RectTransform)button.Transform;
-        var ball = UiKit.Rect("Grenade", rect, new Vector2(0.5f), new Vector2(0f, -8f), new Vector2(80f, 90f));
-        UiKit.Paint(ball, new Color(0.36f, 0.44f, 0.24f), Sprite.Ellipse, raycast: false);
+        var parts = GrenadeButtonView.Build(hud, "ButtonThrowHandGrenade", new Vector2(0f, 1f), new Vector2(60f, -60f), 150f);
+        var button = parts.Button;
         var grenade = button.SceneObject.AddComponent<ButtonThrowHandGrenade>();
         grenade.Button = button;
+        // The grenade itself jiggles, not the button: its place under the finger stays put.
+        grenade.ShakeObjectAnimation = parts.Grenade.SceneObject.AddComponent<Helpers.ShakeObjectAnimation>();
         var key = button.SceneObject.AddComponent<Core.PlayerInput.KeyShortcut>();
         key.Key = ButtonThrowHandGrenade.KEY;
         key.Target = button;
-        grenade.TextCounter = UiKit.Text(rect, "Counter", "0", 40f, new Vector2(1f, 0f), new Vector2(-22f, 26f), new Vector2(60f, 50f), bold: true);
-        var ad = UiKit.Rect("Ad", rect, new Vector2(1f, 0f), new Vector2(-26f, 28f), new Vector2(70f, 44f));
-        UiKit.Paint(ad, UiPalette.Gold, Sprite.RoundedRectangle(12f), raycast: false);
-        UiKit.Caption(UiKit.Fill("Text", ad), "AD", 28f, bold: true).Color = UiPalette.Ink;
-        grenade.AdImage = ad.SceneObject;
-        var get = UiKit.Text(rect, "Get", "+3", 34f, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(120f, 44f), bold: true);
-        grenade.ButtonGet = get.SceneObject;
-        var curtain = UiKit.Paint(UiKit.Fill("Curtain", rect), UiPalette.Ink.WithAlpha(0.6f), Sprite.Ellipse, raycast: false);
+        grenade.TextCounter = parts.Counter;
+        grenade.AdImage = parts.Ad;
+        grenade.ButtonGet = parts.Get;
+        var curtain = UiKit.Paint(UiKit.Fill("Curtain", parts.Rect), UiPalette.Ink.WithAlpha(0.6f), Sprite.Ellipse, raycast: false);
         curtain.Type = ImageType.Filled;
         curtain.FillMethod = FillMethod.Radial360;
         curtain.SceneObject.SetActive(false);

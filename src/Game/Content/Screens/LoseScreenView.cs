@@ -18,6 +18,7 @@ internal static class LoseScreenView
     {
         var rect = (RectTransform)root.Transform;
         rect.Stretch();
+        UiKit.OnLayer(rect, ScreenLayers.SCREEN);
         var screen = root.AddComponent<LoseScreen>();
         screen.CanvasGroup = UiKit.Group(rect, 0f);
         UiKit.Paint(UiKit.Fill("Veil", rect), VEIL);

@@ -13,8 +13,7 @@ internal static class NoticeScreen
 {
     public const string NAME = "UINotice";
     public const string CLOSE_BUTTON = "ButtonCloseNotice";
-    // Over everything, the consent window and an ad card included: a link of the consent window can be what failed.
-    public const int SORT_ORDER = 32500;
+    public const int SORT_ORDER = ScreenLayers.NOTICE;
 
     public static UINotice Create()
     {

@@ -19,6 +19,7 @@ internal static class SettingsMenuScreen
     private const float ROW_HEIGHT = 88f;
     private const float ROW_STEP = 102f;
     private const float FIRST_ROW = 200f;
+    private const float ROW_DOWN_SCALE = 0.95f;
 
     public sealed record Parts(UISettingsMenu Menu, Button Sound, Button TermsOfUse, Button PrivacyPolicy, Button Close, Button Quit);
 
@@ -125,8 +126,8 @@ internal static class SettingsMenuScreen
     private static (RectTransform Row, Button Button) ButtonRow(RectTransform column, string name, string caption, float top, float captionWidth)
     {
         var row = RowRect(column, name, top);
-        var button = row.SceneObject.AddComponent<Button>();
-        row.SceneObject.AddComponent<Helpers.ButtonAnimation>();
+        // A whole row shrinks only a little.
+        var button = UiKit.Pressable(row, ROW_DOWN_SCALE);
         RowCaption(row, caption, captionWidth);
         return (row, button);
     }

@@ -25,15 +25,17 @@ internal static class TutorialScreenView
         var screen = root.AddComponent<TutorialScreen>();
         var rect = (RectTransform)root.Transform;
         rect.Stretch();
+        UiKit.OnLayer(rect, ScreenLayers.TUTORIAL);
         var group = UiKit.Group(rect, 0f);
         // The hint lets every touch through to the fight: the first touch both hides it and aims.
         group.BlocksRaycasts = false;
         screen.CanvasGroup = group;
 
-        var band = UiKit.Rect("Band", rect, new Vector2(0.5f, 1f), new Vector2(0f, -300f), new Vector2(1100f, 260f));
-        UiKit.Paint(band, UiPalette.Ink.WithAlpha(0.72f), Sprite.RoundedRectangle(48f), raycast: false);
-        UiKit.Text(band, "First", first, 64f, new Vector2(0.5f, 0.3f), new Vector2(70f, 0f), new Vector2(820f, 90f), bold: true);
-        UiKit.Text(band, "Second", second, 48f, new Vector2(0.5f, 0.72f), new Vector2(70f, 0f), new Vector2(820f, 80f));
+        // Low on the screen, on the ground in front of the player: the zombies come at him higher up.
+        var band = UiKit.Rect("Band", rect, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(940f, 180f));
+        UiKit.Paint(band, UiPalette.Ink.WithAlpha(0.72f), Sprite.RoundedRectangle(40f), raycast: false);
+        UiKit.Text(band, "First", first, 56f, new Vector2(0.5f, 0.3f), new Vector2(70f, 0f), new Vector2(720f, 76f), bold: true);
+        UiKit.Text(band, "Second", second, 40f, new Vector2(0.5f, 0.74f), new Vector2(70f, 0f), new Vector2(720f, 60f));
 
         // The workshop tutorials' pulsing finger, pressing at the left of the band.
         Merge.TutorialViews.Hand("Hand", band, new Vector2(0f, 0.5f), new Vector2(150f, -40f));

@@ -1,7 +1,7 @@
 using System.Numerics;
 using ZombieRails.Engine;
 using ZombieRails.Engine.UI;
-using ZombieRails.Game.Helpers;
+using ZombieRails.Game.UI;
 
 namespace ZombieRails.Game.Content.Screens;
 
@@ -11,8 +11,6 @@ namespace ZombieRails.Game.Content.Screens;
 /// </summary>
 internal static class UiKit
 {
-    /// <summary>Pop-ups draw and take the pointer above the run-time screens (10) and below the curtain (100).</summary>
-    public const int POPUP_SORT_ORDER = 20;
 
     /// <summary>A rectangle whose anchor and pivot are the same point of the parent.</summary>
     public static RectTransform Rect(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size) =>
@@ -43,15 +41,26 @@ internal static class UiKit
         return label;
     }
 
-    /// <summary>A rounded button with a caption and the press animation.</summary>
-    public static Button Button(RectTransform parent, string name, string caption, float fontSize, Vector2 anchor,
+    /// <summary>A rounded button with a caption; it presses through the click gate (see <see cref="Pressable"/>).</summary>
+    public static ButtonIPointer Button(RectTransform parent, string name, string caption, float fontSize, Vector2 anchor,
         Vector2 position, Vector2 size, Color color, float cornerRadius = 24f)
     {
         var rt = Rect(name, parent, anchor, position, size);
         Paint(rt, color, Sprite.RoundedRectangle(cornerRadius));
-        var button = rt.SceneObject.AddComponent<Button>();
-        rt.SceneObject.AddComponent<ButtonAnimation>();
+        var button = Pressable(rt);
         if (caption.Length > 0) Caption(Fill("Caption", rt), caption, fontSize, bold: true);
+        return button;
+    }
+
+    /// <summary>
+    /// Makes the rectangle a button of the game. Every button is one of these: it shrinks while
+    /// held and its clicks (pointer, key or code) pass the one click gate, so a double click
+    /// anywhere counts once. A screen's button made any other way would skip the gate.
+    /// </summary>
+    public static ButtonIPointer Pressable(RectTransform rect, float downScale = ButtonIPointer.DEFAULT_DOWN_SCALE)
+    {
+        var button = rect.SceneObject.AddComponent<ButtonIPointer>();
+        button.DownScale = downScale;
         return button;
     }
 
@@ -64,10 +73,7 @@ internal static class UiKit
         string name, RectTransform parent, Vector2 panelSize)
     {
         var holder = Fill(name, parent);
-        // Over the run-time screens (a tutorial's hand and blockers), under the curtain.
-        var canvas = holder.SceneObject.AddComponent<Canvas>();
-        canvas.OverrideSorting = true;
-        canvas.SortOrder = POPUP_SORT_ORDER;
+        OnLayer(holder, ScreenLayers.POP_UP);
         var menu = Fill("Menu", holder);
         var background = Fill("Background", menu);
         Paint(background, UiPalette.Dimmer);
@@ -77,6 +83,18 @@ internal static class UiKit
         var panel = Fill("Panel", fit);
         Paint(panel, UiPalette.Panel, Sprite.RoundedRectangle(40f));
         return (holder, menu, backgroundGroup, panel);
+    }
+
+    /// <summary>
+    /// Puts a screen's root on the layer of its kind (see <see cref="ScreenLayers"/>): it draws
+    /// and takes the pointer by that order, wherever it sits in the hierarchy.
+    /// </summary>
+    public static Canvas OnLayer(RectTransform root, int layer)
+    {
+        var canvas = root.SceneObject.GetComponent<Canvas>() ?? root.SceneObject.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortOrder = layer;
+        return canvas;
     }
 
     /// <summary>A canvas group on the rectangle's object.</summary>

@@ -24,6 +24,7 @@ internal static class WinScreenView
     {
         var rect = (RectTransform)root.Transform;
         rect.Stretch();
+        UiKit.OnLayer(rect, ScreenLayers.SCREEN);
         var screen = root.AddComponent<WinScreen>();
 
         var background = UiKit.Fill("Background", rect);

@@ -15,7 +15,14 @@ public sealed class ButtonClickController : Behaviour, IService
 
     private Routine? _reopening;
 
-    static ButtonClickController() => GameStatics.OnReset(static () => IsButtonClick = false);
+    // Set while an accepted press runs its handlers.
+    private static bool _isDelivering;
+
+    static ButtonClickController() => GameStatics.OnReset(static () =>
+    {
+        IsButtonClick = false;
+        _isDelivering = false;
+    });
 
     /// <summary>The gate is closed.</summary>
     public static bool IsButtonClick { get; private set; }
@@ -24,10 +31,12 @@ public sealed class ButtonClickController : Behaviour, IService
     /// Closes the gate and returns true, or returns false when it is already closed. With
     /// <paramref name="isReset"/> the gate reopens after <paramref name="delayReset"/> seconds;
     /// without it the gate stays closed until <see cref="ResetButtonPress"/>.
+    /// A handler of a press the gate accepted (see <see cref="Deliver"/>) that asks again is the
+    /// same press: it passes.
     /// </summary>
     public bool TryButtonPress(bool isReset = true, float delayReset = DEFAULT_DELAY_RESET)
     {
-        if (IsButtonClick) return false;
+        if (IsButtonClick && !_isDelivering) return false;
         IsButtonClick = true;
         if (isReset) ResetButtonPress(delayReset);
         else StopReopening();
@@ -42,11 +51,36 @@ public sealed class ButtonClickController : Behaviour, IService
         _reopening = StartRoutine(Reopen(delayReset));
     }
 
+    /// <summary>
+    /// Asks the gate for one press and, when it is accepted, runs <paramref name="click"/> as that
+    /// press: the handlers may ask the gate again (the game controller's operations do) and pass.
+    /// A scene without the gate (a screen tried on its own) takes every press.
+    /// </summary>
+    public static bool Deliver(Action click)
+    {
+        ArgumentNullException.ThrowIfNull(click);
+        if (ServiceLocator.Current.CheckService<ButtonClickController>()
+            && !Controllers.ButtonClickController.TryButtonPress(true, DEFAULT_DELAY_RESET)) return false;
+        var outer = _isDelivering;
+        _isDelivering = true;
+        try { click(); }
+        finally { _isDelivering = outer; }
+        return true;
+    }
+
     protected override void OnDestroy() => IsButtonClick = false;
 
+    // Game time, so slow motion keeps the gate closed longer; a frozen game (a paused fight) counts
+    // real time instead, or the first press on its pause panel would lock every button for good.
     private IEnumerator Reopen(float delay)
     {
-        yield return Wait.Seconds(delay);
+        var waited = 0f;
+        // A hair under the delay, so frames that add up to it exactly are not one frame short by rounding.
+        while (waited < delay - 1e-4f)
+        {
+            yield return null;
+            waited += Time.TimeScale > 0f ? Time.DeltaTime : Time.UnscaledDeltaTime;
+        }
         _reopening = null;
         IsButtonClick = false;
     }

@@ -1,11 +1,11 @@
 using System.Collections;
-using System.Globalization;
 using ZombieRails.Engine;
 using ZombieRails.Engine.Tweening;
 using ZombieRails.Engine.UI;
 using ZombieRails.Game.Core.Bus;
 using ZombieRails.Game.Core.Registry;
 using ZombieRails.Game.Core.Signals;
+using ZombieRails.Game.Helpers;
 
 namespace ZombieRails.Game.Players;
 
@@ -13,53 +13,34 @@ namespace ZombieRails.Game.Players;
 /// The in-fight grenade button: throws one when there is one and the player may throw, offers
 /// three for a rewarded ad when the stock is empty, and cools down after either.
 /// </summary>
-public sealed class ButtonThrowHandGrenade : Behaviour
+public sealed class ButtonThrowHandGrenade : GrenadeButton
 {
-    public const string PLACEMENT = "GetThrowHandGrenade";
-
     /// <summary>The desktop key that presses this button.</summary>
     public const Key KEY = Key.G;
 
-    private bool _isSubscribed;
     private Routine? _coolDown;
-
-    public Button? Button { get; set; }
-    public Label? TextCounter { get; set; }
-    public SceneObject? AdImage { get; set; }
-    public SceneObject? ButtonGet { get; set; }
-    public SceneObject?[] LoadingPictures { get; set; } = [];
 
     /// <summary>Radially filled over the button while it cools down.</summary>
     public Image? CurtainImage { get; set; }
-    public int AmountOfGrenadesForAds { get; set; } = 3;
-    public bool IsButtonClick { get; private set; }
 
-    protected override void Awake()
-    {
-        if (_isSubscribed) return;
-        _isSubscribed = true;
-        SignalBus.Default.SubscribeTo<AmountHandGrenadeChangedSignal>(OnAmountChanged);
-        Button?.OnClick.AddListener(TryButtonClick);
-    }
+    /// <summary>Jiggles the button now and then to draw the eye; still while it cools down.</summary>
+    public ShakeObjectAnimation? ShakeObjectAnimation { get; set; }
 
     protected override void OnEnable()
     {
-        Refresh();
+        base.OnEnable();
         StartCoolDown();
     }
 
     protected override void OnDestroy()
     {
         if (CurtainImage != null) Tweens.Kill(CurtainImage);
-        if (!_isSubscribed) return;
-        _isSubscribed = false;
-        SignalBus.Default.UnsubscribeFrom<AmountHandGrenadeChangedSignal>(OnAmountChanged);
-        Button?.OnClick.RemoveListener(TryButtonClick);
+        base.OnDestroy();
     }
 
     public void Initiation() { }
 
-    public void TryButtonClick()
+    public override void TryButtonClick()
     {
         if (IsButtonClick) return;
         if (App.PlayerState.AmountHandGrenade <= 0)
@@ -93,6 +74,7 @@ public sealed class ButtonThrowHandGrenade : Behaviour
     {
         IsButtonClick = true;
         if (Button != null) Button.Interactable = false;
+        if (ShakeObjectAnimation != null) ShakeObjectAnimation.Active = false;
         var duration = (Thrower?.DurationThrowHandGrenade ?? 0.52f) + 0.6f;
         if (CurtainImage != null)
         {
@@ -104,21 +86,8 @@ public sealed class ButtonThrowHandGrenade : Behaviour
         yield return Wait.Seconds(duration);
         IsButtonClick = false;
         if (Button != null) Button.Interactable = true;
+        if (ShakeObjectAnimation != null) ShakeObjectAnimation.Active = true;
         CurtainImage?.SceneObject.SetActive(false);
         _coolDown = null;
     }
-
-    private void Refresh()
-    {
-        var amount = App.PlayerState.AmountHandGrenade;
-        var empty = amount <= 0;
-        AdImage?.SetActive(empty);
-        ButtonGet?.SetActive(empty);
-        foreach (var picture in LoadingPictures) picture?.SetActive(empty);
-        if (TextCounter == null) return;
-        TextCounter.SceneObject.SetActive(!empty);
-        TextCounter.Text = amount.ToString(CultureInfo.InvariantCulture);
-    }
-
-    private void OnAmountChanged(AmountHandGrenadeChangedSignal signal) => Refresh();
 }

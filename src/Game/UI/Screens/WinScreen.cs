@@ -99,6 +99,8 @@ public sealed class WinScreen : Behaviour
         RectTransformBagMoneyPanel?.TweenScale(0f, 0.5f).SetEase(Ease.InBack).SetUpdate(true);
         RectTransformAdRewardPanel?.TweenScale(0f, 0.5f).SetEase(Ease.InBack).SetUpdate(true);
         RectTransformTitle?.TweenScale(0f, 0.3f).SetUpdate(true);
+        // A continue button already shown goes with the rest, or it would stand alone on the screen.
+        RectTransformButtonContinue?.TweenScale(0f, 0.3f).SetUpdate(true);
         Background?.TweenFade(0f, 0.6f).SetEase(Ease.InFlash).SetUpdate(true);
 
         var game = Controllers.Game;

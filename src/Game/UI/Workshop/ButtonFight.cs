@@ -8,7 +8,7 @@ using ZombieRails.Game.Merge;
 namespace ZombieRails.Game.UI;
 
 /// <summary>
-/// The workshop's big FIGHT button: through the click gate, and only from the workshop, it asks
+/// The workshop's big FIGHT button (its press has passed the click gate): only from the workshop, it asks
 /// the merge board to start the fight (the board wants itself on, no purchase running and a weapon).
 /// Every accepted press clicks and taps the haptics, like the buy button.
 /// </summary>
@@ -32,7 +32,6 @@ public sealed class ButtonFight : ButtonClickHandler
 
     public override void Click()
     {
-        if (!Controllers.ButtonClickController.TryButtonPress(true, ButtonClickController.DEFAULT_DELAY_RESET)) return;
         base.Click();
         var game = Controllers.Game;
         if (_isStarting || game.IsBlocked || game.State != StateScreen.Main || !game.HasWeaponToFight()) return;

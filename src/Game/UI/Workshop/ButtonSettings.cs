@@ -6,7 +6,7 @@ using ZombieRails.Game.Core.Registry;
 namespace ZombieRails.Game.UI;
 
 /// <summary>
-/// The workshop's settings button: through the click gate, opens the settings menu (which itself
+/// The workshop's settings button (its press has passed the click gate): opens the settings menu (which itself
 /// waits for the screen lock).
 /// </summary>
 public sealed class ButtonSettings : Behaviour
@@ -23,7 +23,6 @@ public sealed class ButtonSettings : Behaviour
 
     private static void OnClick()
     {
-        if (!Controllers.ButtonClickController.TryButtonPress(true, ButtonClickController.DEFAULT_DELAY_RESET)) return;
         Controllers.UI.SettingsMenu.Open();
     }
 }

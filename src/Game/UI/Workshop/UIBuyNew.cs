@@ -2,7 +2,9 @@ using ZombieRails.Engine;
 using ZombieRails.Engine.Tweening;
 using ZombieRails.Engine.UI;
 using ZombieRails.Game.Core.PlayerInput;
+using ZombieRails.Game.Core.Bus;
 using ZombieRails.Game.Core.Registry;
+using ZombieRails.Game.Core.Signals;
 using ZombieRails.Game.Merge;
 
 namespace ZombieRails.Game.UI;
@@ -17,6 +19,7 @@ public sealed class UIBuyNew : ButtonClickHandler
     public const float DURATION_SLIDER = 0.15f;
 
     private Tween? _sliderTween;
+    private bool _isSubscribed;
 
     public SceneObject? GoButton { get; set; }
     public SceneObject? GoButtonAd { get; set; }
@@ -37,13 +40,25 @@ public sealed class UIBuyNew : ButtonClickHandler
     {
         CoinButton?.OnClick.AddListener(Click);
         AdButton?.OnClick.AddListener(ClickAd);
+        _isSubscribed = true;
+        SignalBus.Default.SubscribeTo<AdAvailabilityStateChangeSignal>(OnAdAvailabilityChanged);
     }
 
     protected override void OnDestroy()
     {
         CoinButton?.OnClick.RemoveListener(Click);
         AdButton?.OnClick.RemoveListener(ClickAd);
+        if (_isSubscribed) SignalBus.Default.UnsubscribeFrom<AdAvailabilityStateChangeSignal>(OnAdAvailabilityChanged);
+        _isSubscribed = false;
         _sliderTween?.Kill();
+    }
+
+    // Short of coins, the button swaps between grey and the ad offer as an ad loads or goes,
+    // not only at the next purchase or coin change: an ad that was loading when the workshop
+    // came back (after a fight, a restart) would otherwise leave a grey BUY for good.
+    private void OnAdAvailabilityChanged(AdAvailabilityStateChangeSignal signal)
+    {
+        if (State != StateButton.Enabled && signal.Value != (State == StateButton.Ad)) MergeController.Current?.NotifyButtonState();
     }
 
     public void OnUpdateState(ButtonParam param)
@@ -74,19 +89,14 @@ public sealed class UIBuyNew : ButtonClickHandler
 
     public override void Click()
     {
-        if (State != StateButton.Enabled || !Pass()) return;
+        if (State != StateButton.Enabled) return;
         base.Click();
         MergeController.Current?.ButtonBuyNew();
     }
 
     public void ClickAd()
     {
-        if (!Pass()) return;
         base.Click();
         MergeController.Current?.ButtonBuyNewAd();
     }
-
-    private static bool Pass() =>
-        !ServiceLocator.Current.CheckService<ButtonClickController>()
-        || Controllers.ButtonClickController.TryButtonPress(true, ButtonClickController.DEFAULT_DELAY_RESET);
 }
