@@ -1,6 +1,7 @@
 using System.Numerics;
 using ZombieRails.Engine;
 using ZombieRails.Engine.Physics;
+using ZombieRails.Engine.Rendering;
 using ZombieRails.Game.Audio;
 using ZombieRails.Game.Core.Bus;
 using ZombieRails.Game.Core.Signals;
@@ -87,6 +88,8 @@ public abstract class ObjectGettingDamage : Behaviour
     {
         if (_isBrokenReported) return;
         _isBrokenReported = true;
+        // Holes were in the intact prop, which is gone now.
+        foreach (var decal in GetComponentsInChildren<Decal>(includeInactive: true)) Objects.Destroy(decal.SceneObject);
         SignalBus.Default.Raise(new PropBrokenSignal(SceneObject));
     }
 

@@ -26,11 +26,11 @@ public static class PropEffects
 
     private static void Blast(SceneObject root, float scale)
     {
-        var flash = Burst(root, "Flash", FLASH, null, 1, new FloatRange(0f, 0f), new FloatRange(7f * scale, 8f * scale), 0.18f);
+        var flash = Burst(root, "Flash", FLASH, null, 1, new FloatRange(0f, 0f), new FloatRange(7f * scale, 8f * scale), 0.35f);
         flash.Material = _glow.Value;
         flash.SizeOverLifetime = RampCurve.Linear(0.5f, 1.3f);
 
-        var fire = Burst(root, "Fire", FIRE, FIRE_DEEP, (int)(70 * scale), new FloatRange(3f * scale, 10f * scale), new FloatRange(0.4f * scale, 1f * scale), 0.7f);
+        var fire = Burst(root, "Fire", FIRE, FIRE_DEEP, (int)(70 * scale), new FloatRange(3f * scale, 10f * scale), new FloatRange(0.5f * scale, 1.2f * scale), 1f);
         fire.Material = _glow.Value;
         fire.SizeOverLifetime = RampCurve.Linear(1f, 0.3f);
 
