@@ -5,7 +5,7 @@ using ZombieRails.Engine.Rendering;
 namespace ZombieRails.Game.Content.LevelFiles;
 
 /// <summary>Street furniture assembled from primitives, each with one box collider around it.</summary>
-internal static class LevelPropBuilder
+public static class LevelPropBuilder
 {
     public static void Build(IReadOnlyList<LevelPropContent>? props, Transform parent)
     {
