@@ -78,6 +78,25 @@ public sealed class ExplosiveTests
         Assert.Equal(hp - (int)near.PlayerDamage, bed.Player.Hp);
     }
 
+    [Theory]
+    [InlineData(-1f, 5f)]
+    [InlineData(0f, 0f)]
+    [InlineData(2.5f, 2.5f)]
+    public void A_props_sound_carries_its_set_distance_or_the_real_one_when_that_is_negative(float soundDistance, float expected)
+    {
+        var bed = new Players.PlayerBed();
+        bed.PlaceOnPath();
+        ServiceLocator.Current.Register(bed.Player);
+        var signals = new Core.SignalRecorder().Listen<PlaySoundSignal>();
+        var root = bed.Player.RootTransform!.Position;
+        var box = PropFixture.Prop<Box>(PropFixture.Build(LevelPropType.Box, root + new Vector3(0f, 0f, 5f)));
+        box.SoundDistance = soundDistance;
+
+        box.TakeDamage(1f, Vector3.UnitZ);
+
+        Assert.Equal(expected, Assert.Single(signals.Of<PlaySoundSignal>()).Distance, 2);
+    }
+
     // A limb on its own, as a zombie's body part flies or walks into something.
     private static Rigidbody FlyingLimb(Vector3 from, Vector3 velocity)
     {
