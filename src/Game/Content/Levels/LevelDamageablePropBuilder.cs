@@ -326,6 +326,8 @@ internal static class LevelDamageablePropBuilder
         var trigger = LevelParts.Collider(root, size, new Vector3(0f, size.Y * 0.5f, 0f));
         trigger.IsTrigger = true;
         root.Layer = Layers.TRIGGER;
+        // A bolt flying through a drop must not stop in mid-air as at a trigger.
+        Physics.IgnoreLayerCollision(Layers.TRIGGER, Layers.BULLET);
         root.AddComponent<DeathZoneTrigger>();
     }
 }
