@@ -13,7 +13,8 @@ using ZombieRails.Game.Zombie.Enemies;
 
 // Scripted whole fight, headless: 20 zombies of the real content walk at a target and are shot at
 // 5 shots a second; the dead are replaced so 20 stay up. Times every host.Step() after a warm-up.
-//   dotnet run -c Release --project bench/FightBench [-- --seconds 60 --warmup 120]
+//   dotnet run -c Release --project bench/FightBench [-- --seconds 60 --warmup 120 --props]
+// --props adds 30 damageable props and 4 gas barrels that are shot and blown up during the run.
 const int ZOMBIES = 20;
 const int SHOT_EVERY = 12;
 const float DAMAGE = 12f;
@@ -21,6 +22,7 @@ const float CORPSE_SECONDS = 3f; // a fallen body stays a while as in a level, t
 var seconds = 60f;
 var warmup = 120;
 var detail = false;
+var withProps = false;
 for (var i = 0; i < args.Length; i++)
 {
     switch (args[i])
@@ -28,8 +30,9 @@ for (var i = 0; i < args.Length; i++)
         case "--seconds" when i + 1 < args.Length && float.TryParse(args[i + 1], CultureInfo.InvariantCulture, out var s): seconds = Math.Max(1f, s); i++; break;
         case "--warmup" when i + 1 < args.Length && int.TryParse(args[i + 1], out var w): warmup = Math.Max(0, w); i++; break;
         case "--detail": detail = true; break;
+        case "--props": withProps = true; break;
         default:
-            Console.Error.WriteLine($"Unknown option '{args[i]}'. Options: --seconds S --warmup N --detail");
+            Console.Error.WriteLine($"Unknown option '{args[i]}'. Options: --seconds S --warmup N --detail --props");
             return 2;
     }
 }
@@ -87,6 +90,7 @@ void Replace()
 }
 
 for (var i = 0; i < ZOMBIES; i++) alive.Add(Spawn());
+var arena = withProps ? PropArena.Build() : null;
 
 var frames = (int)MathF.Round(seconds * 60f);
 var times = new double[frames];
@@ -113,6 +117,7 @@ for (var frame = -warmup; frame < frames; frame++)
         gcs = [GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)];
     }
     if (frame % SHOT_EVERY == 0) Shoot();
+    arena?.Frame(frame, frames);
     var gcBefore = GC.CollectionCount(0);
     var stepBytes = GC.GetAllocatedBytesForCurrentThread();
     var pauseBefore = GC.GetTotalPauseDuration();
@@ -145,6 +150,7 @@ var line = string.Create(CultureInfo.InvariantCulture,
     $"fight: {frames} frames, {ZOMBIES} zombies, {kills} killed, mean {times.Average():F3} ms, median {sorted[frames / 2]:F3} ms, " +
     $"p99 {sorted[Math.Min(frames - 1, (int)(frames * 0.99))]:F3} ms, worst {sorted[^1]:F3} ms, {allocated / frames} B/frame ({stepAllocated / frames} in Step), gc {GC.CollectionCount(0) - gcs[0]}/{GC.CollectionCount(1) - gcs[1]}/{GC.CollectionCount(2) - gcs[2]}, exceptions {host.ExceptionCount}");
 Console.WriteLine(line);
+if (arena != null) Console.WriteLine(arena.Describe());
 if (detail)
 {
     // Where a frame goes on average and at worst, then the slowest frames phase by phase, with the

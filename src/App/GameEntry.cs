@@ -1,6 +1,7 @@
 using ZombieRails.Desktop.Showcase;
 using ZombieRails.Desktop.Showcase.Ragdoll;
 using ZombieRails.Engine;
+using ZombieRails.Game.Content.Props;
 using ZombieRails.Game.Content.Zombies;
 using ZombieRails.Engine.Audio;
 using ZombieRails.Game.Audio;
@@ -28,6 +29,7 @@ internal static class GameEntry
         ShowcaseScene.Register();
         RagdollScene.Register();
         ZombieGallery.Register(content.Zombies);
+        PropGallery.Register(content.Zombies);
     }
 
     /// <summary>The scene to load first: the one asked for, else "boot" when registered, else none.</summary>

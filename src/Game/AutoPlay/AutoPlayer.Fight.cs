@@ -74,7 +74,7 @@ public sealed partial class AutoPlayer
         // Still taking in what happened: the hand does nothing yet.
         if (Time.GameTime < _readyAt) return null;
 
-        var aimPoint = AimPoint(target);
+        var aimPoint = BarrelWorthAShot(point, player) ?? AimPoint(target);
         var local = Vector3.Transform(aimPoint - camera.Transform.Position, Quaternion.Inverse(camera.Transform.Rotation));
         if (local.LengthSquared() < 1e-4f) return null;
         var yawError = MathF.Atan2(local.X, local.Z) * Mathf.Rad2Deg + _aimOffset.X;

@@ -18,6 +18,7 @@ public sealed partial class AutoPlayer
         _fightWeapon = App.Arsenal.CurrentWeapon?.Id ?? "";
         _headShots = _bodyBlasts = _armShots = _legShots = _healthLost = 0;
         _lastFight = AutoPlayFightFigures.None;
+        BeginPropFigures();
     }
 
     private void CountCriticalKind(MadeCriticalHitSignal signal)
@@ -49,6 +50,10 @@ public sealed partial class AutoPlayer
                     if (part is { IsCreated: true, IsAlive: false }) pieces++;
             if (!enemy.IsAlive && enemy.Achievements.Count > 0) critical++;
         }
-        _lastFight = new AutoPlayFightFigures(_fightWeapon, pieces, critical, _headShots, _bodyBlasts, _armShots, _legShots, _healthLost);
+        _lastFight = new AutoPlayFightFigures(_fightWeapon, pieces, critical, _headShots, _bodyBlasts, _armShots, _legShots, _healthLost)
+        {
+            PropsBroken = _propsBroken,
+            Explosions = _explosions,
+        };
     }
 }

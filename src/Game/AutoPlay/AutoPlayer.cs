@@ -88,6 +88,7 @@ public sealed partial class AutoPlayer : Behaviour
         SignalBus.Default.UnsubscribeFrom<MadeCriticalHitSignal>(OnCriticalHit);
         SignalBus.Default.UnsubscribeFrom<AchievementCompletedSignal>(OnAchievementCompleted);
         SignalBus.Default.UnsubscribeFrom<HpPlayerChangedSignal>(OnPlayerHealth);
+        SignalBus.Default.UnsubscribeFrom<PropBrokenSignal>(OnPropBroken);
     }
 
     private void Subscribe()
@@ -98,6 +99,7 @@ public sealed partial class AutoPlayer : Behaviour
         SignalBus.Default.SubscribeTo<MadeCriticalHitSignal>(OnCriticalHit);
         SignalBus.Default.SubscribeTo<AchievementCompletedSignal>(OnAchievementCompleted);
         SignalBus.Default.SubscribeTo<HpPlayerChangedSignal>(OnPlayerHealth);
+        SignalBus.Default.SubscribeTo<PropBrokenSignal>(OnPropBroken);
     }
 
     private AutoPlayHands Hands => _hands!;

@@ -11,7 +11,7 @@ namespace ZombieRails.Game.Tests.EndToEnd;
 public sealed class AutoPlayRunTests
 {
     private static readonly Regex LevelLine = new(
-        @"^level (?<number>\d+) ""(?<name>[^""]+)"": (?<result>won|lost) in (?<seconds>[\d.]+) s, (?<kills>\d+) kills?, \d+ critical hits?, (?<coins>\d+) coins?; with (?<weapon>\w+), (?<pieces>\d+) pieces? torn off, \d+ kills? with a critical hit \(\d+ head, \d+ body, \d+ arm, \d+ leg\), \d+ health lost$",
+        @"^level (?<number>\d+) ""(?<name>[^""]+)"": (?<result>won|lost) in (?<seconds>[\d.]+) s, (?<kills>\d+) kills?, \d+ critical hits?, (?<coins>\d+) coins?; with (?<weapon>\w+), (?<pieces>\d+) pieces? torn off, \d+ kills? with a critical hit \(\d+ head, \d+ body, \d+ arm, \d+ leg\), \d+ health lost, (?<props>\d+) props? broken, (?<explosions>\d+) explosions?$",
         RegexOptions.Multiline);
 
     private static readonly Regex SummaryLine = new(@"^autoplay: 3 of 3 levels, (?<won>\d+) won, (?<lost>\d+) lost, .* 0 errors$", RegexOptions.Multiline);
@@ -36,6 +36,8 @@ public sealed class AutoPlayRunTests
             Assert.Equal("Level 01 Backyard", lines[0].Groups["name"].Value);
             // Zombies come apart in every fight, not only at the end.
             Assert.All(lines, l => Assert.True(int.Parse(l.Groups["pieces"].Value) >= int.Parse(l.Groups["kills"].Value), l.Value));
+            // The rooftops hold a gas barrel by their first group: the player shoots it.
+            Assert.Contains(lines, static l => l.Groups["name"].Value == "Level 03 Rooftops" && int.Parse(l.Groups["explosions"].Value) >= 1);
             var won = lines.Count(l => l.Groups["result"].Value == "won");
             Assert.Equal(won.ToString(), summary.Groups["won"].Value);
 

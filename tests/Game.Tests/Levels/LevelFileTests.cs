@@ -123,6 +123,8 @@ public sealed class LevelFileTests
         { "fog", JsonNode.Parse("""{ "color": "grey" }"""), "$.fog.color" },
         { "geometry[0].size", new JsonArray(1, 0, 1), "$.geometry[0].size" },
         { "props[0].type", "Statue", "$.props[0].type" },
+        { "props[0].radius", 3, "$.props[0].radius" },
+        { "props[0].size", new JsonArray(2, 2, 2), "$.props[0].size" },
         { "backgroundSound", "Birdsong", "$.backgroundSound" },
         { "checkpoints[1].color", "#FFFFFF", "$.checkpoints[1].color" },
     };

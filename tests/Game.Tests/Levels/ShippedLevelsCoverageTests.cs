@@ -35,6 +35,14 @@ public sealed class ShippedLevelsCoverageTests
     // Every behaviour: the zombie ids of a level file reach them all.
     public static TheoryData<BehaviorType> ZombieBehaviours => new(Enum.GetValues<BehaviorType>());
 
+    public static TheoryData<LevelPropType> DamageablePropKinds =>
+        new(Enum.GetValues<LevelPropType>().Where(LevelDamageablePropBuilder.IsDamageable));
+
+    [Theory]
+    [MemberData(nameof(DamageablePropKinds))]
+    public void Every_damageable_prop_kind_stands_in_a_level(LevelPropType kind) =>
+        SomeLevel(l => l.File.Props?.Any(p => p.Type == kind) == true, $"a {kind} prop");
+
     [Theory]
     [MemberData(nameof(CheckPointKinds))]
     public void Every_checkpoint_kind_is_in_a_shooting_level(CheckPointType kind) =>

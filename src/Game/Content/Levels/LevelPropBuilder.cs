@@ -5,7 +5,7 @@ using ZombieRails.Engine.Rendering;
 namespace ZombieRails.Game.Content.LevelFiles;
 
 /// <summary>Street furniture assembled from primitives, each with one box collider around it.</summary>
-internal static class LevelPropBuilder
+public static class LevelPropBuilder
 {
     public static void Build(IReadOnlyList<LevelPropContent>? props, Transform parent)
     {
@@ -17,6 +17,11 @@ internal static class LevelPropBuilder
             var root = new SceneObject($"{type} {i}", parent: parent);
             root.Transform.LocalPosition = LevelValues.ToVector(prop.Position, Vector3.Zero);
             root.Transform.LocalRotation = Rotations.Euler(0f, prop.Yaw, 0f);
+            if (LevelDamageablePropBuilder.IsDamageable(type))
+            {
+                LevelDamageablePropBuilder.Build(type, prop, root);
+                continue;
+            }
             var (size, centre) = Assemble(type, root.Transform, prop.Swatch);
             LevelParts.Collider(root, size, centre);
         }

@@ -4,7 +4,10 @@ using ZombieRails.Engine.Physics;
 using ZombieRails.Game.Zombie.Enemies;
 using ZombieRails.Game.Zombie.Movement;
 using ZombieRails.Game.Zombie.Waves;
+using ZombieRails.Game.Audio;
 using ZombieRails.Game.Content.Players;
+using ZombieRails.Game.Content.Props;
+using ZombieRails.Game.Props;
 
 namespace ZombieRails.Game.Content.Zombies;
 
@@ -66,6 +69,7 @@ public static class ZombieEnemyFactory
         mover.SpeedRun = variant.SpeedRun;
         enemy.Mover = mover;
         if (!variant.Hanging) mover.CharacterController = AddWalker(body);
+        if (body.Bomb != null) AddBomb(body.Bomb, enemy);
         if (variant.Wave is { } wave)
         {
             var blast = root.AddComponent<ThrowingWave>();
@@ -75,6 +79,15 @@ public static class ZombieEnemyFactory
             blast.ExplosionEffect = GrenadeTemplates.Explosion;
         }
         return enemy;
+    }
+
+    private static void AddBomb(SceneObject holder, Enemy enemy)
+    {
+        var bomb = holder.AddComponent<Bomb>();
+        bomb.Enemy = enemy;
+        bomb.Type = ObjectType.Bomb;
+        bomb.SoundType = NameSoundType.BombExplosion;
+        bomb.ExplosionEffect = PropEffects.BombExplosion;
     }
 
     // The capsule walks the animated root; the ragdoll follows it and must not block it.

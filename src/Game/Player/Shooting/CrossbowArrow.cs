@@ -3,6 +3,7 @@ using ZombieRails.Engine;
 using ZombieRails.Engine.Physics;
 using ZombieRails.Game.Core.Registry;
 using ZombieRails.Game.Weapons;
+using ZombieRails.Game.Props;
 using ZombieRails.Game.Zombie.Body;
 
 namespace ZombieRails.Game.Players;
@@ -101,6 +102,14 @@ public sealed class CrossbowArrow : Behaviour
     {
         if (!IsFlying) return;
         StopFlight();
+        if (ObjectGettingDamage.FindOn(other.SceneObject) is not { } prop) return;
+        DamageProp(prop);
+        if (Rigidbody != null) Rigidbody.IsKinematic = false;
+    }
+
+    private void DamageProp(ObjectGettingDamage prop)
+    {
+        if (_shootingSettings != null) prop.TakeDamage(_shootingSettings.Damage, _directionShot);
     }
 
     protected override void OnCollisionEnter(Collision collision)
@@ -123,6 +132,7 @@ public sealed class CrossbowArrow : Behaviour
                 limb.TakeDamage(_shootingSettings.Damage, _directionShot);
             return;
         }
+        if (ObjectGettingDamage.FindOn(other.SceneObject) is { } prop) DamageProp(prop);
         var layer = other.SceneObject.Layer;
         if (layer == LayerWall || layer == LayerFloor)
         {

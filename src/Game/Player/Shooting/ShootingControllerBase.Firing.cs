@@ -8,8 +8,10 @@ using ZombieRails.Game.Core.Bus;
 using ZombieRails.Game.Core.Registry;
 using ZombieRails.Game.Core.Signals;
 using ZombieRails.Game.Helpers;
+using ZombieRails.Game.Props;
 using ZombieRails.Game.Zombie.Body;
 using ZombieRails.Game.Zombie.Enemies;
+using ZombieRails.Game.Zombie.Waves;
 
 namespace ZombieRails.Game.Players;
 
@@ -150,6 +152,12 @@ public abstract partial class ShootingControllerBase
             else
             {
                 effect = PsHitObject;
+                // Once per ray, however many cartridges a live limb would take.
+                if (ObjectGettingDamage.FindOn(hit.Collider.SceneObject) is { } prop)
+                {
+                    prop.TakeDamage(settings.Damage, BlastQuery.Direction(muzzle, prop.Transform.Position));
+                    FireSystem.PlaceOn(hit);
+                }
                 var layer = hit.SceneObject.Layer;
                 if (layer == LayerWall)
                 {
