@@ -34,8 +34,8 @@ public sealed partial class Player
         _currentCheckPoint = point;
         if (point.PointDirection != null) _pointViewDirection = point.PointDirection.Root;
         _firstShot = false;
-        // The melee controller forgets its first blow here once it exists.
         ShootingController?.ResetFirstShot();
+        MeleeCombatController?.ResetFirstShot();
         GetComponent<ThrowHandController>()?.ResetFirstShot();
 
         switch (point)
