@@ -42,7 +42,9 @@ public static class MeleeTemplates
     public static SwordData BatData() => new()
     {
         SmoothTime = 0.08f,
-        MaxDistance2D = 420f,
+        // Reach enough for any zombie near the middle of the view, and the first touch's throw
+        // still leaves the bat close above it.
+        MaxDistance2D = 340f,
         Sensitivity = 1f,
         SwordOffsetNear = new Vector3(0f, -0.15f, 0f),
     };
@@ -51,7 +53,7 @@ public static class MeleeTemplates
     public static SwordData SwordTuning() => new()
     {
         SmoothTime = 0.05f,
-        MaxDistance2D = 460f,
+        MaxDistance2D = 360f,
         Sensitivity = 1.1f,
         TurnBlade = true,
         AngleSmoothTime = 0.06f,
@@ -61,6 +63,9 @@ public static class MeleeTemplates
     private static void Build(SceneObject root, SwordData data, float length, float radius, Color trailColor, Action<Transform> model)
     {
         root.Layer = Layers.WEAPON;
+        // At rest, before the first touch: low on the right, leaning up and in towards the middle.
+        root.Transform.LocalPosition = new Vector3(0.25f, -0.3f, 0.55f);
+        root.Transform.LocalRotation = Rotations.Euler(new Vector3(-38f, -22f, 0f));
         for (var layer = 0; layer < Layers.COUNT; layer++)
             Physics.IgnoreLayerCollision(Layers.WEAPON, layer, Array.IndexOf(_struck, layer) < 0);
         var body = root.AddComponent<Rigidbody>();
