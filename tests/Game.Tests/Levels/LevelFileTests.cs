@@ -125,6 +125,9 @@ public sealed class LevelFileTests
         { "props[0].type", "Statue", "$.props[0].type" },
         { "backgroundSound", "Birdsong", "$.backgroundSound" },
         { "checkpoints[1].color", "#FFFFFF", "$.checkpoints[1].color" },
+        // The fixture is a shooting level: it has no melee weapon to hand over.
+        { "meleeWeapon", "Sword", "$.meleeWeapon" },
+        { "meleeWeapon", "Axe", "$.meleeWeapon" },
     };
 
     [Theory]
