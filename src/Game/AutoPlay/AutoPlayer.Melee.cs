@@ -17,8 +17,9 @@ public sealed partial class AutoPlayer
     /// <summary>Pixels a frame across the screen: well above the speed a blow needs.</summary>
     public const float SWING_SPEED = 34f;
 
-    // How far past the zombie each stroke goes before it turns back.
-    private const float SWING_AMPLITUDE = 170f;
+    // How far past the zombie each stroke goes before it turns back: wide enough to catch the
+    // zombies beside it too.
+    private const float SWING_AMPLITUDE = 230f;
     private const float SWING_STEER = 18f;
     private const float SCREEN_MARGIN = 60f;
 

@@ -182,7 +182,8 @@ public sealed partial class Player
         foreach (var enemy in enemies)
         {
             if (enemy is not { CanBeTracked: true }) continue;
-            var distance = Vector3.Distance(Transform.Position, enemy.SceneObject.Transform.Position);
+            // The body, not the zombie's object: that stays where the zombie was placed while its body walks up.
+            var distance = Vector3.Distance(Transform.Position, enemy.Hips.Position);
             if (distance < best)
             {
                 best = distance;

@@ -1,7 +1,9 @@
 using System.Numerics;
 using ZombieRails.Engine;
+using ZombieRails.Engine.Rendering;
 using ZombieRails.Game.Audio;
 using ZombieRails.Game.Core.Bus;
+using ZombieRails.Game.Core.Registry;
 using ZombieRails.Game.Core.Signals;
 using ZombieRails.Game.Levels;
 using ZombieRails.Game.Players.Melee;
@@ -213,5 +215,30 @@ public sealed class MeleeCombatTests
 
         Assert.True(enemy.HP < 20f);
         Assert.Same(chest, bed.Melee.LastLimbDamage);
+    }
+
+    [Fact]
+    public void With_the_extra_effect_on_blows_alternate_a_random_other_punch_effect_with_the_first_one()
+    {
+        var bed = new MeleeBed();
+        App.GameSettings.AdditionalEffectOfHitBat = true;
+        var effects = new[] { "Puff", "Spark", "Flash" }.Select(n => new Template(n, root => root.AddComponent<ParticleSystem>())).ToArray();
+        bed.Melee.PsPunchEfects = effects;
+        var enemy = bed.Zombie(hp: 10000f);
+        var chest = ZombieBed.Limb(enemy, LimbType.Chest);
+
+        var made = new List<SceneObject>();
+        for (var i = 0; i < 4; i++)
+        {
+            bed.Swipe(new Vector2(i % 2 == 0 ? 30f : -30f, 0f), 4);
+            var before = Names();
+            bed.Melee.Strike(chest.SceneObject, chest.Position);
+            made.AddRange(Names().Except(before));
+        }
+
+        Assert.Equal(["other", "Puff(Clone)", "other", "Puff(Clone)"], made.Select(o => o.Name == "Puff(Clone)" ? o.Name : "other"));
+
+        static List<SceneObject> Names() => Objects.FindObjectsOfType<ParticleSystem>()
+            .Select(p => p.SceneObject).Where(o => o.Name is "Puff(Clone)" or "Spark(Clone)" or "Flash(Clone)").ToList();
     }
 }

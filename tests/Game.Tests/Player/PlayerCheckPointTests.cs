@@ -92,6 +92,17 @@ public sealed class PlayerCheckPointTests
     }
 
     [Fact]
+    public void The_nearest_zombie_is_the_one_whose_body_is_nearest_wherever_it_was_placed()
+    {
+        var placedNear = new FakeEnemy(6f);
+        placedNear.MoveBody(new Vector3(0f, 0f, 30f));
+        var placedFar = new FakeEnemy(40f);
+        placedFar.MoveBody(new Vector3(1f, 0f, 8f));
+
+        Assert.Same(placedFar, _bed.Player.GetNearestEnemy([placedNear, placedFar]));
+    }
+
+    [Fact]
     public void While_the_automatic_turn_lasts_the_player_faces_the_nearest_zombie()
     {
         var far = new FakeEnemy(40f);
