@@ -160,7 +160,8 @@ public sealed partial class Player
         var step = SpeedRotation * Time.UnscaledDeltaTime;
         if (_isLookAtEnemy && _currentCheckPoint is CheckPointEnemy point)
         {
-            var enemy = GetNearestEnemy(point.ListEnemies);
+            // A melee fighter cannot turn the view himself: it follows the bodies as they come.
+            var enemy = GetNearestEnemy(point.ListEnemies, byBody: CurrentLevel?.GameType == GameType.MeleeCombat);
             if (enemy == null) return;
             var direction = Vector3.Normalize(enemy.Hips.Position - Transform.Position);
             direction.Y = 0f;
@@ -174,16 +175,19 @@ public sealed partial class Player
         }
     }
 
-    /// <summary>The closest zombie that can be tracked; ties keep the earlier one, none beyond 9999 units.</summary>
-    public ILevelEnemy? GetNearestEnemy(IReadOnlyList<ILevelEnemy?> enemies)
+    /// <summary>
+    /// The closest zombie that can be tracked; ties keep the earlier one, none beyond 9999 units.
+    /// Measured to where each zombie was placed, or with <paramref name="byBody"/> to its body, which
+    /// walks off from there.
+    /// </summary>
+    public ILevelEnemy? GetNearestEnemy(IReadOnlyList<ILevelEnemy?> enemies, bool byBody = false)
     {
         ILevelEnemy? nearest = null;
         var best = NO_ENEMY_DISTANCE;
         foreach (var enemy in enemies)
         {
             if (enemy is not { CanBeTracked: true }) continue;
-            // The body, not the zombie's object: that stays where the zombie was placed while its body walks up.
-            var distance = Vector3.Distance(Transform.Position, enemy.Hips.Position);
+            var distance = Vector3.Distance(Transform.Position, byBody ? enemy.Hips.Position : enemy.SceneObject.Transform.Position);
             if (distance < best)
             {
                 best = distance;

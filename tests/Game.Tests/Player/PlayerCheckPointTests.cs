@@ -92,14 +92,15 @@ public sealed class PlayerCheckPointTests
     }
 
     [Fact]
-    public void The_nearest_zombie_is_the_one_whose_body_is_nearest_wherever_it_was_placed()
+    public void The_nearest_zombie_by_body_is_the_one_whose_body_is_nearest_wherever_it_was_placed()
     {
         var placedNear = new FakeEnemy(6f);
         placedNear.MoveBody(new Vector3(0f, 0f, 30f));
         var placedFar = new FakeEnemy(40f);
         placedFar.MoveBody(new Vector3(1f, 0f, 8f));
 
-        Assert.Same(placedFar, _bed.Player.GetNearestEnemy([placedNear, placedFar]));
+        Assert.Same(placedFar, _bed.Player.GetNearestEnemy([placedNear, placedFar], byBody: true));
+        Assert.Same(placedNear, _bed.Player.GetNearestEnemy([placedNear, placedFar]));
     }
 
     [Fact]
