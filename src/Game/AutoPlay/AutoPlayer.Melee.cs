@@ -44,16 +44,17 @@ public sealed partial class AutoPlayer
             _target = null;
             return null;
         }
-        var target = ChooseTarget(point, player);
+        var target = NearestBody(point, player);
         if (target == null)
         {
             Hands.Release();
             return null;
         }
-        if (Grenade(player, target) is { } grenade) return grenade;
-        if (Time.GameTime < _readyAt) return null;
         if (Vector3.Distance(target.Hips.Position, player.Transform.Position) > SWING_DISTANCE)
         {
+            // A grenade goes at zombies still coming: thrown at one already in reach, the throw
+            // would take the bat away while it strikes.
+            if (Grenade(player, target) is { } grenade) return grenade;
             // Waiting for it to come: the bat rests in the hand.
             Hands.Release();
             return null;
@@ -91,6 +92,32 @@ public sealed partial class AutoPlayer
             return;
         }
         Hands.MoveBy(move);
+    }
+
+    /// <summary>
+    /// Whoever is nearest this frame: a runner that overtakes the zombie being watched is the one
+    /// about to strike. A new one is seen only after the reaction time.
+    /// </summary>
+    private ILevelEnemy? NearestBody(CheckPointEnemy point, Player player)
+    {
+        ILevelEnemy? nearest = null;
+        var best = float.MaxValue;
+        foreach (var enemy in point.ListEnemies)
+        {
+            if (enemy == null || !IsTargetable(enemy)) continue;
+            var d = Vector3.DistanceSquared(enemy.Hips.Position, player.Transform.Position);
+            if (d >= best) continue;
+            best = d;
+            nearest = enemy;
+        }
+        if (nearest != _target)
+        {
+            _target = nearest;
+            _readyAt = Time.GameTime + Skill.ReactionSeconds;
+            // Now and then at the head, as a person goes for it.
+            _aimHeight = _random.NextDouble() < Skill.HeadshotChance ? HEAD_HEIGHT : CHEST_HEIGHT;
+        }
+        return Time.GameTime < _readyAt ? null : nearest;
     }
 
     private void Turn()

@@ -41,6 +41,10 @@ public static class MeleeTemplates
     /// </summary>
     public static SwordData BatData() => new()
     {
+        // Nearer than the plain 2 and 4 m: a zombie striking from 3 m leans its chest and arms in to
+        // under 2 m, and the blade must meet it there.
+        PosZNear = 1.4f,
+        PosZFar = 3.4f,
         SmoothTime = 0.08f,
         // Reach enough for any zombie near the middle of the view, and the first touch's throw
         // still leaves the bat close above it.
@@ -52,6 +56,8 @@ public static class MeleeTemplates
     /// <summary>A light sword: quicker to follow, the blade turned with the swipe so the edge leads, and it swings on a moment after release.</summary>
     public static SwordData SwordTuning() => new()
     {
+        PosZNear = 1.4f,
+        PosZFar = 3.4f,
         SmoothTime = 0.05f,
         MaxDistance2D = 360f,
         Sensitivity = 1.1f,
@@ -80,8 +86,8 @@ public static class MeleeTemplates
         capsule.Direction = CapsuleDirection.Z;
         capsule.Radius = radius;
         // The grip does not strike: the capsule covers the length beyond the hands.
-        capsule.Height = length * 0.75f;
-        capsule.Center = new Vector3(0f, 0f, length * 0.625f);
+        capsule.Height = length * 0.85f;
+        capsule.Center = new Vector3(0f, 0f, length * 0.575f);
         capsule.IsTrigger = true;
 
         var trailRoot = Group("TrailRoot", root.Transform);
