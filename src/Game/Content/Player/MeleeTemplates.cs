@@ -125,8 +125,8 @@ public static class MeleeTemplates
         Tube("Pommel", parent, 0.04f, 0.05f, GUARD, new Vector3(0f, 0f, 0.025f));
         Tube("Grip", parent, 0.028f, 0.36f, GRIP, new Vector3(0f, 0f, 0.23f));
         Box("Guard", parent, new Vector3(0.34f, 0.05f, 0.06f), GUARD, new Vector3(0f, 0f, 0.43f));
-        Box("Blade", parent, new Vector3(0.11f, 0.018f, 1.5f), BLADE, new Vector3(0f, 0f, 1.21f));
-        Box("Edge", parent, new Vector3(0.02f, 0.012f, 1.5f), EDGE, new Vector3(0.06f, 0f, 1.21f));
+        Box("Blade", parent, new Vector3(0.13f, 0.03f, 1.5f), BLADE, new Vector3(0f, 0f, 1.21f));
+        Box("Edge", parent, new Vector3(0.024f, 0.02f, 1.5f), EDGE, new Vector3(0.072f, 0f, 1.21f));
         Place("Point", parent, Mesh.Cone(0.055f, 0.16f, 4), BLADE, new Vector3(0f, 0f, 2.04f), new Vector3(90f, 0f, 0f));
     }
 }
