@@ -241,4 +241,37 @@ public sealed class MeleeCombatTests
         static List<SceneObject> Names() => Objects.FindObjectsOfType<ParticleSystem>()
             .Select(p => p.SceneObject).Where(o => o.Name is "Puff(Clone)" or "Spark(Clone)" or "Flash(Clone)").ToList();
     }
+
+    [Fact]
+    public void Back_to_origin_brings_the_weapon_to_its_rest_pose_once_the_finger_is_up()
+    {
+        var bed = new MeleeBed(tune: d => d.BackToOriginEnabled = true);
+        var rest = bed.Melee.Transform.LocalPosition;
+        bed.Swipe(new Vector2(-30f, 10f), 6);
+        Assert.True(Vector3.Distance(rest, bed.Melee.Transform.LocalPosition) > 0.5f);
+
+        bed.Pointer.Release();
+        bed.Host.StepSeconds(1f);
+        Assert.True(Vector3.Distance(rest, bed.Melee.Transform.LocalPosition) < 0.01f);
+    }
+
+    [Fact]
+    public void After_release_the_last_swipe_keeps_driving_the_blade_for_the_delay_and_then_stops()
+    {
+        var bed = new MeleeBed(tune: d =>
+        {
+            Instant(d);
+            d.RepositionOnFirstInput = false;
+            d.BackToOriginDelay = 0.1f;
+        });
+        bed.Swipe(new Vector2(-10f, 0f), 3, release: true);
+        var released = bed.Melee.NearOffset.X;
+        bed.Host.StepSeconds(0.1f);
+        var later = bed.Melee.NearOffset.X;
+        bed.Host.StepSeconds(0.2f);
+
+        // Six more frames of the last 10 pixels a frame, then nothing.
+        Assert.InRange(released - later, 40f, 70f);
+        Assert.Equal(later, bed.Melee.NearOffset.X, 3);
+    }
 }
