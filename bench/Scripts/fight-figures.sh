@@ -1,5 +1,6 @@
 #!/usr/bin/env bash
-# Fight figures from the built-in autoplay player over the eight shooting levels, headless:
+# Fight figures from the built-in autoplay player over the level list (eight shooting and three
+# melee levels), headless:
 #   1. from a fresh save at each skill (the weapons the workshop buys on the way);
 #   2. from level 1 with each weapon kind in hand (a save holding that kind's first item),
 #      so every kind's pieces torn off and critical hits are measured.
@@ -7,7 +8,7 @@
 #   bench/Scripts/fight-figures.sh [--seed N] [--levels N] [--skills "default casual"] [--kinds "revolver_1 ..."]
 set -euo pipefail
 root="$(cd "$(dirname "$0")/../.." && pwd)"
-seed=5 levels=8 skills="default casual"
+seed=5 levels=11 skills="default casual"
 kinds="revolver_1 shotgun_1 uzi_1 ak47_1 m4_1 crossbow_1"
 while [ "$#" -gt 0 ]; do
   case "$1" in

@@ -16,6 +16,8 @@ public sealed class AutoPlayHands
 
     public bool IsPressed { get; private set; }
 
+    public Vector2 PointerPosition => _pointer.PointerPosition;
+
     /// <summary>The right button is held: the view turns without aiming.</summary>
     public bool IsLooking { get; private set; }
 

@@ -15,7 +15,7 @@ public sealed partial class AutoPlayer
 
     private void BeginFightFigures()
     {
-        _fightWeapon = App.Arsenal.CurrentWeapon?.Id ?? "";
+        _fightWeapon = IsMeleeLevel ? MeleeWeaponLabel() : App.Arsenal.CurrentWeapon?.Id ?? "";
         _headShots = _bodyBlasts = _armShots = _legShots = _healthLost = 0;
         _lastFight = AutoPlayFightFigures.None;
         BeginPropFigures();

@@ -148,7 +148,7 @@ public sealed partial class AutoPlayer : Behaviour
         if (game.State == StateScreen.GamePlay && game.Level != null)
         {
             BeginLevel(game);
-            return PausePanel() ?? PauseNow() ?? Fight();
+            return PausePanel() ?? PauseNow() ?? (IsMeleeLevel ? MeleeFight() : Fight());
         }
         if (game.State == StateScreen.Quest) return Achievements();
         if (game.State == StateScreen.Main && game.Level == null && !ui.Curtain.IsShown)

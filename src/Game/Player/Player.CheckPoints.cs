@@ -34,8 +34,8 @@ public sealed partial class Player
         _currentCheckPoint = point;
         if (point.PointDirection != null) _pointViewDirection = point.PointDirection.Root;
         _firstShot = false;
-        // The melee controller forgets its first blow here once it exists.
         ShootingController?.ResetFirstShot();
+        MeleeCombatController?.ResetFirstShot();
         GetComponent<ThrowHandController>()?.ResetFirstShot();
 
         switch (point)
@@ -160,7 +160,8 @@ public sealed partial class Player
         var step = SpeedRotation * Time.UnscaledDeltaTime;
         if (_isLookAtEnemy && _currentCheckPoint is CheckPointEnemy point)
         {
-            var enemy = GetNearestEnemy(point.ListEnemies);
+            // A melee fighter cannot turn the view himself: it follows the bodies as they come.
+            var enemy = GetNearestEnemy(point.ListEnemies, byBody: CurrentLevel?.GameType == GameType.MeleeCombat);
             if (enemy == null) return;
             var direction = Vector3.Normalize(enemy.Hips.Position - Transform.Position);
             direction.Y = 0f;
@@ -174,15 +175,19 @@ public sealed partial class Player
         }
     }
 
-    /// <summary>The closest zombie that can be tracked; ties keep the earlier one, none beyond 9999 units.</summary>
-    public ILevelEnemy? GetNearestEnemy(IReadOnlyList<ILevelEnemy?> enemies)
+    /// <summary>
+    /// The closest zombie that can be tracked; ties keep the earlier one, none beyond 9999 units.
+    /// Measured to where each zombie was placed, or with <paramref name="byBody"/> to its body, which
+    /// walks off from there.
+    /// </summary>
+    public ILevelEnemy? GetNearestEnemy(IReadOnlyList<ILevelEnemy?> enemies, bool byBody = false)
     {
         ILevelEnemy? nearest = null;
         var best = NO_ENEMY_DISTANCE;
         foreach (var enemy in enemies)
         {
             if (enemy is not { CanBeTracked: true }) continue;
-            var distance = Vector3.Distance(Transform.Position, enemy.SceneObject.Transform.Position);
+            var distance = Vector3.Distance(Transform.Position, byBody ? enemy.Hips.Position : enemy.SceneObject.Transform.Position);
             if (distance < best)
             {
                 best = distance;

@@ -3,6 +3,8 @@ using ZombieRails.Game.Core.Registry;
 using ZombieRails.Game.Core.Reporting;
 using ZombieRails.Game.Core.Signals;
 using ZombieRails.Game.Levels;
+using ZombieRails.Game.Players.Melee;
+using ZombieRails.Engine;
 
 namespace ZombieRails.Game.Players;
 
@@ -92,13 +94,32 @@ public sealed partial class Player
             if (enemy is { IsAlive: true }) enemy.FirstShot();
     }
 
-    // The melee controller is made and dropped here once melee levels exist.
-    private void OnGameTypeChanged(GameTypeChangedSignal signal) { }
+    private void OnGameTypeChanged(GameTypeChangedSignal signal)
+    {
+        if (signal.GameType == GameType.MeleeCombat) SetMeleeCombatController();
+        else DropMeleeCombatController();
+    }
+
+    /// <summary>A fresh weapon of the level's kind under the weapon holder; the old one goes.</summary>
+    private void SetMeleeCombatController()
+    {
+        DropMeleeCombatController();
+        var template = App.LogicSettings.GetMeleeCombatController(CurrentLevel?.MeleeWeapon ?? MeleeWeaponType.BaseballBat);
+        if (template == null) return;
+        _meleeCombatController = Objects.Instantiate(template, Root ?? Transform);
+    }
+
+    private void DropMeleeCombatController()
+    {
+        if (_meleeCombatController is { IsDestroyed: false } melee) Objects.Destroy(melee.SceneObject);
+        _meleeCombatController = null;
+    }
 
     private void OnThrowHandGrenade(ThrowHandGrenadeSignal signal)
     {
         ShootingController?.StopShoot();
         AnimationController?.Play(AnimationType.Hide);
+        MeleeCombatController?.HideHands();
     }
 
     private void OnThrowHandGrenadeComplete(ThrowHandGrenadeCompleteSignal signal)
@@ -106,5 +127,6 @@ public sealed partial class Player
         AnimationController?.MarkFirstIdle();
         AnimationController?.Play(AnimationType.Show);
         AnimationController?.Play(AnimationType.Idle);
+        MeleeCombatController?.ShowHands();
     }
 }

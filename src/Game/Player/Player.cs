@@ -7,6 +7,7 @@ using ZombieRails.Game.Core.Bus;
 using ZombieRails.Game.Core.Registry;
 using ZombieRails.Game.Core.Signals;
 using ZombieRails.Game.Levels;
+using ZombieRails.Game.Players.Melee;
 using ZombieRails.Game.Weapons;
 
 namespace ZombieRails.Game.Players;
@@ -36,6 +37,7 @@ public sealed partial class Player : Behaviour, IService, ILevelPlayer
     private Routine? _checkEnemiesRoutine;
     private Routine? _checkStartPointRoutine;
     private Tween? _autoTurnCall;
+    private MeleeCombatController? _meleeCombatController;
     private bool _isSubscribed;
 
     /// <summary>Zombies and sounds measure their distance to this.</summary>
@@ -63,6 +65,9 @@ public sealed partial class Player : Behaviour, IService, ILevelPlayer
     public float SpeedRotation { get; set; } = 5f;
 
     public ShootingControllerBase? ShootingController { get; private set; }
+
+    /// <summary>The bat or sword; only in melee levels.</summary>
+    public MeleeCombatController? MeleeCombatController => _meleeCombatController is { IsDestroyed: false } m ? m : null;
     public StatePlayerType State { get; private set; } = StatePlayerType.Idle;
     public bool IsThrowObject { get; set; }
     public bool IsFlying { get; private set; }
@@ -180,7 +185,7 @@ public sealed partial class Player : Behaviour, IService, ILevelPlayer
         _lastCheckPointEnemy = null;
         IsBlockRotations = false;
         ReviveHands();
-        // The melee controller resets here once melee levels exist.
+        MeleeCombatController?.ResetState();
         IsBabThrowObject = true;
         _isLookAtEnemy = false;
         if (PlayerMover != null) PlayerMover.NormalizedT = 0f;

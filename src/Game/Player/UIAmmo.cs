@@ -2,6 +2,7 @@ using ZombieRails.Engine;
 using ZombieRails.Engine.UI;
 using ZombieRails.Engine.Tweening;
 using ZombieRails.Game.Core.Bus;
+using ZombieRails.Game.Core.Registry;
 using ZombieRails.Game.Core.Signals;
 using ZombieRails.Game.Levels;
 
@@ -30,6 +31,8 @@ public sealed class UIAmmo : Behaviour
         if (_isStarted) return;
         _isStarted = true;
         SignalBus.Default.SubscribeTo<GameTypeChangedSignal>(OnGameTypeChanged);
+        // The HUD first shows after the level has said its type: a melee level started first in a session still hides the counter.
+        if (Controllers.Level is { IsDestroyed: false } level) SceneObject.SetActive(level.GameType == GameType.Shooting);
     }
 
     protected override void OnDestroy()

@@ -184,6 +184,24 @@ public sealed class FightFlowTests
     }
 
     [Fact]
+    public void A_second_melee_head_hit_restarts_the_slow_motion_from_normal_speed()
+    {
+        var game = Start(type: GameType.MeleeCombat);
+        FightUntilStarted(game);
+        SignalBus.Default.Raise(new MadeCriticalHitSignal(HEAD));
+        game.Host.StepSeconds(1f);
+        Assert.True(Time.TimeScale < 0.5f, $"time scale {Time.TimeScale}");
+        var first = game.Game.SlowmotionTween;
+
+        SignalBus.Default.Raise(new MadeCriticalHitSignal(HEAD));
+        Assert.Equal(1f, Time.TimeScale, 3);
+        Assert.False(first!.IsActive);
+        Assert.NotSame(first, game.Game.SlowmotionTween);
+        game.Host.StepSeconds(1f);
+        Assert.True(Time.TimeScale < 0.5f, $"time scale {Time.TimeScale}");
+    }
+
+    [Fact]
     public void The_workshop_room_is_not_drawn_while_a_level_runs_and_comes_back_with_the_workshop()
     {
         var game = Start();

@@ -36,7 +36,7 @@ public sealed class LevelFileTests
     public void Every_shipped_level_loads_builds_and_stands_its_walls_and_floors_in_the_way_of_rays()
     {
         var levels = LevelsContent.Load(new ContentLoader(ContentFolder.Repository));
-        Assert.Equal(8, levels.AmountLevels);
+        Assert.Equal(11, levels.AmountLevels);
         Assert.InRange(levels.NumberRepeatLevel, 0, levels.AmountLevels - 1);
 
         for (var i = 0; i < levels.AmountLevels; i++)
@@ -127,6 +127,9 @@ public sealed class LevelFileTests
         { "props[0].size", new JsonArray(2, 2, 2), "$.props[0].size" },
         { "backgroundSound", "Birdsong", "$.backgroundSound" },
         { "checkpoints[1].color", "#FFFFFF", "$.checkpoints[1].color" },
+        // The fixture is a shooting level: it has no melee weapon to hand over.
+        { "meleeWeapon", "Sword", "$.meleeWeapon" },
+        { "meleeWeapon", "Axe", "$.meleeWeapon" },
     };
 
     [Theory]

@@ -91,7 +91,25 @@ public sealed class ShippedLevelsCoverageTests
         var repeat = Levels.List.NumberRepeatLevel;
         Assert.InRange(repeat, 1, bosses[0]);
         Assert.Contains(all[0].File.Checkpoints!, static c => c.Tutorial);
-        Assert.All(all.Skip(repeat), static l => Assert.DoesNotContain(l.File.Checkpoints!, c => c.Tutorial));
+        // Past the first level only the first level of another way of fighting teaches its controls.
+        var firstOfItsKind = all.Select((l, i) => (l, i)).GroupBy(static x => x.l.File.GameType).Select(static g => g.First().i).ToHashSet();
+        for (var i = repeat; i < all.Count; i++)
+            if (!firstOfItsKind.Contains(i)) Assert.DoesNotContain(all[i].File.Checkpoints!, c => c.Tutorial);
+    }
+
+    [Fact]
+    public void Three_melee_levels_one_with_the_sword_come_between_shooting_levels_once_the_gun_is_learnt()
+    {
+        var all = Levels.All;
+        var melee = Enumerable.Range(0, all.Count).Where(i => all[i].File.GameType == GameType.MeleeCombat).ToList();
+        Assert.True(melee.Count >= 3, $"only {melee.Count} melee levels");
+        Assert.Contains(melee, i => all[i].File.MeleeWeapon == Game.Players.Melee.MeleeWeaponType.Sword);
+        Assert.True(melee[0] >= 3, "the first melee level comes before three shooting levels");
+        Assert.All(melee, i => Assert.True(i + 1 < all.Count && all[i + 1].File.GameType == GameType.Shooting, $"{all[i].File.Name} is not followed by a shooting level"));
+        Assert.Contains(all[melee[0]].File.Checkpoints!, static c => c.Tutorial);
+        Assert.Equal(melee.Count, melee.Select(i => all[i].File.Sky is { } s ? (s.Top, s.Horizon, s.Bottom) : default).Distinct().Count());
+        // A melee fighter cannot reach a zombie that never comes to him.
+        Assert.All(melee, i => Assert.DoesNotContain(all[i].Zombies, z => z.Behaviour == BehaviorType.Hanging));
     }
 
     [Fact]

@@ -11,7 +11,16 @@ internal sealed class FakeEnemy : ILevelEnemy
     public SceneObject SceneObject { get; }
     public bool IsAlive { get; set; } = true;
     public bool CanBeTracked => IsAlive;
-    public Transform Hips => SceneObject.Transform;
+    public Transform Hips => _body ?? SceneObject.Transform;
+
+    private Transform? _body;
+
+    /// <summary>The body walks off on its own, as a puppet's does, leaving the zombie's object where it was placed.</summary>
+    public void MoveBody(System.Numerics.Vector3 position)
+    {
+        _body ??= new SceneObject("Body", parent: SceneObject.Transform).Transform;
+        _body.Position = position;
+    }
     public int FirstShots { get; private set; }
 
     public void ToSleep() { }

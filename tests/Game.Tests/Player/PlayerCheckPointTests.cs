@@ -1,5 +1,6 @@
 using System.Numerics;
 using ZombieRails.Game.Core.Bus;
+using ZombieRails.Game.Core.Registry;
 using ZombieRails.Game.Core.Signals;
 using ZombieRails.Game.Levels;
 using ZombieRails.Game.Players;
@@ -89,6 +90,38 @@ public sealed class PlayerCheckPointTests
         _bed.Player.EnterCheckPoint(second);
 
         Assert.False(early.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_nearest_zombie_by_body_is_the_one_whose_body_is_nearest_wherever_it_was_placed()
+    {
+        var placedNear = new FakeEnemy(6f);
+        placedNear.MoveBody(new Vector3(0f, 0f, 30f));
+        var placedFar = new FakeEnemy(40f);
+        placedFar.MoveBody(new Vector3(1f, 0f, 8f));
+
+        Assert.Same(placedFar, _bed.Player.GetNearestEnemy([placedNear, placedFar], byBody: true));
+        Assert.Same(placedNear, _bed.Player.GetNearestEnemy([placedNear, placedFar]));
+    }
+
+    [Theory]
+    [InlineData(GameType.MeleeCombat, 1f)]
+    [InlineData(GameType.Shooting, -1f)]
+    public void In_a_melee_level_the_view_follows_the_nearest_body(GameType type, float side)
+    {
+        Controllers.Level!.GameType = type;
+        // Placed on the left but walked far off; placed far but its body came up on the right.
+        var left = new FakeEnemy(8f);
+        left.SceneObject.Transform.Position = new Vector3(-6f, 0f, 8f);
+        left.MoveBody(new Vector3(-6f, 0f, 40f));
+        var right = new FakeEnemy(40f);
+        right.MoveBody(new Vector3(6f, 0f, 8f));
+        var point = _bed.AddCheckPoint<CheckPointEnemy>(5f, left, right);
+        _bed.PlaceOnPath(point);
+        _bed.Player.EnterCheckPoint(point);
+        _bed.Host.StepSeconds(1.2f);
+
+        Assert.Equal(side, MathF.Sign(_bed.Player.Transform.Forward.X));
     }
 
     [Fact]

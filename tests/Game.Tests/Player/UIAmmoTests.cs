@@ -1,6 +1,7 @@
 using ZombieRails.Engine;
 using ZombieRails.Engine.UI;
 using ZombieRails.Game.Core.Bus;
+using ZombieRails.Game.Core.Registry;
 using ZombieRails.Game.Core.Signals;
 using ZombieRails.Game.Levels;
 using ZombieRails.Game.Players;
@@ -27,6 +28,21 @@ public sealed class UIAmmoTests
 
         SignalBus.Default.Raise(new GameTypeChangedSignal(GameType.MeleeCombat));
         Assert.False(o.ActiveSelf);
+        SignalBus.Default.Raise(new GameTypeChangedSignal(GameType.Shooting));
+        Assert.True(o.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_counter_first_shown_during_a_melee_level_hides_and_comes_back_with_a_shooting_one()
+    {
+        Controllers.Level = new SceneObject("Yard").AddComponent<Level>();
+        Controllers.Level.GameType = GameType.MeleeCombat;
+        SignalBus.Default.Raise(new GameTypeChangedSignal(GameType.MeleeCombat));
+        var o = new SceneObject("Ammo");
+        o.AddComponent<UIAmmo>();
+        _host.Step();
+        Assert.False(o.ActiveSelf);
+
         SignalBus.Default.Raise(new GameTypeChangedSignal(GameType.Shooting));
         Assert.True(o.ActiveSelf);
     }

@@ -59,6 +59,7 @@ public static class LevelBuilder
     {
         level.GameType = file.GameType;
         level.IsBossLevel = file.Boss;
+        level.MeleeWeapon = file.MeleeWeapon ?? Game.Players.Melee.MeleeWeaponType.BaseballBat;
         level.BackgroundSound = file.BackgroundSound;
         level.AmbientSkyColor = LevelValues.ToColor(file.AmbientColor, Color.White);
         if (file.Fog is { } fog)

@@ -3,6 +3,7 @@ using ZombieRails.Engine.Content;
 using ZombieRails.Engine.Paths;
 using ZombieRails.Game.Audio;
 using ZombieRails.Game.Levels;
+using ZombieRails.Game.Players.Melee;
 
 // Not called Levels, so that the level flow's namespace stays reachable from the rest of Content.
 namespace ZombieRails.Game.Content.LevelFiles;
@@ -23,6 +24,9 @@ public sealed class LevelFile : IValidatable
 
     public GameType GameType { get; set; } = GameType.Shooting;
     public bool Boss { get; set; }
+
+    /// <summary>The weapon of a melee level; a shooting level must not name one.</summary>
+    public MeleeWeaponType? MeleeWeapon { get; set; }
     public LevelFogContent? Fog { get; set; }
     public LevelSkyContent? Sky { get; set; }
     public string? AmbientColor { get; set; }
@@ -43,6 +47,11 @@ public sealed class LevelFile : IValidatable
         validator.RequireNotEmpty(Name, "name");
         LevelValues.RequireKnown(validator, GameType, "gameType");
         validator.Require(GameType != GameType.Undefined, "gameType", "must name a way of fighting");
+        if (MeleeWeapon is { } weapon)
+        {
+            LevelValues.RequireKnown(validator, weapon, "meleeWeapon");
+            validator.Require(GameType == GameType.MeleeCombat, "meleeWeapon", "is for melee levels only (gameType MeleeCombat)");
+        }
         validator.Nested("fog", Fog);
         validator.Nested("sky", Sky);
         LevelValues.RequireColor(validator, AmbientColor, "ambientColor");

@@ -49,6 +49,8 @@ public static class LevelZombies
         var index = group.Children.Count;
         var (position, rotation) = entry.Position is { Length: 3 } p ? PlaceAt(group, p) : Place(group, index);
         var enemy = Objects.Instantiate(template, position, rotation, group);
+        // A melee level's zombie keeps its puppet's weights and goes limp at once when it dies.
+        enemy.IsFromMelee = group.SceneObject.GetComponentInParent<Level>(includeInactive: true)?.GameType == GameType.MeleeCombat;
         if (enemy.Mover is { } mover && entry.Speed != 1f)
         {
             mover.SpeedWalk *= entry.Speed;

@@ -15,12 +15,12 @@ internal static class TutorialScreenView
     };
 
     public static readonly Template<TutorialScreen> MeleeCombat = new("TutorialScreenMeleeCombat",
-        root => Build(root, "DRAG ACROSS A ZOMBIE", "TO HIT IT"))
+        root => Build(root, "SWIPE TO HIT", "DRAG FAST ACROSS A ZOMBIE", swipe: true))
     {
         RootTransform = () => new RectTransform(),
     };
 
-    private static void Build(SceneObject root, string first, string second)
+    private static void Build(SceneObject root, string first, string second, bool swipe = false)
     {
         var screen = root.AddComponent<TutorialScreen>();
         var rect = (RectTransform)root.Transform;
@@ -37,7 +37,14 @@ internal static class TutorialScreenView
         UiKit.Text(band, "First", first, 56f, new Vector2(0.5f, 0.3f), new Vector2(70f, 0f), new Vector2(720f, 76f), bold: true);
         UiKit.Text(band, "Second", second, 40f, new Vector2(0.5f, 0.74f), new Vector2(70f, 0f), new Vector2(720f, 60f));
 
-        // The workshop tutorials' pulsing finger, pressing at the left of the band.
-        Merge.TutorialViews.Hand("Hand", band, new Vector2(0f, 0.5f), new Vector2(150f, -40f));
+        // The workshop tutorials' pulsing finger, pressing at the left of the band; for a swipe it
+        // slides across the screen above the band instead.
+        if (!swipe)
+        {
+            Merge.TutorialViews.Hand("Hand", band, new Vector2(0f, 0.5f), new Vector2(150f, -40f));
+            return;
+        }
+        var hand = Merge.TutorialViews.Hand("Hand", rect, new Vector2(0.5f, 0.5f), new Vector2(0f, 60f));
+        hand.AddComponent<UISwipeHint>();
     }
 }

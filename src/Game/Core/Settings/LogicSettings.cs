@@ -3,6 +3,7 @@ using ZombieRails.Engine;
 using ZombieRails.Engine.Content;
 using ZombieRails.Game.Core.Registry;
 using ZombieRails.Game.Players;
+using ZombieRails.Game.Players.Melee;
 using ZombieRails.Game.Zombie.Body;
 using ZombieRails.Game.Zombie.Looks;
 using ZombieRails.Game.Zombie.Waves;
@@ -32,6 +33,13 @@ public sealed class LogicSettings : ISettings, IValidatable
     [JsonIgnore]
     public Template<ShootingControllerBase>? AutoShootingController { get; set; } = Content.Players.ShootingTemplates.Auto;
 
+    /// <summary>The melee weapons a melee level hands the player, by the level's choice.</summary>
+    [JsonIgnore]
+    public Template<MeleeCombatController>? MeleeCombatBat { get; set; } = Content.Players.MeleeTemplates.BaseballBat;
+
+    [JsonIgnore]
+    public Template<MeleeCombatController>? MeleeCombatSword { get; set; } = Content.Players.MeleeTemplates.Sword;
+
     public DistanceParameters ParamsShortDistance { get; set; } = new(DistanceType.Short, 0f, 50, 1f);
     public DistanceParameters ParamsMiddleDistance { get; set; } = new(DistanceType.Middle, 6f, 30, 0.8f);
     public DistanceParameters ParamsLongDistance { get; set; } = new(DistanceType.Long, 12f, 15, 0.6f);
@@ -39,6 +47,10 @@ public sealed class LogicSettings : ISettings, IValidatable
     /// <summary>The controller the game settings ask for; the aiming one when the other is missing.</summary>
     public Template<ShootingControllerBase>? GetShootingController() =>
         App.GameSettings.IsAutoShooting ? AutoShootingController ?? AimingShootingController : AimingShootingController;
+
+    /// <summary>The weapon of the kind; the bat when the sword is missing.</summary>
+    public Template<MeleeCombatController>? GetMeleeCombatController(MeleeWeaponType type) =>
+        type == MeleeWeaponType.Sword ? MeleeCombatSword ?? MeleeCombatBat : MeleeCombatBat;
 
     /// <summary>The first preset of the kind, or none.</summary>
     public LimbPreset? GetLimbPresetByType(LimbType type)

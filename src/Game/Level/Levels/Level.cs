@@ -4,6 +4,7 @@ using ZombieRails.Engine.Rendering;
 using ZombieRails.Game.Audio;
 using ZombieRails.Game.Core.Bus;
 using ZombieRails.Game.Core.Signals;
+using ZombieRails.Game.Players.Melee;
 
 namespace ZombieRails.Game.Levels;
 
@@ -35,6 +36,9 @@ public sealed class Level : Behaviour
 
     public NameSoundType BackgroundSound { get; set; }
     public GameType GameType { get; set; } = GameType.Shooting;
+
+    /// <summary>What the player swings in a melee level.</summary>
+    public MeleeWeaponType MeleeWeapon { get; set; } = MeleeWeaponType.BaseballBat;
     public bool UseFog { get; set; }
     public FogSettings FogSettings { get; set; } = new();
 

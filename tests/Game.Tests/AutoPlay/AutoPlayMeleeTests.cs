@@ -1,0 +1,53 @@
+using ZombieRails.Engine;
+using ZombieRails.Engine.Persistence;
+using ZombieRails.Game.AutoPlay;
+using ZombieRails.Game.Content;
+using ZombieRails.Game.Content.Scenes;
+using ZombieRails.Game.Tests.Core;
+using ZombieRails.Game.Core.Bus;
+using ZombieRails.Game.Core.Configuration;
+using ZombieRails.Game.Core.Registry;
+using ZombieRails.Game.Core.Signals;
+using ZombieRails.Game.Levels;
+using ZombieRails.Game.Tests.Startup;
+using ZombieRails.Game.UI;
+
+namespace ZombieRails.Game.Tests.AutoPlay;
+
+/// <summary>The built-in player on the shipped game, from a save that stands before the first melee level.</summary>
+public sealed class AutoPlayMeleeTests
+{
+    private const int FIRST_MELEE_INDEX = 3;
+
+    [Fact]
+    public void From_a_save_before_the_scrapyard_it_swings_the_bat_through_the_level_and_wins()
+    {
+        var shipped = GameSetup.From(GameContent.Load(ContentFolder.Repository));
+        var game = new StartupHost(consent: true, setup: _ => shipped);
+        Prefs.SetString(PrefsKeys.VERSION, shipped.Settings.System.Version);
+        Prefs.SetInt(PrefsKeys.LEVEL, FIRST_MELEE_INDEX);
+        Prefs.SetInt(PrefsKeys.LEVEL_NUMBER, FIRST_MELEE_INDEX);
+        Prefs.SetInt(PrefsKeys.LEVEL_COUNT, FIRST_MELEE_INDEX);
+        game.Start();
+        var robot = AutoPlayer.Create(game.Pointer, 1, seed: 4);
+        robot.MultiplyChance = 0f;
+        var batKills = 0;
+        var hint = false;
+        SignalBus.Default.SubscribeTo<KillZombiesWithBatSignal>(_ => batKills++);
+
+        Assert.True(game.Host.StepUntil(() =>
+        {
+            hint |= Objects.FindObjectOfType<TutorialScreen>() is { IsShow: true } screen && screen.Name.Contains("MeleeCombat", StringComparison.Ordinal);
+            return robot.IsFinished;
+        }, 60 * 150), $"the run did not finish: {robot.Failure}");
+
+        var result = Assert.Single(robot.Results);
+        Assert.Equal((4, "Melee 01 Scrapyard", AutoPlayOutcome.Won), (result.Number, result.Name, result.Outcome));
+        Assert.Contains("with melee BaseballBat", result.Describe());
+        Assert.True(result.Kills >= 8, result.Describe());
+        Assert.Equal(result.Kills, batKills);
+        Assert.True(hint, "the swipe hint never showed");
+        Assert.Equal(0, game.Host.ExceptionCount);
+        Assert.Equal(StateScreen.Main, game.Game.State);
+    }
+}
