@@ -24,7 +24,7 @@ public sealed class OfferWeaponData : IValidatable
 
     public OfferType OfferType { get; init; } = OfferType.Once;
     public string Title { get; init; } = "";
-    public string Description { get; init; } = "";
+    public string? Description { get; init; }
 
     /// <summary>The icon's name (one the interface can draw).</summary>
     public string Sprite { get; init; } = "";

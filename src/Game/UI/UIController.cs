@@ -252,7 +252,7 @@ public sealed class UIController : Behaviour, IUIController
         var templates = App.GameSettings.Templates;
         var template = data.OfferType == Rewards.OfferType.Forever ? templates.ForeverOfferWeaponScreen : templates.OnceOfferWeaponScreen;
         _offerScreen = CreateScreen(template, "offer screen");
-        _offerScreen?.SetParam(new Rewards.ParamOfferScreen(data.Title, data.Description, data.Sprite, data.WeaponType));
+        _offerScreen?.SetParam(new Rewards.ParamOfferScreen(data.Title, data.Description ?? "", data.Sprite, data.WeaponType));
         return _offerScreen;
     }
 
