@@ -73,7 +73,7 @@ internal static class FreeBonusViews
             UiPalette.Fight, 45f);
         var content = UiKit.Rect("Content", panel, new Vector2(0.5f, 0f), new Vector2(0f, PANEL_TOP), new Vector2(ROW_WIDTH, 0f));
 
-        var reset = UiKit.Button(rect, RESET_BUTTON, "▶ AD  START OVER", 40f, new Vector2(0.5f, 1f), new Vector2(0f, -24f),
+        var reset = UiKit.Button(rect, RESET_BUTTON, "START OVER (AD)", 40f, new Vector2(0.5f, 1f), new Vector2(0f, -24f),
             new Vector2(520f, 104f), Ad, 52f);
 
         var screen = root.AddComponent<FreeBonusScreen>();
@@ -108,7 +108,7 @@ internal static class FreeBonusViews
         // Over the whole row, the button included: an off row cannot be pressed.
         var curtain = UiKit.Fill("Curtain", rect);
         UiKit.Paint(curtain, UiPalette.Ink.WithAlpha(0.55f), Sprite.RoundedRectangle(24f));
-        var tick = UiKit.Text(curtain, "Claimed", "✓", 54f, new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(80f, 70f), bold: true);
+        var tick = UiKit.Text(curtain, "Claimed", "✓", 54f, new Vector2(1f, 0.5f), new Vector2(-262f, 0f), new Vector2(80f, 70f), bold: true);
         tick.Color = Claim;
         row.Curtain = curtain.SceneObject;
         row.ClaimedMark = tick.SceneObject;

@@ -48,7 +48,7 @@ public sealed class RowFreeBonus : Behaviour
     {
         Number = id;
         _owner = owner;
-        if (ButtonCaption != null) ButtonCaption.Text = Rewards.FreeBonusLadder.NeedsAd(id) ? "▶ AD" : "FREE";
+        if (ButtonCaption != null) ButtonCaption.Text = Rewards.FreeBonusLadder.NeedsAd(id) ? "WATCH AD" : "FREE";
         SwitchState(state);
     }
 
