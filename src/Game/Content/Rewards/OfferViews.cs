@@ -41,6 +41,7 @@ internal static class OfferViews
         var icon = MetaIconView.Build(content, "Icon", new Vector2(0.5f, 0f), new Vector2(0f, 196f), 220f);
         var receive = UiKit.Button(content, RECEIVE_BUTTON, "TAKE IT", 56f, new Vector2(0.5f, 1f), new Vector2(0f, -40f),
             new Vector2(460f, 120f), Receive, 56f);
+        UIMainButton.Mark(receive, UIMainButton.END_SCREEN);
 
         var continueButton = UiKit.Button(rect, CONTINUE_BUTTON, "NO THANKS", 36f, new Vector2(0.5f, 1f), new Vector2(0f, -40f),
             new Vector2(340f, 84f), UiPalette.Secondary, 42f);

@@ -41,6 +41,7 @@ public sealed class FreeBonusScreen : Behaviour
     private Vector2 _showPosTextTimer;
     private Routine? _timer;
     private bool _isWaitingAd;
+    private int _adEndedFrame = -1;
 
     public FreeBonusScreen() => _clickLock = new ScreenClickLock(this, CLICK_LOCK_SECONDS);
 
@@ -105,7 +106,8 @@ public sealed class FreeBonusScreen : Behaviour
     // Esc closes the top pop-up on the desktop, as the close button does.
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.Escape) && !_isWaitingAd) ExitButton();
+        // The Esc that closed an ad card over the ladder closes only the card.
+        if (Input.GetKeyDown(Key.Escape) && !_isWaitingAd && Time.FrameCount != _adEndedFrame) ExitButton();
     }
 
     protected override void OnDestroy()
@@ -151,7 +153,7 @@ public sealed class FreeBonusScreen : Behaviour
         _isWaitingAd = true;
         App.ShowRewardedAd(PLACEMENT_ROW + row.Number.ToString(CultureInfo.InvariantCulture), watched =>
         {
-            _isWaitingAd = false;
+            EndAd();
             // A skipped or missing ad pays nothing and moves nothing; so does a screen gone meanwhile.
             if (!watched || IsDestroyed || row.IsDestroyed || row.Number != CurrentRow) return;
             ReceivedFreeBonus(row, null);
@@ -195,7 +197,7 @@ public sealed class FreeBonusScreen : Behaviour
         _isWaitingAd = true;
         App.ShowRewardedAd(PLACEMENT_RESET, watched =>
         {
-            _isWaitingAd = false;
+            EndAd();
             if (!watched || IsDestroyed) return;
             App.FreeBonus.Reset();
             NotificationFreeBonus.ResetData();
@@ -286,6 +288,12 @@ public sealed class FreeBonusScreen : Behaviour
     /// <summary>"Time Left : 5h 34m" at 18:25: whole hours and minutes to local midnight.</summary>
     public static string TimeLeftText(DateTime local) =>
         string.Create(CultureInfo.InvariantCulture, $"Time Left : {23 - local.Hour}h {59 - local.Minute}m");
+
+    private void EndAd()
+    {
+        _isWaitingAd = false;
+        _adEndedFrame = Time.FrameCount;
+    }
 
     private void OnPanelShown()
     {
