@@ -91,7 +91,8 @@ public sealed class OfferController : Behaviour
             return false;
         if (ServiceLocator.Current.CheckService<GameController>()) Controllers.Game.State = StateScreen.Offer;
         screen.Received += () => Receive(offer);
-        SetState(offer, SHOWN);
+        // Seen once it has been closed: a game that quits with the card up offers it again.
+        screen.Closed += () => SetState(offer, SHOWN);
         OffersShown++;
         return true;
     }

@@ -154,4 +154,17 @@ public sealed class WorkshopRewardsTests
         Assert.False(OfferController.IsWaitingForCell(offer));
         Assert.Equal("shotgun_1", Assert.Single(_bed.Board.Items).ItemData!.Weapon);
     }
+
+    [Fact]
+    public void A_once_offer_left_without_an_answer_when_the_game_goes_comes_back()
+    {
+        WinAndComeBack();
+        var card = _bed.Game.UI.OfferScreen!;
+        Objects.Destroy(card.SceneObject); // the game went away with the card up
+        Game.State = StateScreen.Main;
+        _bed.Host.Step();
+
+        WinAndComeBack(0);
+        Assert.IsType<OnceOfferWeaponScreen>(_bed.Game.UI.OfferScreen);
+    }
 }

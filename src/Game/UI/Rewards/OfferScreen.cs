@@ -44,6 +44,9 @@ public abstract class OfferScreen : Behaviour
     /// <summary>The receive button was pressed: the weapon is the player's.</summary>
     public event Action? Received;
 
+    /// <summary>The card has gone, taken or not.</summary>
+    public event Action? Closed;
+
     /// <summary>The click lock of the card's buttons; setting it starts the unlock.</summary>
     public bool IsButtonClick
     {
@@ -126,6 +129,7 @@ public abstract class OfferScreen : Behaviour
     public void Close()
     {
         if (ServiceLocator.Current.CheckService<GameController>()) Controllers.Game.State = StateScreen.Main;
+        Closed?.Invoke();
         Objects.Destroy(SceneObject);
     }
 
