@@ -37,6 +37,14 @@ public sealed class WorkshopRewardsTests
         _bed.Host.StepSeconds(1.2f);
     }
 
+    private void PressEscape()
+    {
+        _bed.Game.Pointer.KeyDown(Key.Escape);
+        _bed.Host.Step();
+        _bed.Game.Pointer.KeyUp(Key.Escape);
+        _bed.Host.Step();
+    }
+
     private static T Named<T>(string name) where T : Component =>
         Objects.FindObjectsOfType<T>().Single(c => c.Name == name && c.SceneObject.ActiveInHierarchy);
 
@@ -112,10 +120,14 @@ public sealed class WorkshopRewardsTests
         WinAndComeBack(2);
         var first = Assert.IsType<ForeverOfferWeaponScreen>(_bed.Game.UI.OfferScreen);
         Assert.False(first.TransformButtonContinue!.SceneObject.ActiveSelf);
+        PressEscape(); // NO THANKS is not up yet: nothing happens
+        Assert.True(first.IsShow);
         _bed.Host.StepSeconds(first.DelayShowButtonContinue);
-        _bed.Game.Click(first.ButtonContinue!);
+        Assert.True(first.TransformButtonContinue.SceneObject.ActiveSelf);
+        PressEscape();
         _bed.Host.StepSeconds(1f);
         Assert.True(first.IsDestroyed);
+        Assert.False(_bed.Game.UI.SettingsMenu.IsOpen);
         Assert.Empty(_bed.Board.Items);
 
         WinAndComeBack(0);

@@ -66,6 +66,12 @@ public abstract class OfferScreen : Behaviour
         if (IsShowOnCreation) StartShow();
     }
 
+    // Esc closes the top pop-up on the desktop: here as NO THANKS does, once it has come up.
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(Key.Escape) && TransformButtonContinue is { SceneObject.ActiveSelf: true }) ClickButtonContinue();
+    }
+
     protected override void OnDestroy()
     {
         ButtonReceive?.OnClick.RemoveListener(ClickButtonReceive);
