@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json;
 using System.Text.RegularExpressions;
 
@@ -49,23 +48,12 @@ public sealed class FreeBonusWindowTest
                 {{click}} {{LADDER_CLOSE}} mousedown 1; sleep 0.1; {{WindowClickFactAttribute.XDOTOOL}} mouseup 1; sleep 1.5
                 kill $game; wait $game; cat "$2/out.txt"
                 """;
-            var start = new ProcessStartInfo(GameExecutable.XvfbRun!)
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "sh", "-c", script, "sh", GameExecutable.Path!, data })
-                start.ArgumentList.Add(a);
-            using var process = Process.Start(start)!;
-            var output = process.StandardOutput.ReadToEndAsync();
-            var errors = process.StandardError.ReadToEndAsync();
-            if (!process.WaitForExit(TimeSpan.FromMinutes(3))) process.Kill(entireProcessTree: true);
+            var (_, output) = GameExecutable.RunScriptInVirtualScreen(script, data, TimeSpan.FromMinutes(3));
 
             using var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "prefs.json")));
             var root = prefs.RootElement;
             var row = root.GetProperty("ints").TryGetProperty("CurrentRowFreeBonus", out var value) ? value.GetInt32() : 0;
-            Assert.True(row == 2, $"the ladder stands at row {row}:\n{output.Result}\n{errors.Result}");
+            Assert.True(row == 2, $"the ladder stands at row {row}:\n{output}");
             Assert.Equal(176 + 100 + 150, root.GetProperty("floats").GetProperty("Coins").GetDouble());
         }
         finally
