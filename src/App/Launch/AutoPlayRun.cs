@@ -17,6 +17,8 @@ internal sealed class AutoPlayRun
     public const string FIGHT_SCREENSHOT = "fight.png";
     public const string POPUP_SCREENSHOT = "achievement-popup.png";
     public const string ACHIEVEMENTS_SCREENSHOT = "achievements.png";
+    public const string FREE_BONUS_SCREENSHOT = "free-bonus.png";
+    public const string OFFER_SCREENSHOT = "offer.png";
 
     private readonly AutoPlayer _player;
     private readonly TextWriter _stdout;
@@ -65,6 +67,8 @@ internal sealed class AutoPlayRun
                 AutoPlayMoment.WorkshopReady => WORKSHOP_SCREENSHOT,
                 AutoPlayMoment.AchievementAnnounced => POPUP_SCREENSHOT,
                 AutoPlayMoment.AchievementsClaimable => ACHIEVEMENTS_SCREENSHOT,
+                AutoPlayMoment.FreeBonusOpen => FREE_BONUS_SCREENSHOT,
+                AutoPlayMoment.OfferShown => OFFER_SCREENSHOT,
                 _ => FIGHT_SCREENSHOT,
             });
             Directory.CreateDirectory(screenshotFolder);
@@ -127,7 +131,9 @@ internal sealed class AutoPlayRun
             $"{results.Sum(r => r.GameSeconds):0.0} s of game time, {AutoPlayCount.Of(results.Sum(r => r.Kills), "kill")}, " +
             $"{AutoPlayCount.Of(results.Sum(r => r.CriticalHits), "critical hit")}, {AutoPlayCount.Of(coins, "coin")}, " +
             $"{AutoPlayCount.Of(_player.Pauses, "pause")}, {AutoPlayCount.Of(_player.MainKeyPresses, "main button")} by key, " +
-            $"{AutoPlayCount.Of(_player.AchievementsClaimed, "achievement")} claimed, {AutoPlayCount.Of(_player.WorkshopGrenadeAds, "grenade ad")} asked for in the workshop, rank {_player.RankReached ?? "none"}; " +
+            $"{AutoPlayCount.Of(_player.AchievementsClaimed, "achievement")} claimed, {AutoPlayCount.Of(_player.WorkshopGrenadeAds, "grenade ad")} asked for in the workshop, " +
+            $"{AutoPlayCount.Of(_player.FreeBonusRowsClaimed, "free-bonus row")} claimed, {AutoPlayCount.Of(_player.OffersTaken, "offer")} taken, " +
+            $"rank {_player.RankReached ?? "none"}; " +
             $"{AutoPlayFightFigures.DescribeTotals(results)}; " +
             $"{AutoPlayCount.Of(frames, "frame")} in {seconds:0.0} s ({frames / Math.Max(seconds, 1e-3):0} frames/s, fights {_allFights.PerSecond:0} frames/s), " +
             $"{AutoPlayCount.Of(errors, "error")}"));

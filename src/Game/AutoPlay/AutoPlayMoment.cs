@@ -17,4 +17,10 @@ public enum AutoPlayMoment
 
     /// <summary>The achievements screen is open with a reward to claim.</summary>
     AchievementsClaimable = 4,
+
+    /// <summary>The free-bonus ladder is open, before its first claim of the visit.</summary>
+    FreeBonusOpen = 5,
+
+    /// <summary>A weapon offer card stands on screen.</summary>
+    OfferShown = 6,
 }

@@ -27,6 +27,7 @@ public sealed partial class AutoPlayer
         if (board.Cells.Any(c => c.ItemMerge is { State: not ItemMerge.StateType.Idle })) return null;
         _nextWorkshopMove = Time.UnscaledTime + WorkshopPause;
         if (OpenAchievements() is { } achievements) return achievements;
+        if (OpenFreeBonus() is { } freeBonus) return freeBonus;
 
         if (MergePair(board) is var (from, to) && board.Camera is { } camera
             && AutoPlayEyes.OnScreen(camera, from.Transform.Position) is { } start

@@ -151,6 +151,8 @@ public sealed partial class AutoPlayer : Behaviour
             return PausePanel() ?? PauseNow() ?? (IsMeleeLevel ? MeleeFight() : Fight());
         }
         if (game.State == StateScreen.Quest) return Achievements();
+        if (game.State == StateScreen.FreeRewards) return FreeBonus();
+        if (game.State == StateScreen.Offer) return Offer();
         if (game.State == StateScreen.Main && game.Level == null && !ui.Curtain.IsShown)
         {
             RecordFinishedLevel();

@@ -5,6 +5,7 @@ using ZombieRails.Game.Content.Zombies;
 using ZombieRails.Game.Core.Configuration;
 using ZombieRails.Game.Content.Merge;
 using ZombieRails.Game.Content.Meta;
+using ZombieRails.Game.Content.Rewards;
 using ZombieRails.Game.Levels;
 using ZombieRails.Game.Merge;
 using ZombieRails.Game.Weapons;
@@ -41,9 +42,13 @@ public sealed class GameContent
     /// <summary>The achievements (achievements.json, also the settings' achievement progress) and the ranks (ranks.json).</summary>
     public MetaContent Meta { get; }
 
+    /// <summary>The free-bonus ladder (free_bonus.json) and the weapon offers (offers.json).</summary>
+    public RewardsContent Rewards { get; }
+
     private GameContent(Settings settings, PlayerState playerState, NetworkContent network, LevelsData levels, Arsenal arsenal,
-        ItemDatabase items, ZombieContent zombies, MetaContent meta)
+        ItemDatabase items, ZombieContent zombies, MetaContent meta, RewardsContent rewards)
     {
+        Rewards = rewards;
         Meta = meta;
         Items = items;
         Arsenal = arsenal;
@@ -76,7 +81,8 @@ public sealed class GameContent
         zombies.ApplyTo(settings.Logic);
         var meta = MetaContent.Load(loader);
         settings.AchievementDatabase = meta.Achievements;
-        return new GameContent(settings, playerState, network, levels, arsenal, items, zombies, meta);
+        var rewards = RewardsContent.Load(loader, items);
+        return new GameContent(settings, playerState, network, levels, arsenal, items, zombies, meta, rewards);
     }
 
     public static Settings LoadSettings(ContentLoader loader) =>

@@ -7,6 +7,7 @@ namespace ZombieRails.Game.Meta;
 public sealed class NotificationData
 {
     private bool _achievements;
+    private bool _freeBonus;
 
     /// <summary>Something on the achievements screen can be claimed.</summary>
     public bool Achievements
@@ -16,6 +17,17 @@ public sealed class NotificationData
         {
             _achievements = value;
             SignalBus.Default.Raise(new NotificationChangedSignal(NotificationType.Achievements));
+        }
+    }
+
+    /// <summary>The free-bonus ladder's free first row waits.</summary>
+    public bool FreeBonus
+    {
+        get => _freeBonus;
+        set
+        {
+            _freeBonus = value;
+            SignalBus.Default.Raise(new NotificationChangedSignal(NotificationType.FreeBonus));
         }
     }
 }

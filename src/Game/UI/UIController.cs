@@ -40,6 +40,7 @@ public sealed class UIController : Behaviour, IUIController
     private AchievementsScreen? _achievementsScreen;
     private Merge.FirstTutorialMerge? _firstTutorialMerge;
     private Merge.SecondTutorialMerge? _secondTutorialMerge;
+    private OfferScreen? _offerScreen;
     private bool _isSubscribed;
 
     public CanvasGroup MainCanvas { get => _mainCanvas ?? throw Missing("main canvas"); set => _mainCanvas = value; }
@@ -71,6 +72,9 @@ public sealed class UIController : Behaviour, IUIController
 
     /// <summary>The workshop's achievements button; none until the achievements exist.</summary>
     public SceneObject? ButtonAchievements { get; set; }
+
+    /// <summary>The workshop's free-bonus button; none until the free bonus exists.</summary>
+    public SceneObject? ButtonFreeBonus { get; set; }
 
     /// <summary>The HUD's grenade button; none until the grenades exist.</summary>
     public SceneObject? ButtonThrowHandGrenade { get; set; }
@@ -257,7 +261,20 @@ public sealed class UIController : Behaviour, IUIController
         if (screen != null) Objects.DestroyImmediate(screen.SceneObject);
     }
 
-    // ShowOfferWeaponScreen joins with the weapon offers.
+    /// <summary>The weapon offer on show, if any.</summary>
+    public OfferScreen? OfferScreen => _offerScreen is { IsDestroyed: false } screen ? screen : null;
+
+    /// <summary>Makes the offer's card with its texts; nothing (and none) while another card is up.</summary>
+    public OfferScreen? ShowOfferWeaponScreen(Rewards.OfferWeaponData data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        if (OfferScreen != null) return null;
+        var templates = App.GameSettings.Templates;
+        var template = data.OfferType == Rewards.OfferType.Forever ? templates.ForeverOfferWeaponScreen : templates.OnceOfferWeaponScreen;
+        _offerScreen = CreateScreen(template, "offer screen");
+        _offerScreen?.SetParam(new Rewards.ParamOfferScreen(data.Title, data.Description ?? "", data.Sprite, data.WeaponType));
+        return _offerScreen;
+    }
 
     protected override void OnDestroy()
     {
@@ -284,13 +301,13 @@ public sealed class UIController : Behaviour, IUIController
         group.TweenFade(1f, DURATION_SHOW_CANVAS).SetUpdate(true);
     }
 
+    // From level 3 the workshop's extra buttons follow their own enabled flags.
     private void SwitchButtonAchievements()
     {
-        if (ButtonAchievements == null) return;
-        // From level 3 the button follows its own enabled flag.
-        var show = Controllers.Game.CurrentLevelNumber > LAST_LEVEL_WITHOUT_EXTRAS
-            && ButtonAchievements.GetComponent<ButtonAchievements>() is null or { IsEnabled: true };
-        ButtonAchievements.SetActive(show);
+        var extras = Controllers.Game.CurrentLevelNumber > LAST_LEVEL_WITHOUT_EXTRAS;
+        ButtonAchievements?.SetActive(extras && ButtonAchievements.GetComponent<ButtonAchievements>() is null or { IsEnabled: true });
+        ButtonFreeBonus?.SetActive(extras && App.FreeBonus.RowCount > 0
+            && ButtonFreeBonus.GetComponent<ButtonFreeBonus>() is null or { IsEnabled: true });
     }
 
     // The workshop offers grenades from the level whose fight shows the throw button.

@@ -48,6 +48,13 @@ public sealed class AutoPlayRunTests
             Assert.Equal(won, ints.GetProperty("level_number").GetInt32());
             Assert.Equal(int.Parse(lines[2].Groups["coins"].Value), (int)Math.Floor(floats.GetProperty("Coins").GetDouble()));
             Assert.Equal(1, ints.GetProperty("cons").GetInt32());
+            // Two wins before the last level open the free-bonus ladder and the level-2 offer at the next visit.
+            if (lines[0].Groups["result"].Value == "won" && lines[1].Groups["result"].Value == "won")
+            {
+                Assert.Contains("2 free-bonus rows claimed, 1 offer taken", summary.Value);
+                Assert.Equal(2, ints.GetProperty("CurrentRowFreeBonus").GetInt32());
+                Assert.Equal(3, ints.GetProperty("offer_shotgun_early").GetInt32());
+            }
 
             // The board: at least the weapon in hand, every cell empty or a known item, and the
             // weapon in use one of them.

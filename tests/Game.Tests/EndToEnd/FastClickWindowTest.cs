@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json;
 using ZombieRails.Game.Ads.Consent;
 
@@ -31,20 +30,9 @@ public class FastClickWindowTest
                 done
                 kill $game; wait $game; cat "$2/out.txt"; echo not accepted; exit 1
                 """;
-            var start = new ProcessStartInfo(GameExecutable.XvfbRun!)
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "sh", "-c", script, "sh", GameExecutable.Path!, data })
-                start.ArgumentList.Add(a);
-            using var process = Process.Start(start)!;
-            var output = process.StandardOutput.ReadToEndAsync();
-            var errors = process.StandardError.ReadToEndAsync();
-            if (!process.WaitForExit(TimeSpan.FromMinutes(2))) process.Kill(entireProcessTree: true);
+            var (exit, output) = GameExecutable.RunScriptInVirtualScreen(script, data, TimeSpan.FromMinutes(2));
 
-            Assert.True(process.ExitCode == 0, $"{output.Result}\n{errors.Result}");
+            Assert.True(exit == 0, output);
             using var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "prefs.json")));
             Assert.Equal(1, prefs.RootElement.GetProperty("ints").GetProperty(UserConsentManager.CONSENT_KEY).GetInt32());
         }

@@ -29,6 +29,17 @@ public static class GameExecutable
     public static (int ExitCode, string Output) RunHeadless(IReadOnlyList<string> arguments, TimeSpan timeout) =>
         Run(arguments, timeout, windowed: false);
 
+    /// <summary>
+    /// Runs a shell script in a virtual 1280×720 screen of its own (needs xvfb-run) with the game's
+    /// dll as $1 and <paramref name="data"/> as $2, so the script can start the game and click in it.
+    /// </summary>
+    public static (int ExitCode, string Output) RunScriptInVirtualScreen(string script, string data, TimeSpan timeout)
+    {
+        var start = new ProcessStartInfo(XvfbRun!) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "sh", "-c", script, "sh", Path!, data }) start.ArgumentList.Add(a);
+        return Wait(start, timeout);
+    }
+
     private static (int ExitCode, string Output) Run(IReadOnlyList<string> arguments, TimeSpan timeout, bool windowed)
     {
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -44,7 +55,11 @@ public static class GameExecutable
         }
         foreach (var a in arguments) start.ArgumentList.Add(a);
         start.WorkingDirectory = System.IO.Path.GetDirectoryName(Path!)!;
+        return Wait(start, timeout);
+    }
 
+    private static (int ExitCode, string Output) Wait(ProcessStartInfo start, TimeSpan timeout)
+    {
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();

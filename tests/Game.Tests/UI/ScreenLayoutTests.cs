@@ -57,6 +57,9 @@ public sealed class ScreenLayoutTests : IDisposable
             ["board"] = BoardRect(),
             ["buy panel"] = ScreenRect("BuyNew"),
             ["FIGHT"] = ScreenRect("ButtonFight"),
+            // The side buttons where they stand once slid in (they show from level 3).
+            ["awards"] = ScreenRect("ButtonAchievements"),
+            ["bonus"] = ScreenRect("ButtonFreeBonus"),
         };
         AssertApartAndWhole(widgets, width, height);
     }

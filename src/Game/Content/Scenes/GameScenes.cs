@@ -48,6 +48,7 @@ public static class GameScenes
         if (setup.Arsenal != null) App.InitArsenal(setup.Arsenal);
         if (setup.Items != null) App.InitItemDatabase(setup.Items);
         if (setup.Meta != null) MetaTemplates.Install(setup.Settings, setup.Meta);
+        if (setup.Rewards != null) App.InitRewards(setup.Rewards.FreeBonus, setup.Rewards.Offers);
         var boot = new SceneObject(nameof(Bootstrapper)).AddComponent<Bootstrapper>();
         boot.Settings = setup.Settings;
         boot.PlayerState = setup.PlayerState;

@@ -1,5 +1,6 @@
 using ZombieRails.Game.Audio;
 using ZombieRails.Game.Content.Meta;
+using ZombieRails.Game.Content.Rewards;
 using ZombieRails.Game.Content.Zombies;
 using ZombieRails.Game.Core.Configuration;
 using ZombieRails.Game.Levels;
@@ -32,6 +33,9 @@ public sealed record GameSetup(Settings Settings, PlayerState PlayerState)
     /// <summary>The achievements and ranks; none keeps the settings' own achievements and an empty ladder.</summary>
     public MetaContent? Meta { get; init; }
 
+    /// <summary>The free-bonus ladder and the offers; none keeps the hub's (empty) ones.</summary>
+    public RewardsContent? Rewards { get; init; }
+
     /// <summary>Render every clip over the first frames (only worth it where sound can be heard).</summary>
     public bool WarmUpSounds { get; init; }
 
@@ -44,5 +48,6 @@ public sealed record GameSetup(Settings Settings, PlayerState PlayerState)
             Levels = content.Levels,
             Zombies = content.Zombies,
             Meta = content.Meta,
+            Rewards = content.Rewards,
         };
 }

@@ -36,6 +36,8 @@ internal static class GameUi
         templates.FirstTutorialMerge = Merge.TutorialViews.First;
         templates.SecondTutorialMerge = Merge.TutorialViews.Second;
         templates.AchievementsScreen = Meta.AchievementsScreenView.Template;
+        templates.OnceOfferWeaponScreen = Rewards.OfferViews.Once;
+        templates.ForeverOfferWeaponScreen = Rewards.OfferViews.Forever;
     }
 
     public static Parts Build()
@@ -69,6 +71,8 @@ internal static class GameUi
         var runtime = Canvas.Create("RuntimeCanvas", RUNTIME_SORT_ORDER, root.Transform);
         controller.ButtonAchievements = Meta.ButtonAchievementsView.Build(workshop.Menu.Transform);
         controller.ButtonAddHandGrenade = WorkshopGrenadeView.Build((RectTransform)workshop.Menu.Transform).SceneObject;
+        controller.ButtonFreeBonus = Rewards.FreeBonusViews.BuildButton(workshop.Menu.Transform);
+        workshop.Menu.SceneObject.AddComponent<ZombieRails.Game.Rewards.OfferController>();
         Meta.AchievementPopupView.Build(root.Transform);
         var curtain = CurtainScreen.Build(root.Transform);
         DesktopOverlays.BuildFpsCounter(root.Transform);

@@ -17,6 +17,8 @@ public sealed class UITemplates
     public Template<AchievementsScreen>? AchievementsScreen { get; set; }
     public Template<UICheckPointStart>? CheckPointStart { get; set; }
     public Template<UICheckPointDestructibleDoor>? CheckPointDestructibleDoor { get; set; }
+    public Template<OfferScreen>? OnceOfferWeaponScreen { get; set; }
+    public Template<OfferScreen>? ForeverOfferWeaponScreen { get; set; }
     public Template? FirstTutorialMerge { get; set; }
     public Template? SecondTutorialMerge { get; set; }
 }

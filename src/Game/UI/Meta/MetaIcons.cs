@@ -33,6 +33,8 @@ public static class MetaIcons
         ["uzi"] = new(new Color(0.35f, 0.4f, 0.48f), "UZI"),
         ["ak47"] = new(new Color(0.55f, 0.38f, 0.22f), "AK"),
         ["m4"] = new(new Color(0.3f, 0.45f, 0.35f), "M4"),
+        ["energy"] = new(new Color(0.35f, 0.75f, 0.95f), "EN"),
+        ["gem"] = new(new Color(0.75f, 0.35f, 0.9f), "GEM"),
     };
 
     // The ranks: "rank1" to "rank12", numbered, from cool blue to hot gold up the ladder.
