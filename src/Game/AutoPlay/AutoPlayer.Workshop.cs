@@ -36,9 +36,9 @@ public sealed partial class AutoPlayer
 
         if (board.CanBuy() && board.GetButtonParam().State == StateButton.Enabled && _eyes.Button("ButtonBuyNew") is { } buy)
             return Hands.Click(buy);
-        if (TakeAdCoins(board) is { } adCoins) return adCoins;
-
+        // Grenades before the coin ad: both want the one rewarded ad, and the next takes a while to load.
         if (GetGrenadesInWorkshop() is { } grenades) return grenades;
+        if (TakeAdCoins(board) is { } adCoins) return adCoins;
 
         if (_eyes.Button("ButtonFight") is { } fight)
         {

@@ -16,6 +16,9 @@ public sealed class WorkshopGrenadeButtonTests : IDisposable
         s.Cheats.SkipAdSwitch = true;
     }).Start();
 
+    // The developer panel sets the cheats from the build's mode as the scene starts; these tests skip ads anyway.
+    public WorkshopGrenadeButtonTests() => App.Settings.Cheats.IsEnabled = true;
+
     public void Dispose() => GameHost.Reset();
 
     private ButtonAddHandGrenade Button => _game.UI.ButtonAddHandGrenade!.GetComponent<ButtonAddHandGrenade>()!;
