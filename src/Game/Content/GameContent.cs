@@ -8,6 +8,7 @@ using ZombieRails.Game.Content.Meta;
 using ZombieRails.Game.Levels;
 using ZombieRails.Game.Merge;
 using ZombieRails.Game.Weapons;
+using ZombieRails.Game.Weapons.Presets;
 
 namespace ZombieRails.Game.Content;
 
@@ -35,6 +36,9 @@ public sealed class GameContent
     /// <summary>The workshop's purchase sequence (items.json), linked to the weapons.</summary>
     public ItemDatabase Items { get; }
 
+    /// <summary>Each weapon kind's upgrades (weapon_presets.json), based on the kind's first weapon level.</summary>
+    public WeaponPresetsDatabase Presets { get; }
+
     /// <summary>The zombies (zombies/*.json): body layout, skins, accessories and kinds; its presets are in the logic settings.</summary>
     public ZombieContent Zombies { get; }
 
@@ -42,8 +46,9 @@ public sealed class GameContent
     public MetaContent Meta { get; }
 
     private GameContent(Settings settings, PlayerState playerState, NetworkContent network, LevelsData levels, Arsenal arsenal,
-        ItemDatabase items, ZombieContent zombies, MetaContent meta)
+        ItemDatabase items, WeaponPresetsDatabase presets, ZombieContent zombies, MetaContent meta)
     {
+        Presets = presets;
         Meta = meta;
         Items = items;
         Arsenal = arsenal;
@@ -69,6 +74,7 @@ public sealed class GameContent
         var arsenal = PlayerContent.LoadArsenal(loader);
         BoardModels.Attach(arsenal.Weapons);
         var items = ItemDatabase.Load(loader, arsenal);
+        var presets = WeaponPresetsContent.Load(loader).ToDatabase(arsenal);
         // A new game must be able to buy its first weapon, or the workshop has nothing to fight with.
         if (items.Items.Count > 0 && playerState.StartCoins < items.Items[0].Price)
             throw new ContentException(PLAYER_STATE_FILE, "$.startCoins",
@@ -76,7 +82,7 @@ public sealed class GameContent
         zombies.ApplyTo(settings.Logic);
         var meta = MetaContent.Load(loader);
         settings.AchievementDatabase = meta.Achievements;
-        return new GameContent(settings, playerState, network, levels, arsenal, items, zombies, meta);
+        return new GameContent(settings, playerState, network, levels, arsenal, items, presets, zombies, meta);
     }
 
     public static Settings LoadSettings(ContentLoader loader) =>

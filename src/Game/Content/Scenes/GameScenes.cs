@@ -47,6 +47,7 @@ public static class GameScenes
         if (setup.Levels != null) setup.Settings.LevelsData = setup.Levels;
         if (setup.Arsenal != null) App.InitArsenal(setup.Arsenal);
         if (setup.Items != null) App.InitItemDatabase(setup.Items);
+        if (setup.Presets != null) App.InitWeaponPresets(setup.Presets);
         if (setup.Meta != null) MetaTemplates.Install(setup.Settings, setup.Meta);
         var boot = new SceneObject(nameof(Bootstrapper)).AddComponent<Bootstrapper>();
         boot.Settings = setup.Settings;
@@ -100,5 +101,6 @@ public static class GameScenes
         init.MergeControllerTemplate = MergeBoard.Controller;
         init.ItemsMovementSystemTemplate = MergeBoard.Movement;
         init.AchievementControllerTemplate = MetaTemplates.Controller;
+        init.WeaponPresetsControllerTemplate = InventoryViews.Controller;
     }
 }

@@ -13,6 +13,7 @@ using ZombieRails.Game.Levels;
 using ZombieRails.Game.Merge;
 using ZombieRails.Game.Meta;
 using ZombieRails.Game.UI;
+using ZombieRails.Game.Weapons.Presets;
 using ZombieRails.Game.Zombie.Looks;
 
 namespace ZombieRails.Game.Core.Startup;
@@ -49,6 +50,7 @@ public sealed class GameInitializing : Behaviour
     public Template<MergeController>? MergeControllerTemplate { get; set; }
     public Template<ItemsMovementSystem>? ItemsMovementSystemTemplate { get; set; }
     public Template<AchievementController>? AchievementControllerTemplate { get; set; }
+    public Template<WeaponPresetsController>? WeaponPresetsControllerTemplate { get; set; }
 
     /// <summary>The game controller made at start, once created.</summary>
     public GameController? GameController { get; private set; }
@@ -79,6 +81,7 @@ public sealed class GameInitializing : Behaviour
         registry.Register(Create(LevelSkinManagerTemplate, Transform));
         registry.Register(Create(AchievementControllerTemplate, Transform));
         registry.Register(new RankController(App.RankDatabase));
+        registry.Register(Create(WeaponPresetsControllerTemplate, Transform));
 
         registry.Register(Create(AdsReadinessControllerTemplate, Transform));
 
