@@ -127,7 +127,8 @@ internal sealed class AutoPlayRun
             $"{results.Sum(r => r.GameSeconds):0.0} s of game time, {AutoPlayCount.Of(results.Sum(r => r.Kills), "kill")}, " +
             $"{AutoPlayCount.Of(results.Sum(r => r.CriticalHits), "critical hit")}, {AutoPlayCount.Of(coins, "coin")}, " +
             $"{AutoPlayCount.Of(_player.Pauses, "pause")}, {AutoPlayCount.Of(_player.MainKeyPresses, "main button")} by key, " +
-            $"{AutoPlayCount.Of(_player.AchievementsClaimed, "achievement")} claimed, rank {_player.RankReached ?? "none"}; " +
+            $"{AutoPlayCount.Of(_player.AchievementsClaimed, "achievement")} claimed, rank {_player.RankReached ?? "none"}, " +
+            $"{AutoPlayCount.Of(_player.UpgradesBought, "upgrade")} bought; " +
             $"{AutoPlayFightFigures.DescribeTotals(results)}; " +
             $"{AutoPlayCount.Of(frames, "frame")} in {seconds:0.0} s ({frames / Math.Max(seconds, 1e-3):0} frames/s, fights {_allFights.PerSecond:0} frames/s), " +
             $"{AutoPlayCount.Of(errors, "error")}"));

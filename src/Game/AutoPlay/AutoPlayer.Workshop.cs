@@ -36,6 +36,8 @@ public sealed partial class AutoPlayer
         if (board.CanBuy() && board.GetButtonParam().State == StateButton.Enabled && _eyes.Button("ButtonBuyNew") is { } buy)
             return Hands.Click(buy);
 
+        if (OpenUpgrades() is { } upgrades) return upgrades;
+
         if (_eyes.Button("ButtonFight") is { } fight)
         {
             _failedMerges.Clear();

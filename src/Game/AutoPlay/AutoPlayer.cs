@@ -7,6 +7,8 @@ using ZombieRails.Game.Core.Registry;
 using ZombieRails.Game.Core.Signals;
 using ZombieRails.Game.Levels;
 
+using ZombieRails.Game.UI;
+
 namespace ZombieRails.Game.AutoPlay;
 
 /// <summary>
@@ -149,6 +151,8 @@ public sealed partial class AutoPlayer : Behaviour
             return PausePanel() ?? PauseNow() ?? Fight();
         }
         if (game.State == StateScreen.Quest) return Achievements();
+        if (game.State == StateScreen.Garage) return Upgrades();
+        if (game.State == StateScreen.Other && WeaponReceivingScreen.Instance != null) return Receiving();
         if (game.State == StateScreen.Main && game.Level == null && !ui.Curtain.IsShown)
         {
             RecordFinishedLevel();

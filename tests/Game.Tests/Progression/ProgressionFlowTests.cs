@@ -116,7 +116,7 @@ public sealed class ProgressionFlowTests : IDisposable
         bed.Host.StepSeconds(WeaponReceivingScreen.CONTINUE_DELAY + 0.5f);
         Assert.True(screen.CanContinue);
 
-        var button = bed.Button(screen, "ButtonContinue");
+        var button = bed.Button(screen, "ButtonContinueReceiving");
         bed.Game.Click(button);
         bed.Game.Click(button);
         bed.Host.StepSeconds(1f);

@@ -63,7 +63,7 @@ internal static class GameUi
 
         var runtime = Canvas.Create("RuntimeCanvas", RUNTIME_SORT_ORDER, root.Transform);
         controller.ButtonAchievements = Meta.ButtonAchievementsView.Build(workshop.Menu.Transform);
-        InventoryViews.Install(workshop.Menu.Transform);
+        InventoryViews.Install(workshop.Menu.Transform, hud);
         Meta.AchievementPopupView.Build(root.Transform);
         var curtain = CurtainScreen.Build(root.Transform);
         DesktopOverlays.BuildFpsCounter(root.Transform);

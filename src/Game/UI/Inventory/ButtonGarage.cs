@@ -1,4 +1,6 @@
 using ZombieRails.Engine;
+using ZombieRails.Engine.UI;
+using ZombieRails.Game.Core.PlayerInput;
 using ZombieRails.Game.Core.Registry;
 using ZombieRails.Game.Levels;
 
@@ -7,19 +9,20 @@ namespace ZombieRails.Game.UI;
 /// <summary>The workshop's garage button: from the idle workshop, the upgrades of the weapon carried into fights.</summary>
 public sealed class ButtonGarage : Behaviour
 {
-    private ButtonIPointer? _pointer;
+    private Button? _button;
 
     protected override void Awake()
     {
-        _pointer = GetComponent<ButtonIPointer>();
-        _pointer?.OnClick.AddListener(ButtonClick);
+        _button = GetComponent<Button>();
+        _button?.OnClick.AddListener(ButtonClick);
     }
 
-    protected override void OnDestroy() => _pointer?.OnClick.RemoveListener(ButtonClick);
+    protected override void OnDestroy() => _button?.OnClick.RemoveListener(ButtonClick);
 
     public void ButtonClick()
     {
         if (!ServiceLocator.Current.CheckService<GameController>() || Controllers.Game.State != StateScreen.Main) return;
+        if (!Controllers.ButtonClickController.TryButtonPress(true, ButtonClickController.DEFAULT_DELAY_RESET)) return;
         InventoryScreens.OpenGarage();
     }
 }

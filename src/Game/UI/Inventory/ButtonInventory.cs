@@ -2,6 +2,7 @@ using System.Numerics;
 using ZombieRails.Engine;
 using ZombieRails.Engine.Tweening;
 using ZombieRails.Engine.UI;
+using ZombieRails.Game.Core.PlayerInput;
 using ZombieRails.Game.Core.Registry;
 using ZombieRails.Game.Merge;
 
@@ -9,14 +10,14 @@ namespace ZombieRails.Game.UI;
 
 /// <summary>
 /// The workshop's inventory button: slides in from the left edge, points a hand at itself on the
-/// first levels until it is first pressed, and on release (through the click gate of its
-/// <see cref="ButtonIPointer"/>) opens the weapon inventory.
+/// first levels until it is first pressed, and on a click that passes the click gate opens the
+/// weapon inventory (pressing and sliding off opens nothing).
 /// </summary>
 public sealed class ButtonInventory : Behaviour, IPointerDownHandler
 {
     public const int LAST_LEVEL_WITH_HAND = 2;
 
-    private ButtonIPointer? _pointer;
+    private Button? _button;
     private Vector2 _endPos;
     private bool _hasEndPos;
     private bool _isShown;
@@ -47,8 +48,8 @@ public sealed class ButtonInventory : Behaviour, IPointerDownHandler
             _endPos = rect.AnchoredPosition;
             _hasEndPos = true;
         }
-        _pointer = GetComponent<ButtonIPointer>();
-        _pointer?.OnClick.AddListener(Release);
+        _button = GetComponent<Button>();
+        _button?.OnClick.AddListener(Release);
     }
 
     protected override void OnEnable() => Show();
@@ -61,7 +62,7 @@ public sealed class ButtonInventory : Behaviour, IPointerDownHandler
 
     protected override void OnDestroy()
     {
-        _pointer?.OnClick.RemoveListener(Release);
+        _button?.OnClick.RemoveListener(Release);
         if (Rect is { } rect) Tweens.Kill(rect);
     }
 
@@ -111,6 +112,7 @@ public sealed class ButtonInventory : Behaviour, IPointerDownHandler
 
     private void Release()
     {
+        if (!Controllers.ButtonClickController.TryButtonPress(true, ButtonClickController.DEFAULT_DELAY_RESET)) return;
         OnClick?.Invoke();
         InventoryScreens.OpenInventory();
     }

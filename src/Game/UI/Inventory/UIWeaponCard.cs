@@ -17,6 +17,9 @@ public sealed class UIWeaponCard : Behaviour
     public const string LEVEL_PREFIX = "LEVEL ";
     public const string OPEN_HINT = "Merge it in the workshop";
 
+    /// <summary>Each card is named after its kind ("CardShotgun").</summary>
+    public const string NAME_PREFIX = "Card";
+
     private Button? _button;
 
     public SceneObject? GoOutline { get; set; }
@@ -53,6 +56,7 @@ public sealed class UIWeaponCard : Behaviour
     {
         Type = type;
         Owner = owner;
+        SceneObject.Name = NAME_PREFIX + type;
         UpdateState();
     }
 

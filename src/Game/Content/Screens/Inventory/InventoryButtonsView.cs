@@ -35,10 +35,7 @@ internal static class InventoryButtonsView
 
     private static RectTransform Square(RectTransform menu, string name, Vector2 position, string caption)
     {
-        var rect = UiKit.Rect(name, menu, Vector2.Zero, position, SIZE);
-        UiKit.Paint(rect, UiPalette.Secondary, Sprite.RoundedRectangle(32f));
-        var pointer = rect.SceneObject.AddComponent<ButtonIPointer>();
-        pointer.DownScale = 0.9f;
+        var rect = (RectTransform)UiKit.Button(menu, name, "", 0f, Vector2.Zero, position, SIZE, UiPalette.Secondary, 32f).Transform;
         UiKit.Text(rect, name + "Caption", caption, 26f, new Vector2(0.5f, 1f), new Vector2(0f, -12f), new Vector2(150f, 36f), bold: true);
         return rect;
     }

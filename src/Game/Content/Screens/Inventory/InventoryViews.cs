@@ -1,4 +1,6 @@
+using System.Numerics;
 using ZombieRails.Engine;
+using ZombieRails.Engine.UI;
 using ZombieRails.Game.UI;
 using ZombieRails.Game.Weapons.Presets;
 
@@ -10,12 +12,24 @@ internal static class InventoryViews
     public static readonly Template<WeaponPresetsController> Controller = new(nameof(WeaponPresetsController),
         root => root.AddComponent<WeaponPresetsController>());
 
-    /// <summary>Builds the buttons into the workshop menu and hands the screens to the opener.</summary>
-    public static void Install(Transform menu)
+    /// <summary>Builds the buttons into the workshop menu and the weapon line into the HUD, and hands the screens to the opener.</summary>
+    public static void Install(Transform menu, RectTransform hud)
     {
         InventoryButtonsView.Build(menu);
+        BuildReadout(hud);
         InventoryScreens.InventoryTemplate = InventoryScreenView.Template;
         InventoryScreens.UpgradeTemplate = UpgradeScreenView.Template;
         InventoryScreens.ReceivingTemplate = ReceivingScreenView.Template;
+    }
+
+    // Bottom left, clear of the ammunition at the bottom right.
+    private static void BuildReadout(RectTransform hud)
+    {
+        var rect = UiKit.Rect("WeaponReadout", hud, new Vector2(0f, 1f), new Vector2(40f, -40f), new Vector2(1100f, 64f));
+        UiKit.Paint(rect, UiPalette.Ink.WithAlpha(0.7f), Sprite.RoundedRectangle(32f), raycast: false);
+        var readout = rect.SceneObject.AddComponent<UIWeaponReadout>();
+        readout.Group = UiKit.Group(rect);
+        readout.Text = UiKit.Text(rect, "Text", "", 30f, new Vector2(0f, 0.5f), new Vector2(28f, 0f), new Vector2(1060f, 56f), bold: true,
+            alignment: TextAlignment.MiddleLeft);
     }
 }

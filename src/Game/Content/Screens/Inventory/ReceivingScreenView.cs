@@ -13,7 +13,7 @@ namespace ZombieRails.Game.Content.Screens;
 internal static class ReceivingScreenView
 {
     public const string NAME = "WeaponReceivingScreen";
-    public const string CONTINUE_BUTTON = "ButtonContinue";
+    public const string CONTINUE_BUTTON = "ButtonContinueReceiving";
     public const string TITLE = "NEW WEAPON!";
 
     public static readonly Template<WeaponReceivingScreen> Template = new(NAME, Build) { RootTransform = () => new RectTransform() };

@@ -132,7 +132,7 @@ internal static class UpgradeScreenView
         var steps = UiKit.Rect("Steps", area, new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(200f, 22f));
         slot.ProgressBar = Slots(steps, STEP_SLOTS, 200f, 22f);
 
-        var button = UiKit.Button(area, BUY_BUTTON, "", 0f, new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(220f, 110f),
+        var button = UiKit.Button(area, BUY_BUTTON + type, "", 0f, new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(220f, 110f),
             slot.ColorActiveButton, 30f);
         var rect = (RectTransform)button.Transform;
         slot.Button = button;
