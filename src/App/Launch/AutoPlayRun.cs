@@ -17,6 +17,8 @@ internal sealed class AutoPlayRun
     public const string FIGHT_SCREENSHOT = "fight.png";
     public const string POPUP_SCREENSHOT = "achievement-popup.png";
     public const string ACHIEVEMENTS_SCREENSHOT = "achievements.png";
+    public const string UPGRADE_SCREENSHOT = "upgrade.png";
+    public const string RECEIVING_SCREENSHOT = "weapon-received.png";
 
     private readonly AutoPlayer _player;
     private readonly TextWriter _stdout;
@@ -65,6 +67,8 @@ internal sealed class AutoPlayRun
                 AutoPlayMoment.WorkshopReady => WORKSHOP_SCREENSHOT,
                 AutoPlayMoment.AchievementAnnounced => POPUP_SCREENSHOT,
                 AutoPlayMoment.AchievementsClaimable => ACHIEVEMENTS_SCREENSHOT,
+                AutoPlayMoment.UpgradeScreenOpen => UPGRADE_SCREENSHOT,
+                AutoPlayMoment.WeaponReceived => RECEIVING_SCREENSHOT,
                 _ => FIGHT_SCREENSHOT,
             });
             Directory.CreateDirectory(screenshotFolder);

@@ -17,4 +17,10 @@ public enum AutoPlayMoment
 
     /// <summary>The achievements screen is open with a reward to claim.</summary>
     AchievementsClaimable = 4,
+
+    /// <summary>The carried weapon's upgrade screen is open, before its first step is bought.</summary>
+    UpgradeScreenOpen = 5,
+
+    /// <summary>The new-weapon celebration stands on screen with its continue button.</summary>
+    WeaponReceived = 6,
 }

@@ -38,7 +38,7 @@ public sealed partial class AutoPlayer
             if (!upgrade.IsInteractable) return null;
             if (!_upgradeBoughtThisVisit && CheapestStep() is { } step && App.PlayerState.AmountCoins >= step.Price
                 && _eyes.Button(Content.Screens.UpgradeScreenView.BUY_BUTTON + step.Type) is { } buy)
-                return BuyStep(buy);
+                return FirstLook(AutoPlayMoment.UpgradeScreenOpen, BuyStep(buy));
             return _eyes.Button(Content.Screens.UpgradeScreenView.CLOSE_BUTTON) is { } close ? Hands.Click(close) : null;
         }
         if (WeaponInventoryScreen.Instance is not { IsOnTop: true } inventory) return null;
@@ -53,7 +53,20 @@ public sealed partial class AutoPlayer
     private IEnumerator? Receiving()
     {
         if (WeaponReceivingScreen.Instance is not { CanContinue: true }) return null;
-        return _eyes.Button(Content.Screens.ReceivingScreenView.CONTINUE_BUTTON) is { } button ? Hands.Click(button) : null;
+        return _eyes.Button(Content.Screens.ReceivingScreenView.CONTINUE_BUTTON) is { } button
+            ? FirstLook(AutoPlayMoment.WeaponReceived, Hands.Click(button))
+            : null;
+    }
+
+    // The first time a screen is seen the player pauses on it (and the run may picture it) before acting.
+    private IEnumerator FirstLook(AutoPlayMoment moment, IEnumerator action)
+    {
+        if (!_reached.Contains(moment))
+        {
+            Reach(moment);
+            yield return Wait.RealSeconds(0.2f);
+        }
+        yield return action;
     }
 
     private IEnumerator BuyStep(System.Numerics.Vector2 point)

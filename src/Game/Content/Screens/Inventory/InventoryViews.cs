@@ -22,10 +22,10 @@ internal static class InventoryViews
         InventoryScreens.ReceivingTemplate = ReceivingScreenView.Template;
     }
 
-    // Bottom left, clear of the ammunition at the bottom right.
+    // Bottom middle, between the grenade button (bottom left) and the ammunition (bottom right).
     private static void BuildReadout(RectTransform hud)
     {
-        var rect = UiKit.Rect("WeaponReadout", hud, new Vector2(0f, 1f), new Vector2(40f, -40f), new Vector2(1100f, 64f));
+        var rect = UiKit.Rect("WeaponReadout", hud, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(1100f, 64f));
         UiKit.Paint(rect, UiPalette.Ink.WithAlpha(0.7f), Sprite.RoundedRectangle(32f), raycast: false);
         var readout = rect.SceneObject.AddComponent<UIWeaponReadout>();
         readout.Group = UiKit.Group(rect);

@@ -17,10 +17,10 @@ internal static class ParamLineView
         var row = UiKit.Rect("Line" + type, parent, new Vector2(0.5f, 0f), position, new Vector2(width, 90f * scale));
         var line = row.SceneObject.AddComponent<InformationLine>();
         line.ParamType = type;
-        var name = UiKit.Text(row, "Name", Caption(type), 30f * scale, Vector2.Zero, Vector2.Zero, new Vector2(width * 0.5f, 40f * scale),
+        var name = UiKit.Text(row, "Name", Caption(type), 30f * scale, Vector2.Zero, Vector2.Zero, new Vector2(width * 0.34f, 40f * scale),
             bold: true, alignment: TextAlignment.MiddleLeft);
         name.Color = UiPalette.Muted;
-        line.StatValue = UiKit.Text(row, "Stat", "", 28f * scale, new Vector2(1f, 0f), Vector2.Zero, new Vector2(width * 0.5f, 40f * scale),
+        line.StatValue = UiKit.Text(row, "Stat", "", 26f * scale, new Vector2(1f, 0f), Vector2.Zero, new Vector2(width * 0.66f, 40f * scale),
             alignment: TextAlignment.MiddleRight);
         line.StatValue.Color = UiPalette.Muted;
 

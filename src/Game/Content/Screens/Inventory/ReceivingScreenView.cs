@@ -7,7 +7,7 @@ using ZombieRails.Game.Weapons.Presets;
 namespace ZombieRails.Game.Content.Screens;
 
 /// <summary>
-/// The new-weapon celebration: a dark field with gold rays, "NEW WEAPON!", the weapon on a glowing
+/// The new-weapon celebration: a dark field with rings of gold light, "NEW WEAPON!", the weapon on a glowing
 /// stage with its name, its three parameters, a note on where to upgrade it and the continue button.
 /// </summary>
 internal static class ReceivingScreenView
@@ -26,10 +26,11 @@ internal static class ReceivingScreenView
         var background = UiKit.Fill("Background", rect);
         UiKit.Paint(background, UiPalette.Ink.WithAlpha(0.94f));
         var backgroundGroup = UiKit.Group(background, 0f);
-        for (var i = 0; i < 6; i++)
+        // Rings of warm light behind the weapon.
+        for (var i = 0; i < 3; i++)
         {
-            var ray = UiKit.Rect("Ray" + i, background, new Vector2(0.5f), new Vector2((i - 2.5f) * 260f, 40f), new Vector2(120f, 1080f));
-            UiKit.Paint(ray, UiPalette.Gold.WithAlpha(0.06f), raycast: false);
+            var ring = UiKit.Rect("Glow" + i, background, new Vector2(0.5f), new Vector2(0f, -120f), new Vector2(1500f - i * 380f, 900f - i * 230f));
+            UiKit.Paint(ring, UiPalette.Gold.WithAlpha(0.05f), Sprite.Ellipse, raycast: false);
         }
 
         var title = UiKit.Rect("Title", rect, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(1100f, 120f));
