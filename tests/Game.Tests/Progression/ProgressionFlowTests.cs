@@ -77,6 +77,34 @@ public sealed class ProgressionFlowTests : IDisposable
     }
 
     [Fact]
+    public void Without_coins_a_watched_ad_buys_the_step_and_an_ad_closed_early_buys_nothing()
+    {
+        var bed = new ProgressionBed(_data);
+        bed.GiveCoins(100);
+        bed.Buy();
+        Assert.True(bed.Host.StepUntil(() => ZombieRails.Game.Ads.AdService.Instance is { IsRewardedReady: true }, 600), "no rewarded ad loaded");
+        bed.GiveCoins(-(int)App.PlayerState.AmountCoins);
+        var upgrade = OpenRevolverUpgrades(bed);
+        var slot = upgrade.ParameterSlots.First(s => s.ParamType == ParamType.DAMAGE);
+        Assert.True(slot.ButtonAd!.SceneObject.ActiveSelf);
+
+        bed.Click(slot.ButtonAd);
+        var early = bed.Game.Ads.Card!;
+        early.Close();
+        bed.Host.StepSeconds(1f);
+        Assert.Equal(0, slot.HasSteps);
+
+        Assert.True(bed.Host.StepUntil(() => slot.ButtonAd.SceneObject.ActiveSelf, 600), "the ad button did not come back with the next ad");
+        bed.Click(slot.ButtonAd);
+        var card = bed.Game.Ads.Card!;
+        Assert.True(bed.Host.StepUntil(() => card.IsCountdownOver && card.CanClose, 60 * 10), "the ad never ended");
+        card.Close();
+        bed.Host.StepSeconds(0.5f);
+        Assert.Equal(1, slot.HasSteps);
+        Assert.Equal(0f, App.PlayerState.AmountCoins);
+    }
+
+    [Fact]
     public void The_garage_opens_the_carried_weapon_and_gives_the_workshop_back_when_closed()
     {
         var bed = new ProgressionBed(_data);

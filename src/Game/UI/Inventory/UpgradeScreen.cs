@@ -79,6 +79,7 @@ public sealed class UpgradeScreen : Behaviour
             _isSubscribed = false;
             SignalBus.Default.UnsubscribeFrom<AmountCoinsChangedSignal>(OnCoinsChanged);
             SignalBus.Default.UnsubscribeFrom<CountWeaponsChangedSignal>(OnCountWeaponsChanged);
+            SignalBus.Default.UnsubscribeFrom<AdAvailabilityStateChangeSignal>(OnAdAvailabilityChanged);
         }
         if (CanvasGroup != null) Tweens.Kill(CanvasGroup);
         if (Panel != null) Tweens.Kill(Panel);
@@ -91,6 +92,8 @@ public sealed class UpgradeScreen : Behaviour
             _isSubscribed = true;
             SignalBus.Default.SubscribeTo<AmountCoinsChangedSignal>(OnCoinsChanged);
             SignalBus.Default.SubscribeTo<CountWeaponsChangedSignal>(OnCountWeaponsChanged);
+            // The step-for-an-ad buttons come and go with the ad's readiness.
+            SignalBus.Default.SubscribeTo<AdAvailabilityStateChangeSignal>(OnAdAvailabilityChanged);
         }
         GetMoneyButton?.SetReward(CountRewardMoneyButton);
         ReceivePanel?.SetActive(false);
@@ -216,4 +219,6 @@ public sealed class UpgradeScreen : Behaviour
     private void OnCoinsChanged(AmountCoinsChangedSignal signal) => UpdateScreen();
 
     private void OnCountWeaponsChanged(CountWeaponsChangedSignal signal) => UpdateScreen();
+
+    private void OnAdAvailabilityChanged(AdAvailabilityStateChangeSignal signal) => UpdateScreen();
 }
