@@ -216,7 +216,23 @@ public sealed class ProgressionFlowTests : IDisposable
         var button = bed.Find<ButtonInventory>();
         var hand = button.HandTutorial!.SceneObject;
         Assert.True(hand.ActiveSelf);
+
+        // Pressed and slid off: the hand goes, the inventory does not open.
+        var pointer = bed.Game.Pointer;
+        pointer.MoveTo(bed.Centre(button));
+        bed.Host.Step();
+        pointer.Press();
+        bed.Host.Step();
+        Assert.False(hand.ActiveSelf);
+        pointer.MoveTo(bed.Centre(button) + new Vector2(400f, 0f));
+        bed.Host.Step();
+        pointer.Release();
+        bed.Host.StepSeconds(0.5f);
+        Assert.Null(WeaponInventoryScreen.Instance);
+        Assert.Equal(StateScreen.Main, bed.Game.Game.State);
+
         bed.Click(button, 1.5f);
+        Assert.NotNull(WeaponInventoryScreen.Instance);
         Assert.False(hand.ActiveSelf);
         bed.Click(bed.Button(bed.Find<WeaponInventoryScreen>(), "ButtonBack"));
         button.Show();
