@@ -1,4 +1,6 @@
 using ZombieRails.Engine;
+using ZombieRails.Engine.Services;
+using ZombieRails.Engine.Services.LocalAds;
 using ZombieRails.Game.Core.Registry;
 using ZombieRails.Game.Levels;
 using ZombieRails.Game.Merge;
@@ -16,6 +18,9 @@ public static class InventoryScreens
     public static Template<WeaponInventoryScreen>? InventoryTemplate { get; set; }
     public static Template<UpgradeScreen>? UpgradeTemplate { get; set; }
     public static Template<WeaponReceivingScreen>? ReceivingTemplate { get; set; }
+
+    /// <summary>An ad covers everything and takes the keys (Esc closes it), so the screens leave them alone.</summary>
+    public static bool IsAdShowing => PlatformServices.Ads is LocalAdNetwork { IsShowing: true };
 
     private static GameController? Game =>
         ServiceLocator.Current.CheckService<GameController>() ? Controllers.Game : null;

@@ -65,7 +65,7 @@ public sealed class UpgradeScreen : Behaviour
 
     protected override void Update()
     {
-        if (!IsInteractable) return;
+        if (!IsInteractable || InventoryScreens.IsAdShowing) return;
         if (Input.GetKeyDown(Key.Escape)) TapToContinueButton();
         else if (Input.GetKeyDown(Key.Left)) Switch(-1);
         else if (Input.GetKeyDown(Key.Right)) Switch(1);

@@ -77,7 +77,7 @@ public sealed class WeaponInventoryScreen : Behaviour
 
     protected override void Update()
     {
-        if (!IsOnTop) return;
+        if (!IsOnTop || InventoryScreens.IsAdShowing) return;
         if (Input.GetKeyDown(Key.Escape)) ClickBackButton();
         else if (Input.GetKeyDown(Key.Left)) SelectPrevious();
         else if (Input.GetKeyDown(Key.Right)) SelectNext();

@@ -59,7 +59,8 @@ public sealed class WeaponReceivingScreen : Behaviour
 
     protected override void Update()
     {
-        if (CanContinue && (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Escape))) ContinueButtonClick();
+        if (CanContinue && !InventoryScreens.IsAdShowing && (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Escape)))
+            ContinueButtonClick();
     }
 
     protected override void OnDestroy()
