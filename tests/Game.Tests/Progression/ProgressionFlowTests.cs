@@ -156,12 +156,14 @@ public sealed class ProgressionFlowTests : IDisposable
     }
 
     [Fact]
-    public void Resetting_the_game_state_resets_every_preset()
+    public void A_step_counts_for_the_upgrade_achievements_and_resetting_the_game_state_resets_every_preset()
     {
         var bed = new ProgressionBed(_data);
         bed.GiveCoins(500);
         bed.Buy();
+        var upgrades = new Core.SignalRecorder().Listen<ZombieRails.Game.Core.Signals.WasUpgradeRevolverSignal>();
         Assert.Equal(UpgradeResultType.Bought, bed.Presets.BuyStep(Revolver, ParamType.ACCURACY));
+        Assert.Single(upgrades.Names);
         App.Settings.Reset();
         Assert.False(Revolver.IsReceived);
         Assert.Equal(0, Revolver.GetWeaponParamByType(ParamType.ACCURACY).CurrentSteps);
