@@ -6,7 +6,6 @@ using ZombieRails.Game.Core.Bus;
 using ZombieRails.Game.Core.Registry;
 using ZombieRails.Game.Core.Signals;
 using ZombieRails.Game.Levels;
-
 using ZombieRails.Game.UI;
 
 namespace ZombieRails.Game.AutoPlay;
