@@ -1,6 +1,7 @@
 using System.Globalization;
 using ZombieRails.Engine;
 using ZombieRails.Engine.UI;
+using ZombieRails.Game.Core.Registry;
 using ZombieRails.Game.Weapons;
 using ZombieRails.Game.Weapons.Presets;
 
@@ -51,8 +52,10 @@ public sealed class InformationLine : Behaviour
         if (ImageCurrent != null) ImageCurrent.FillAmount = Math.Clamp((a + c) / (float)whole, 0f, 1f);
         if (StatValue != null)
         {
-            var now = StatText(_weapon.Settings, ParamType);
-            var next = StatText(_weapon.SettingsAfterStep(ParamType), ParamType);
+            // The carried weapon's own level when it is this kind, so the screen agrees with the fight.
+            var carried = App.Arsenal.CurrentWeapon is { } w && w.Type == _weapon.Type ? w.Settings : _weapon.SettingsBase;
+            var now = StatText(_weapon.ApplyUpgrades(carried.Clone()), ParamType);
+            var next = StatText(_weapon.SettingsAfterStep(ParamType, carried), ParamType);
             StatValue.Text = _weapon.IsReceived && next != now ? now + "  >  " + next : now;
         }
         SetActiveElements(_weapon.IsReceived);
@@ -66,7 +69,7 @@ public sealed class InformationLine : Behaviour
         PlusValue?.SetActive(value);
     }
 
-    /// <summary>What the parameter means in a fight (the kind's first level with the bought upgrades).</summary>
+    /// <summary>What the parameter means in a fight.</summary>
     public static string StatText(ShootingSettings s, ParamType type) =>
         type switch
         {

@@ -102,10 +102,13 @@ public sealed class WeaponPresets
         return settings;
     }
 
-    /// <summary>The read-out settings as they would be after one more step of <paramref name="type"/>.</summary>
-    public ShootingSettings SettingsAfterStep(ParamType type)
+    /// <summary>
+    /// The settings as they would be after one more step of <paramref name="type"/>, from
+    /// <paramref name="baseSettings"/> (the kind's first level when none is given).
+    /// </summary>
+    public ShootingSettings SettingsAfterStep(ParamType type, ShootingSettings? baseSettings = null)
     {
-        var settings = SettingsBase.Clone();
+        var settings = (baseSettings ?? SettingsBase).Clone();
         foreach (var param in WeaponParams)
             settings.Increase(param.Type == type ? param.GetShootingParamAfterStep() : param.GetShootingParam());
         return settings;
