@@ -19,6 +19,8 @@ internal sealed class AutoPlayRun
     public const string ACHIEVEMENTS_SCREENSHOT = "achievements.png";
     public const string FREE_BONUS_SCREENSHOT = "free-bonus.png";
     public const string OFFER_SCREENSHOT = "offer.png";
+    public const string UPGRADE_SCREENSHOT = "upgrade.png";
+    public const string RECEIVING_SCREENSHOT = "weapon-received.png";
 
     private readonly AutoPlayer _player;
     private readonly TextWriter _stdout;
@@ -69,6 +71,8 @@ internal sealed class AutoPlayRun
                 AutoPlayMoment.AchievementsClaimable => ACHIEVEMENTS_SCREENSHOT,
                 AutoPlayMoment.FreeBonusOpen => FREE_BONUS_SCREENSHOT,
                 AutoPlayMoment.OfferShown => OFFER_SCREENSHOT,
+                AutoPlayMoment.UpgradeScreenOpen => UPGRADE_SCREENSHOT,
+                AutoPlayMoment.WeaponReceived => RECEIVING_SCREENSHOT,
                 _ => FIGHT_SCREENSHOT,
             });
             Directory.CreateDirectory(screenshotFolder);
@@ -133,7 +137,7 @@ internal sealed class AutoPlayRun
             $"{AutoPlayCount.Of(_player.Pauses, "pause")}, {AutoPlayCount.Of(_player.MainKeyPresses, "main button")} by key, " +
             $"{AutoPlayCount.Of(_player.AchievementsClaimed, "achievement")} claimed, {AutoPlayCount.Of(_player.WorkshopGrenadeAds, "grenade ad")} asked for in the workshop, " +
             $"{AutoPlayCount.Of(_player.FreeBonusRowsClaimed, "free-bonus row")} claimed, {AutoPlayCount.Of(_player.OffersTaken, "offer")} taken, " +
-            $"rank {_player.RankReached ?? "none"}; " +
+            $"rank {_player.RankReached ?? "none"}, {AutoPlayCount.Of(_player.UpgradesBought, "upgrade")} bought; " +
             $"{AutoPlayFightFigures.DescribeTotals(results)}; " +
             $"{AutoPlayCount.Of(frames, "frame")} in {seconds:0.0} s ({frames / Math.Max(seconds, 1e-3):0} frames/s, fights {_allFights.PerSecond:0} frames/s), " +
             $"{AutoPlayCount.Of(errors, "error")}"));

@@ -23,4 +23,10 @@ public enum AutoPlayMoment
 
     /// <summary>A weapon offer card stands on screen.</summary>
     OfferShown = 6,
+
+    /// <summary>The carried weapon's upgrade screen is open, before its first step is bought.</summary>
+    UpgradeScreenOpen = 7,
+
+    /// <summary>The new-weapon celebration stands on screen with its continue button.</summary>
+    WeaponReceived = 8,
 }

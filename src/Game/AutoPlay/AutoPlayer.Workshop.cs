@@ -40,6 +40,8 @@ public sealed partial class AutoPlayer
         if (GetGrenadesInWorkshop() is { } grenades) return grenades;
         if (TakeAdCoins(board) is { } adCoins) return adCoins;
 
+        if (OpenUpgrades() is { } upgrades) return upgrades;
+
         if (_eyes.Button("ButtonFight") is { } fight)
         {
             _failedMerges.Clear();

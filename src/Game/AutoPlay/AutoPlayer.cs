@@ -6,6 +6,7 @@ using ZombieRails.Game.Core.Bus;
 using ZombieRails.Game.Core.Registry;
 using ZombieRails.Game.Core.Signals;
 using ZombieRails.Game.Levels;
+using ZombieRails.Game.UI;
 
 namespace ZombieRails.Game.AutoPlay;
 
@@ -153,6 +154,8 @@ public sealed partial class AutoPlayer : Behaviour
         if (game.State == StateScreen.Quest) return Achievements();
         if (game.State == StateScreen.FreeRewards) return FreeBonus();
         if (game.State == StateScreen.Offer) return Offer();
+        if (game.State == StateScreen.Garage) return Upgrades();
+        if (game.State == StateScreen.Other && WeaponReceivingScreen.Instance != null) return Receiving();
         if (game.State == StateScreen.Main && game.Level == null && !ui.Curtain.IsShown)
         {
             RecordFinishedLevel();

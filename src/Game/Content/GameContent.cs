@@ -9,6 +9,7 @@ using ZombieRails.Game.Content.Rewards;
 using ZombieRails.Game.Levels;
 using ZombieRails.Game.Merge;
 using ZombieRails.Game.Weapons;
+using ZombieRails.Game.Weapons.Presets;
 
 namespace ZombieRails.Game.Content;
 
@@ -36,6 +37,9 @@ public sealed class GameContent
     /// <summary>The workshop's purchase sequence (items.json), linked to the weapons.</summary>
     public ItemDatabase Items { get; }
 
+    /// <summary>Each weapon kind's upgrades (weapon_presets.json), based on the kind's first weapon level.</summary>
+    public WeaponPresetsDatabase Presets { get; }
+
     /// <summary>The zombies (zombies/*.json): body layout, skins, accessories and kinds; its presets are in the logic settings.</summary>
     public ZombieContent Zombies { get; }
 
@@ -46,8 +50,9 @@ public sealed class GameContent
     public RewardsContent Rewards { get; }
 
     private GameContent(Settings settings, PlayerState playerState, NetworkContent network, LevelsData levels, Arsenal arsenal,
-        ItemDatabase items, ZombieContent zombies, MetaContent meta, RewardsContent rewards)
+        ItemDatabase items, WeaponPresetsDatabase presets, ZombieContent zombies, MetaContent meta, RewardsContent rewards)
     {
+        Presets = presets;
         Rewards = rewards;
         Meta = meta;
         Items = items;
@@ -74,6 +79,7 @@ public sealed class GameContent
         var arsenal = PlayerContent.LoadArsenal(loader);
         BoardModels.Attach(arsenal.Weapons);
         var items = ItemDatabase.Load(loader, arsenal);
+        var presets = WeaponPresetsContent.Load(loader).ToDatabase(arsenal);
         // A new game must be able to buy its first weapon, or the workshop has nothing to fight with.
         if (items.Items.Count > 0 && playerState.StartCoins < items.Items[0].Price)
             throw new ContentException(PLAYER_STATE_FILE, "$.startCoins",
@@ -82,7 +88,7 @@ public sealed class GameContent
         var meta = MetaContent.Load(loader);
         settings.AchievementDatabase = meta.Achievements;
         var rewards = RewardsContent.Load(loader, items);
-        return new GameContent(settings, playerState, network, levels, arsenal, items, zombies, meta, rewards);
+        return new GameContent(settings, playerState, network, levels, arsenal, items, presets, zombies, meta, rewards);
     }
 
     public static Settings LoadSettings(ContentLoader loader) =>

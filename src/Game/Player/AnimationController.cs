@@ -220,7 +220,8 @@ public sealed class AnimationController : Behaviour
     private void OnPlayerReload(PlayerReloadSignal signal)
     {
         if (IsPlayerDead) return;
-        _speedAnimReload = _weaponData?.Settings.SpeedAnimReload ?? 0.1f;
+        // The upgraded reload time, so the clip ends when the magazine is full again.
+        _speedAnimReload = _weaponData == null ? 0.1f : App.WeaponPresets.FightSettings(_weaponData).SpeedAnimReload;
         _animatorHands?.SetFloat(SPEED_ANIM_RELOAD, _speedAnimReload);
         _animatorGun?.SetFloat(SPEED_ANIM_RELOAD, _speedAnimReload);
         Play(AnimationType.Reload);

@@ -162,7 +162,7 @@ public sealed partial class Player : Behaviour, IService, ILevelPlayer
             if (_weapon == null) Log.Error($"Weapon '{weaponData.Id}' has a model without a weapon component");
             _weapon?.Init(weaponData);
         }
-        ShootingController?.SetShootingSettings(_weapon, weaponData.Settings.Clone());
+        ShootingController?.SetShootingSettings(_weapon, App.WeaponPresets.FightSettings(weaponData));
         AnimationController?.Initiation(_weapon?.AnimatorHands, _weapon?.AnimatorGun, weaponData);
     }
 

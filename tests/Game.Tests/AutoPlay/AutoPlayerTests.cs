@@ -128,9 +128,10 @@ public sealed class AutoPlayerTests
         var game = ShippedGame(consent: true).Start();
         var robot = Robot(game, levels: 1);
         robot.MultiplyChance = 1f;
-        var coinsBefore = App.PlayerState.AmountCoins;
 
         Assert.True(game.Host.StepUntil(() => game.UI.WinScreen is { MultiplierBar.IsMoving: true }, LEVEL_FRAMES), "no win screen");
+        // Counted from the win screen: before the fight the player spends on the board and on upgrades.
+        var coinsBefore = App.PlayerState.AmountCoins;
         var baseReward = game.UI.WinScreen!.MultiplierBar!.BaseCoins;
         Assert.True(game.Host.StepUntil(() => robot.IsFinished, 1800), $"the reward was not taken: {robot.Failure}");
 
@@ -157,6 +158,21 @@ public sealed class AutoPlayerTests
         var ad = Assert.Single(((RecordingAnalyticsSink)PlatformServices.Analytics).Events,
             e => e.Name == "video_ads_watch" && (string)e.Parameters["placement"] == ButtonAddHandGrenade.PLACEMENT);
         Assert.Equal("watched", ad.Parameters["result"]);
+    }
+
+    [Fact]
+    public void Coins_left_over_from_the_board_buy_a_step_of_the_carried_weapon_through_the_inventory()
+    {
+        var game = ShippedGame(consent: true).Start();
+        var robot = Robot(game, levels: 1);
+
+        Assert.True(game.Host.StepUntil(() => robot.IsFinished, LEVEL_FRAMES), $"the run did not finish: {robot.Failure}");
+
+        Assert.Null(robot.Failure);
+        Assert.True(robot.UpgradesBought >= 1, "no step bought");
+        var carried = App.WeaponPresets.Get(App.Arsenal.CurrentWeaponType)!;
+        Assert.Equal(robot.UpgradesBought, carried.WeaponParams.Sum(p => p.CurrentSteps));
+        Assert.Equal(StateScreen.Main, game.Game.State);
     }
 
     [Theory]

@@ -45,6 +45,12 @@ public sealed class ContentRuleTests : IDisposable
         { "zombies/skins.json", "$.skins[1].type", "\"Default\"", "zombies/skins.json:$.skins[1].type" },
         { "settings.json", "$.criticalHitDatabase.presets[1].id", "\"crit_head\"", "settings.json:$.criticalHitDatabase.presets[1].id" },
         { "settings.json", "$.logic.paramsShortDistance.multiplier", "500", "settings.json:$.logic.paramsShortDistance.multiplier" },
+        { "weapon_presets.json", "$.presets[5].type", "\"Revolver\"", "weapon_presets.json:$.presets[5].type" },
+        { "weapon_presets.json", "$.presets[0].icon", "\"tank\"", "weapon_presets.json:$.presets[0].icon" },
+        { "weapon_presets.json", "$.presets[0].maxLevel", "4", "weapon_presets.json:$.presets[0].params[0].levels" },
+        { "weapon_presets.json", "$.presets[0].params[1].type", "\"DAMAGE\"", "weapon_presets.json:$.presets[0].params[1].type" },
+        { "weapon_presets.json", "$.presets[0].params[0].levels[0].price", "[]", "weapon_presets.json:$.presets[0].params[0].levels[0].price" },
+        { "weapon_presets.json", "$.presets[0].params[0].increments[0].damage", "1e9", "weapon_presets.json:$.presets[0].params[0].increments[0].damage" },
         { "consent/UserConsentLocalization.json", "$.languages[0].header", "\"\"", "consent/UserConsentLocalization.json:$.languages[0].header" },
         { "consent/UserConsentSettings.json", "$.linkTerms", "\"file:///etc/passwd\"", "consent/UserConsentSettings.json:$.linkTerms" },
     };

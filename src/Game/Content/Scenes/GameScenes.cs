@@ -47,6 +47,7 @@ public static class GameScenes
         if (setup.Levels != null) setup.Settings.LevelsData = setup.Levels;
         if (setup.Arsenal != null) App.InitArsenal(setup.Arsenal);
         if (setup.Items != null) App.InitItemDatabase(setup.Items);
+        if (setup.Presets != null) App.InitWeaponPresets(setup.Presets);
         if (setup.Meta != null) MetaTemplates.Install(setup.Settings, setup.Meta);
         if (setup.Rewards != null) App.InitRewards(setup.Rewards.FreeBonus, setup.Rewards.Offers);
         var boot = new SceneObject(nameof(Bootstrapper)).AddComponent<Bootstrapper>();
@@ -103,5 +104,6 @@ public static class GameScenes
         init.ItemsMovementSystemTemplate = MergeBoard.Movement;
         init.AchievementControllerTemplate = MetaTemplates.Controller;
         init.DamageNumberControllerTemplate = Players.DamageNumberTemplates.Controller;
+        init.WeaponPresetsControllerTemplate = InventoryViews.Controller;
     }
 }

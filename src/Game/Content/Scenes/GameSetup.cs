@@ -6,6 +6,7 @@ using ZombieRails.Game.Core.Configuration;
 using ZombieRails.Game.Levels;
 using ZombieRails.Game.Merge;
 using ZombieRails.Game.Weapons;
+using ZombieRails.Game.Weapons.Presets;
 
 namespace ZombieRails.Game.Content.Scenes;
 
@@ -23,6 +24,9 @@ public sealed record GameSetup(Settings Settings, PlayerState PlayerState)
 
     /// <summary>The workshop's purchase sequence; none keeps the hub's (empty) one.</summary>
     public ItemDatabase? Items { get; init; }
+
+    /// <summary>The weapon presets; none keeps the hub's (empty) set.</summary>
+    public WeaponPresetsDatabase? Presets { get; init; }
 
     /// <summary>The level list; none keeps the settings' own (empty) list.</summary>
     public LevelsData? Levels { get; init; }
@@ -45,6 +49,7 @@ public sealed record GameSetup(Settings Settings, PlayerState PlayerState)
             InternetUrls = content.Network.InternetUrls,
             Arsenal = content.Arsenal,
             Items = content.Items,
+            Presets = content.Presets,
             Levels = content.Levels,
             Zombies = content.Zombies,
             Meta = content.Meta,

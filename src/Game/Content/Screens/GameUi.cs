@@ -73,6 +73,7 @@ internal static class GameUi
         controller.ButtonAddHandGrenade = WorkshopGrenadeView.Build((RectTransform)workshop.Menu.Transform).SceneObject;
         controller.ButtonFreeBonus = Rewards.FreeBonusViews.BuildButton(workshop.Menu.Transform);
         workshop.Menu.SceneObject.AddComponent<ZombieRails.Game.Rewards.OfferController>();
+        InventoryViews.Install(workshop.Menu.Transform, hud);
         Meta.AchievementPopupView.Build(root.Transform);
         var curtain = CurtainScreen.Build(root.Transform);
         DesktopOverlays.BuildFpsCounter(root.Transform);

@@ -14,6 +14,7 @@ using ZombieRails.Game.Merge;
 using ZombieRails.Game.Meta;
 using ZombieRails.Game.Players;
 using ZombieRails.Game.UI;
+using ZombieRails.Game.Weapons.Presets;
 using ZombieRails.Game.Zombie.Looks;
 
 namespace ZombieRails.Game.Core.Startup;
@@ -51,6 +52,7 @@ public sealed class GameInitializing : Behaviour
     public Template<ItemsMovementSystem>? ItemsMovementSystemTemplate { get; set; }
     public Template<AchievementController>? AchievementControllerTemplate { get; set; }
     public Template<DamageNumberController>? DamageNumberControllerTemplate { get; set; }
+    public Template<WeaponPresetsController>? WeaponPresetsControllerTemplate { get; set; }
 
     /// <summary>The game controller made at start, once created.</summary>
     public GameController? GameController { get; private set; }
@@ -81,6 +83,7 @@ public sealed class GameInitializing : Behaviour
         registry.Register(Create(LevelSkinManagerTemplate, Transform));
         registry.Register(Create(AchievementControllerTemplate, Transform));
         registry.Register(new RankController(App.RankDatabase));
+        registry.Register(Create(WeaponPresetsControllerTemplate, Transform));
 
         registry.Register(Create(AdsReadinessControllerTemplate, Transform));
 

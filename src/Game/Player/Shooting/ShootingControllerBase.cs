@@ -30,7 +30,8 @@ public abstract partial class ShootingControllerBase : Behaviour
     protected Camera? CameraShooting { get; private set; }
     protected Transform? PointShot { get; private set; }
     protected ObjectWeapon? ObjectWeapon { get; private set; }
-    protected ShootingSettings? ShootingSettings { get; private set; }
+    /// <summary>What the weapon fires with in this fight (its own settings plus the bought upgrades).</summary>
+    public ShootingSettings? ShootingSettings { get; private set; }
 
     /// <summary>Screen centre at initiation, where every ray starts before its spread.</summary>
     protected Vector2 RayStartPosition { get; private set; }
