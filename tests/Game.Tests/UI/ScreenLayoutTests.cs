@@ -60,6 +60,8 @@ public sealed class ScreenLayoutTests : IDisposable
             // The side buttons where they stand once slid in (they show from level 3).
             ["awards"] = ScreenRect("ButtonAchievements"),
             ["bonus"] = ScreenRect("ButtonFreeBonus"),
+            ["weapons"] = ScreenRect("ButtonInventory"),
+            ["garage"] = ScreenRect("ButtonGarage"),
         };
         AssertApartAndWhole(widgets, width, height);
     }
