@@ -1,8 +1,8 @@
 namespace ZombieRails.Engine;
 
 /// <summary>
-/// A checksum of the running game: the clock, the random source, the physics bodies and whatever
-/// the game adds through <see cref="GamePart"/>. Two runs that agree on it agree on everything a
+/// A checksum of the running game: the clock, the random source, the physics bodies, where every
+/// live behaviour stands, the preference store and whatever the game adds through <see cref="GamePart"/>. Two runs that agree on it agree on everything a
 /// player could see change; a replay compares it with its recording once a second.
 /// </summary>
 public static class StateChecksum
@@ -18,6 +18,8 @@ public static class StateChecksum
         hash.Add(Time.TimeScale);
         hash.Add(GameRandom.Draws);
         Physics.Physics.AddState(hash);
+        GameHost.Current.AddState(hash);
+        Persistence.Prefs.AddState(hash);
         GamePart?.Invoke(hash);
         return hash.Value;
     }
