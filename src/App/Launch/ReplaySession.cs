@@ -15,13 +15,11 @@ namespace ZombieRails.Desktop.Launch;
 internal sealed class ReplaySession : IDisposable
 {
     private readonly ReplayReader _reader;
-    private readonly string _file;
     private readonly string? _temporaryFolder;
 
-    private ReplaySession(ReplayReader reader, string file, AppOptions options, string? temporaryFolder)
+    private ReplaySession(ReplayReader reader, AppOptions options, string? temporaryFolder)
     {
         _reader = reader;
-        _file = file;
         _temporaryFolder = temporaryFolder;
         Options = options;
         Player = new FramePlayer(reader);
@@ -103,7 +101,7 @@ internal sealed class ReplaySession : IDisposable
             return null;
         }
         problem = "";
-        return new ReplaySession(reader, file, replayed with { DataDirectory = folder }, temporary);
+        return new ReplaySession(reader, replayed with { DataDirectory = folder }, temporary);
     }
 
     private static bool TryReadSettings(ReplayHeader header, AppOptions options, out AppOptions replayed, out string problem)

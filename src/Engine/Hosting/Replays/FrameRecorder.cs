@@ -25,8 +25,6 @@ public sealed class FrameRecorder : IFrameTape, IDisposable
     /// <summary>Why the recording stopped before the run did (a full disk); null while it is whole.</summary>
     public string? Failure { get; private set; }
 
-    public long Length => _writer.Length;
-
     public void Pass(ref PlatformFrame frame, InputFrame input)
     {
         if (_wholeMicroseconds)
@@ -34,39 +32,40 @@ public sealed class FrameRecorder : IFrameTape, IDisposable
                 ? FrameCodec.Microseconds((long)Math.Round(Math.Min(frame.Delta, 3600f) * 1_000_000.0))
                 : 0f;
         if (Failure != null) return;
-        var recorded = frame;
-        Write(() =>
+        try
         {
             if (Frames > 0 && Time.UnscaledTime >= _nextCheck)
             {
                 _writer.Check(StateChecksum.Compute());
                 _nextCheck = MathF.Floor(Time.UnscaledTime) + 1f;
             }
-            _writer.Frame(recorded, input);
-        });
-        if (Failure == null) Frames++;
+            _writer.Frame(frame, input);
+            Frames++;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Stopped(e);
+        }
     }
 
     /// <summary>Marks a clean end: the frame count and the state the last frame left.</summary>
     public void Finish()
     {
-        if (Failure == null) Write(() => _writer.End(Frames, StateChecksum.Compute()));
+        if (Failure != null) return;
+        try { _writer.End(Frames, StateChecksum.Compute()); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Stopped(e); }
     }
 
     public void Dispose()
     {
         try { _writer.Dispose(); }
-        catch (IOException e) { Failure ??= e.Message; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Failure ??= e.Message; }
     }
 
     // A recording that cannot be written stops; the game goes on.
-    private void Write(Action write)
+    private void Stopped(Exception e)
     {
-        try { write(); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Failure = e.Message;
-            Log.Error($"The recording stopped after {Frames} frames: {e.Message}");
-        }
+        Failure = e.Message;
+        Log.Error($"The recording stopped after {Frames} frames: {e.Message}");
     }
 }
