@@ -87,6 +87,27 @@ internal static class AppCommandLine
         CustomParser = ParseSkill,
     };
 
+    private static readonly Option<string?> _record = new("--record")
+    {
+        HelpName = "FILE",
+        Description = "Record the run (seed, starting save, every frame's time and input) to FILE for --replay",
+    };
+
+    private static readonly Option<string?> _replay = new("--replay")
+    {
+        HelpName = "FILE",
+        Description = "Play a recording from its starting save in a fresh folder; stops at its end or where the game goes another way",
+    };
+
+    private static readonly Option<TimedScreenshot?> _screenshotAt = new("--screenshot-at")
+    {
+        HelpName = "SECONDS FILE",
+        Description = "Write a PNG once the run has lasted SECONDS, then stop (windowed only; e.g. with --replay)",
+        Arity = new ArgumentArity(2, 2),
+        AllowMultipleArgumentsPerToken = true,
+        CustomParser = ParseTimedScreenshot,
+    };
+
     private static readonly RootCommand _root = Build();
 
     public static RootCommand Root => _root;
@@ -105,6 +126,7 @@ internal static class AppCommandLine
         var options = new AppOptions
         {
             DataDirectory = Path.GetFullPath(result.GetValue(_dataDir) ?? (defaultDataDirectory ?? DataPaths.DefaultDataDirectory)()),
+            DataDirectoryGiven = result.GetValue(_dataDir) != null,
             Headless = result.GetValue(_headless),
             Frames = result.GetValue(_frames) ?? (screenshot != null ? AppOptions.SCREENSHOT_DEFAULT_FRAMES : null),
             Seed = result.GetValue(_seed) ?? Random.Shared.Next(),
@@ -122,6 +144,9 @@ internal static class AppCommandLine
             AutoPlayLevels = result.GetValue(_autoplay),
             AutoPlayScreenshots = result.GetValue(_autoplayScreenshots) is { } shots ? Path.GetFullPath(shots) : null,
             AutoPlaySkill = result.GetValue(_autoplaySkill) ?? AutoPlaySkill.Default,
+            Record = result.GetValue(_record) is { } record ? Path.GetFullPath(record) : null,
+            Replay = result.GetValue(_replay) is { } replay ? Path.GetFullPath(replay) : null,
+            ScreenshotAt = result.GetValue(_screenshotAt),
         };
         return new CommandLineOutcome(options, null, result);
     }
@@ -131,7 +156,10 @@ internal static class AppCommandLine
         var root = new RootCommand("ZombieRails: walk the rails, fight ragdoll zombies, merge weapons.")
         {
             _dataDir, _headless, _frames, _seed, _window, _fullscreen, _screenshot, _scene, _consent, _autoplay, _autoplayScreenshots, _autoplaySkill,
+            _record, _replay, _screenshotAt,
         };
+        _record.Validators.Add(r => RequireText(r, "--record"));
+        _replay.Validators.Add(r => RequireText(r, "--replay"));
         _autoplayScreenshots.Validators.Add(r => RequireText(r, "--autoplay-screenshots"));
         _dataDir.Validators.Add(r => RequireText(r, "--data-dir"));
         _scene.Validators.Add(r => RequireText(r, "--scene"));
@@ -147,10 +175,48 @@ internal static class AppCommandLine
         if (autoplay && r.GetResult(_scene) != null) r.AddError("--autoplay plays the game; it cannot be used with --scene");
         if (!autoplay && r.GetResult(_autoplayScreenshots) != null) r.AddError("--autoplay-screenshots needs --autoplay");
         if (!autoplay && r.GetResult(_autoplaySkill) != null) r.AddError("--autoplay-skill needs --autoplay");
+        CheckReplayCombinations(r);
+        if (r.GetResult(_screenshotAt) != null && r.GetResult(_screenshot) != null) r.AddError("--screenshot-at and --screenshot each take the picture; use one");
         if (!r.GetValue(_headless)) return;
+        if (r.GetResult(_screenshotAt) != null) r.AddError("--screenshot-at needs a window; it cannot be used with --headless");
         if (r.GetResult(_autoplayScreenshots) != null) r.AddError("--autoplay-screenshots needs a window; it cannot be used with --headless");
         if (r.GetResult(_screenshot) != null) r.AddError("--screenshot needs a window; it cannot be used with --headless");
         if (r.GetValue(_fullscreen)) r.AddError("--fullscreen needs a window; it cannot be used with --headless");
+    }
+
+    // A replay runs as it was recorded: what shaped the run comes from the file.
+    private static void CheckReplayCombinations(CommandResult r)
+    {
+        if (r.GetResult(_replay) == null) return;
+        if (r.GetResult(_record) != null) r.AddError("--replay plays a recording; it cannot record one (--record)");
+        foreach (var (option, name) in new (Option, string)[]
+                 {
+                     (_autoplay, "--autoplay"), (_seed, "--seed"), (_scene, "--scene"), (_consent, "--consent"), (_window, "--window"),
+                     (_fullscreen, "--fullscreen"), (_autoplaySkill, "--autoplay-skill"), (_autoplayScreenshots, "--autoplay-screenshots"),
+                 })
+            if (r.GetResult(option) != null) r.AddError($"{name} comes from the recording; it cannot be used with --replay");
+    }
+
+    private static TimedScreenshot? ParseTimedScreenshot(ArgumentResult r)
+    {
+        if (r.Tokens.Count != 2)
+        {
+            r.AddError("--screenshot-at expects SECONDS and a FILE.png");
+            return null;
+        }
+        var text = r.Tokens[0].Value;
+        var path = r.Tokens[1].Value;
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || !float.IsFinite(seconds) || seconds < 0f)
+        {
+            r.AddError($"--screenshot-at expects the seconds as a number of 0 or more, not '{text}'");
+            return null;
+        }
+        if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase) || path.Length <= 4)
+        {
+            r.AddError($"--screenshot-at writes PNG files; '{path}' does not end in .png");
+            return null;
+        }
+        return new TimedScreenshot(seconds, Path.GetFullPath(path));
     }
 
     private static void CheckScreenshot(OptionResult r)

@@ -9,6 +9,9 @@ internal sealed record AppOptions
     public const int SCREENSHOT_DEFAULT_FRAMES = 120;
 
     public required string DataDirectory { get; init; }
+
+    /// <summary>The folder came from --data-dir rather than the default.</summary>
+    public bool DataDirectoryGiven { get; init; }
     public bool Headless { get; init; }
 
     /// <summary>Quit after this many frames; null runs until the window closes or the game quits.</summary>
@@ -38,6 +41,15 @@ internal sealed record AppOptions
 
     /// <summary>How well the built-in player fights.</summary>
     public AutoPlaySkill AutoPlaySkill { get; init; } = AutoPlaySkill.Default;
+
+    /// <summary>File the run is recorded to, frame by frame, for --replay.</summary>
+    public string? Record { get; init; }
+
+    /// <summary>A recording to play instead of the live input, from the save it started with.</summary>
+    public string? Replay { get; init; }
+
+    /// <summary>A picture taken when the run reaches this many seconds, after which the run stops.</summary>
+    public TimedScreenshot? ScreenshotAt { get; init; }
 
     /// <summary>The content folder; next to the executable unless a test points elsewhere.</summary>
     public string? ContentDirectory { get; init; }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Reflection;
 using System.Runtime.InteropServices;
 using ZombieRails.Desktop.CommandLine;
@@ -27,6 +28,18 @@ internal static class Launcher
 
     public static int Run(AppOptions options, TextWriter stderr, TextWriter? stdout = null)
     {
+        if (options.Replay == null) return RunOn(options, null, stderr, stdout);
+        using var replay = ReplaySession.TryOpen(options, out var problem);
+        if (replay == null)
+        {
+            stderr.WriteLine($"zombierails: {problem}");
+            return ExitCodes.BAD_OPTIONS;
+        }
+        return RunOn(replay.Options, replay, stderr, stdout);
+    }
+
+    private static int RunOn(AppOptions options, ReplaySession? replay, TextWriter stderr, TextWriter? stdout)
+    {
         if (!DataFolder.TryPrepare(options.DataDirectory, out var problem))
         {
             stderr.WriteLine($"zombierails: cannot use the data folder '{options.DataDirectory}': {problem}");
@@ -48,14 +61,23 @@ internal static class Launcher
             stderr.WriteLine($"zombierails: cannot write the log in the data folder '{options.DataDirectory}': {e.Message}");
             return ExitCodes.DATA_FOLDER;
         }
+        // The save is copied before the game opens it: the recording starts from what the game found.
+        RecordingSession? recording = null;
+        if (options.Record != null && (recording = RecordingSession.TryStart(options, out problem)) == null)
+        {
+            log.Dispose();
+            stderr.WriteLine($"zombierails: {problem}");
+            return ExitCodes.BAD_OPTIONS;
+        }
         // The terminal shows the start line, warnings and errors; everything else is in the log file.
         var consoleLevel = Log.ConsoleLevel;
         Log.ConsoleLevel = LogLevel.Warning;
+        using (recording)
         using (log)
         {
             try
             {
-                return RunWithLog(options, stderr, stdout ?? TextWriter.Null);
+                return RunWithLog(options, new RunTape(recording, replay), stderr, stdout ?? TextWriter.Null);
             }
             finally
             {
@@ -72,7 +94,7 @@ internal static class Launcher
         return ExitCodes.DATA_FOLDER;
     }
 
-    private static int RunWithLog(AppOptions options, TextWriter stderr, TextWriter stdout)
+    private static int RunWithLog(AppOptions options, RunTape tape, TextWriter stderr, TextWriter stdout)
     {
         StartContent loaded;
         try
@@ -115,6 +137,7 @@ internal static class Launcher
             ScreenWidth = options.Window.Width,
             ScreenHeight = options.Window.Height,
             Input = autoplayPointer,
+            Tape = tape.Tape,
         }, window);
         // An autoplay run's output is its level lines; the rest of the log goes to the file only.
         if (autoplayPointer != null) Log.EchoToConsole = false;
@@ -136,8 +159,8 @@ internal static class Launcher
         using var analytics = new JsonLinesAnalyticsSink(options.DataDirectory);
         PlatformServices.Analytics = analytics;
         PlatformServices.Ads = new LocalAdNetwork(loaded.Ads);
-        // A person at a window gets links in the browser; automated runs keep recording them.
-        if (window != null && autoplayPointer == null) PlatformServices.UrlOpener = new SystemUrlOpener();
+        // A person at a window gets links in the browser; automated runs and replays keep recording them.
+        if (window != null && autoplayPointer == null && tape.Replay == null) PlatformServices.UrlOpener = new SystemUrlOpener();
         UserConsentManager.Instance.Content = new ContentLoader(options.ContentDirectory);
         if (options.Consent is { } answer) UserConsentManager.PresetAnswer(answer);
         EventSystem.Install(host).WorldRaycaster = new PhysicsPointerRaycaster();
@@ -162,12 +185,18 @@ internal static class Launcher
         if (options.Screenshot != null) Directory.CreateDirectory(Path.GetDirectoryName(options.Screenshot)!);
 
         int frames;
+        var pictureTaken = false;
         using (StopOnSignals(host))
         {
             try
             {
-                frames = RunFrames(host, options.Frames, beforeLastFrame, () => autoplay != null && (autoplay.IsFinished || host.ExceptionCount > 0),
-                    autoplay == null ? null : autoplay.CountFrame);
+                var picture = new TimedPicture(options.ScreenshotAt, window);
+                // A replay ends with its recording; the built-in player it may carry only watches.
+                Func<bool> isDone = tape.Replay != null
+                    ? () => picture.IsDone() || !tape.Replay.Player.Advance()
+                    : () => picture.IsDone() || (autoplay != null && (autoplay.IsFinished || host.ExceptionCount > 0));
+                frames = RunFrames(host, options.Frames, beforeLastFrame, isDone, autoplay == null ? null : autoplay.CountFrame);
+                pictureTaken = picture.IsTaken;
             }
             catch (Exception e)
             {
@@ -180,12 +209,24 @@ internal static class Launcher
         // One more frame draws (and writes) a picture asked for by the last one.
         if (window?.ScreenshotPending == true) host.Step();
         var autoplayFailure = autoplay?.Finish(host, frames);
+        var tapeFailure = tape.Finish(stdout, pictureTaken);
+        if (tape.Replay != null) autoplayFailure = null;
         Stop(host, uiRenderer);
         Log.Info($"ZombieRails stopped after {frames} frames");
         if (SaveStatus.HasUnsavedChanges) return Saved(ExitCodes.OK, options, stderr);
         if (autoplayFailure != null)
         {
             Fail(stderr, $"autoplay failed: {autoplayFailure}");
+            return ExitCodes.RUN_FAILED;
+        }
+        if (tapeFailure != null)
+        {
+            Fail(stderr, tapeFailure);
+            return ExitCodes.RUN_FAILED;
+        }
+        if (options.ScreenshotAt is { } shot && !File.Exists(shot.Path))
+        {
+            Fail(stderr, string.Create(CultureInfo.InvariantCulture, $"the run ended at {Time.UnscaledTime:0.0} s, before the picture at {shot.Seconds:0.0} s ('{shot.Path}')"));
             return ExitCodes.RUN_FAILED;
         }
 

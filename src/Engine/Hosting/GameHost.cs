@@ -114,10 +114,14 @@ public sealed class GameHost
     public void Step()
     {
         // 1. Input and time.
-        var realDelta = Backend.BeginFrame();
-        Screen.SetSize(Backend.Width, Backend.Height);
-        Input.BeginFrame(Options.Input ?? Backend.Input);
-        Time.BeginFrame(realDelta, Time.RealtimeSinceStartup + realDelta);
+        var delta = Backend.BeginFrame();
+        var source = Options.Input ?? Backend.Input;
+        var platform = PlatformFrame.Read(delta, Backend, source);
+        var input = Input.Poll(source);
+        Options.Tape?.Pass(ref platform, input);
+        platform.Apply();
+        Input.Derive(platform.IsTouchScreen);
+        Time.BeginFrame(platform.Delta, Time.RealtimeSinceStartup + platform.Delta);
         SceneManager.ProcessPendingLoads();
         FrameProfile.BeginFrame();
 
@@ -232,6 +236,21 @@ public sealed class GameHost
     }
 
     internal void NoteDestroyed() => _needsCompaction = true;
+
+    /// <summary>Where every live behaviour's object stands, in creation order, for the state checksum.</summary>
+    internal void AddState(StateHash hash)
+    {
+        var live = 0;
+        foreach (var b in _behaviours)
+        {
+            if (!b.IsLive) continue;
+            live++;
+            hash.Add(b.Name);
+            hash.Add(b.Transform.Position);
+            hash.Add(b.Transform.Rotation);
+        }
+        hash.Add(live);
+    }
 
     /// <summary>Runs frames until the backend closes, <see cref="Quit"/> is called, or the frame budget is spent.</summary>
     public int Run(int? maxFrames = null)

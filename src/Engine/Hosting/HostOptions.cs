@@ -22,4 +22,7 @@ public sealed record HostOptions
     /// the screen like a person but moves its own pointer. Null takes the backend's input.
     /// </summary>
     public IInputSource? Input { get; init; }
+
+    /// <summary>Records every frame's platform state and input, or replays recorded ones in their place.</summary>
+    public IFrameTape? Tape { get; init; }
 }

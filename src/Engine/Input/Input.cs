@@ -77,12 +77,25 @@ public static class Input
 
     internal static void BeginFrame(IInputSource source)
     {
+        Poll(source);
+        Derive(source.IsTouchScreen);
+    }
+
+    /// <summary>Reads the source into this frame's raw state, which a frame tape may record or replace before <see cref="Derive"/>.</summary>
+    internal static InputFrame Poll(IInputSource source)
+    {
         _current.CopyTo(_previous);
         _current.ButtonEvents.Clear();
         _current.KeysPressed.Clear();
         source.Poll(_current);
         _source = source;
-        _isTouchScreen = source.IsTouchScreen;
+        return _current;
+    }
+
+    /// <summary>Works out this frame's downs, ups and movement from the raw state.</summary>
+    internal static void Derive(bool isTouchScreen)
+    {
+        _isTouchScreen = isTouchScreen;
         _pointerDelta = _hasPrevious ? _current.PointerPosition - _previous.PointerPosition : Vector2.Zero;
         _hasPrevious = true;
         TakeButtonEvents();

@@ -30,4 +30,14 @@ public sealed class InputFrame
         other.KeysHeld.UnionWith(KeysHeld);
         other.ScrollDelta = ScrollDelta;
     }
+
+    /// <summary>Everything, the events of this frame included.</summary>
+    internal void CopyAllTo(InputFrame other)
+    {
+        CopyTo(other);
+        other.ButtonEvents.Clear();
+        other.ButtonEvents.AddRange(ButtonEvents);
+        other.KeysPressed.Clear();
+        other.KeysPressed.UnionWith(KeysPressed);
+    }
 }

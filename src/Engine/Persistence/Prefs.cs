@@ -123,6 +123,23 @@ public static class Prefs
         }
     }
 
+    /// <summary>Every key and value in key order, for the state checksum.</summary>
+    internal static void AddState(StateHash hash)
+    {
+        var keys = new List<string>(_values.Keys);
+        keys.Sort(StringComparer.Ordinal);
+        hash.Add(keys.Count);
+        foreach (var key in keys)
+        {
+            var v = _values[key];
+            hash.Add(key);
+            hash.Add((int)v.Kind);
+            hash.Add(v.Int);
+            hash.Add(v.Float);
+            hash.Add(v.String);
+        }
+    }
+
     internal static void SaveIfDirty()
     {
         if (_dirty && !_writeFailed) Save();

@@ -17,6 +17,12 @@ internal sealed class ContactTracker
     private readonly HashSet<ArbiterKey> _seen = new();
     private readonly List<Begun> _begun = new();
 
+    private static readonly Comparison<Begun> _byColliders = static (x, y) =>
+    {
+        var c = Math.Min(x.A.Id, x.B.Id).CompareTo(Math.Min(y.A.Id, y.B.Id));
+        return c != 0 ? c : Math.Max(x.A.Id, x.B.Id).CompareTo(Math.Max(y.A.Id, y.B.Id));
+    };
+
     public ContactTracker(PhysicsWorld world)
     {
         _world = world;
@@ -72,9 +78,12 @@ internal sealed class ContactTracker
         return null;
     }
 
-    /// <summary>After the step: reports for both sides of every pair that began.</summary>
+    /// <summary>After the step: reports for both sides of every pair that began, in collider order.</summary>
     public void Collect(List<PhysicsEvent> events)
     {
+        // Jitter raises new arbiters in an order that differs from run to run; the handlers they
+        // reach (a limb on a wall, a prop's break) must run in the same order every time.
+        if (_begun.Count > 1) _begun.Sort(_byColliders);
         foreach (var begun in _begun)
         {
             var impulse = 0f;

@@ -103,6 +103,9 @@ public static class Physics
     /// <summary>Runs one physics step now (tools and tests; the host steps the world by itself).</summary>
     public static void Simulate(float deltaTime) => World.FixedStep(deltaTime);
 
+    /// <summary>Adds every body's pose and motion, in the world's own order, to a state checksum.</summary>
+    public static void AddState(StateHash hash) => ExistingWorld?.AddState(hash);
+
     internal static void Reset()
     {
         _world?.Dispose();

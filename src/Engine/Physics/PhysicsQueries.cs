@@ -78,6 +78,7 @@ internal sealed class PhysicsQueries
         var start = results.Count;
         _candidates.Clear();
         _world.Jitter.DynamicTree.Query(_candidates, in origin, in direction);
+        SortByCollider(_candidates);
         foreach (var proxy in _candidates)
         {
             if (proxy is not IColliderShape s || !Accepts(s.Owner)) continue;
@@ -122,6 +123,7 @@ internal sealed class PhysicsQueries
         var box = new JBoundingBox(center - new Vector3(r), center + new Vector3(r));
         _candidates.Clear();
         _world.Jitter.DynamicTree.Query(_candidates, in box);
+        SortByCollider(_candidates);
         var sphere = SupportPrimitives.CreateSphere(r);
         var found = 0;
         JQuaternion identity = JQuaternion.Identity;
@@ -169,6 +171,7 @@ internal sealed class PhysicsQueries
         var box = new JBoundingBox(center - extent, center + extent);
         _candidates.Clear();
         _world.Jitter.DynamicTree.Query(_candidates, in box);
+        SortByCollider(_candidates);
         var capsule = SupportPrimitives.CreateCapsule(radius, halfLength);
         JQuaternion identity = JQuaternion.Identity;
         JVector capsulePosition = center;
@@ -187,6 +190,20 @@ internal sealed class PhysicsQueries
         _candidates.Clear();
     }
 
+    /// <summary>
+    /// Puts tree candidates in collider order. Jitter's tree hands them out in an order that
+    /// differs from run to run, and whatever a query returns first must be the same every time.
+    /// </summary>
+    internal static void SortByCollider(List<IDynamicTreeProxy> candidates)
+    {
+        if (candidates.Count > 1) candidates.Sort(_byCollider);
+    }
+
+    private static readonly Comparison<IDynamicTreeProxy> _byCollider = static (a, b) =>
+        ColliderId(a).CompareTo(ColliderId(b));
+
+    private static int ColliderId(IDynamicTreeProxy proxy) => proxy is IColliderShape s ? s.Owner.Id : int.MaxValue;
+
     private static bool Prepare(Ray ray, float maxDistance, out JVector origin, out JVector direction)
     {
         origin = ray.Origin;
@@ -201,6 +218,10 @@ internal sealed class PhysicsQueries
     private sealed class HitDistanceComparer : IComparer<RaycastHit>
     {
         public static readonly HitDistanceComparer Instance = new();
-        public int Compare(RaycastHit a, RaycastHit b) => a.Distance.CompareTo(b.Distance);
+        public int Compare(RaycastHit a, RaycastHit b)
+        {
+            var byDistance = a.Distance.CompareTo(b.Distance);
+            return byDistance != 0 ? byDistance : (a.Collider?.Id ?? 0).CompareTo(b.Collider?.Id ?? 0);
+        }
     }
 }

@@ -42,6 +42,7 @@ internal sealed class TriggerTracker(PhysicsWorld world)
             var box = shape.WorldBoundingBox;
             _candidates.Clear();
             world.Jitter.DynamicTree.Query(_candidates, in box);
+            PhysicsQueries.SortByCollider(_candidates);
             foreach (var proxy in _candidates)
             {
                 if (proxy is not IColliderShape s) continue;

@@ -35,6 +35,14 @@ public sealed class AppCommandLineTests
     [InlineData("--autoplay-skill casual", "--autoplay-skill needs --autoplay")]
     [InlineData("--autoplay 1 --autoplay-skill sloppy", "--autoplay-skill expects casual, default, expert or a number from 0 to 1")]
     [InlineData("--autoplay 1 --autoplay-skill 1.5", "--autoplay-skill expects casual, default, expert or a number from 0 to 1")]
+    [InlineData("--replay run.zrr --seed 3", "--seed comes from the recording")]
+    [InlineData("--replay run.zrr --autoplay 2", "--autoplay comes from the recording")]
+    [InlineData("--replay run.zrr --record again.zrr", "--replay plays a recording; it cannot record one")]
+    [InlineData("--replay run.zrr --headless --screenshot-at 5 a.png", "--screenshot-at needs a window")]
+    [InlineData("--replay run.zrr --screenshot-at soon a.png", "--screenshot-at expects the seconds as a number")]
+    [InlineData("--replay run.zrr --screenshot-at 5 a.jpg", "does not end in .png")]
+    [InlineData("--replay run.zrr --screenshot-at 5", "--screenshot-at")]
+    [InlineData("--screenshot-at 5 a.png --screenshot b.png", "use one")]
     public void Bad_command_lines_give_one_clear_error_and_no_options(string args, string expected)
     {
         var outcome = Parse(args.Split(' '));
@@ -68,6 +76,11 @@ public sealed class AppCommandLineTests
         Assert.Same(AutoPlaySkill.Default, autoplay.AutoPlaySkill);
         Assert.Same(AutoPlaySkill.Casual, Parse("--autoplay", "1", "--autoplay-skill", "casual").Options!.AutoPlaySkill);
         Assert.Null(o.AutoPlayLevels);
+
+        var replay = Parse("--replay", "runs/a.zrr", "--screenshot-at", "12.5", "at.png").Options!;
+        Assert.Equal(Path.GetFullPath("runs/a.zrr"), replay.Replay);
+        Assert.Equal(new TimedScreenshot(12.5f, Path.GetFullPath("at.png")), replay.ScreenshotAt);
+        Assert.Equal(Path.GetFullPath("b.zrr"), Parse("--headless", "--record", "b.zrr").Options!.Record);
     }
 
     [Fact]

@@ -79,8 +79,9 @@ public sealed class AutoPlayRunTests
         var shots = Path.Combine(data, "shots");
         try
         {
-            var (exit, output) = GameExecutable.Run(["--autoplay", "1", "--data-dir", data, "--seed", "3", "--autoplay-screenshots", shots],
-                TimeSpan.FromMinutes(4));
+            var recording = Path.Combine(data, "level.zrr");
+            var (exit, output) = GameExecutable.Run(["--autoplay", "1", "--data-dir", data, "--seed", "3", "--autoplay-screenshots", shots,
+                "--record", recording], TimeSpan.FromMinutes(4));
 
             Assert.True(exit == 0, $"the game exited with {exit}:\n{output}");
             foreach (var name in new[] { "workshop.png", "fight.png" })
@@ -95,6 +96,13 @@ public sealed class AutoPlayRunTests
                 Assert.True(distinct >= 500, $"{name}: only {distinct} distinct colours");
                 Assert.True(commonest < 0.5, $"{name}: one colour covers {commonest:P0} of the frame");
             }
+
+            // The session played in the window replays headless to the same save.
+            var replayed = Path.Combine(data, "replayed");
+            var (replayExit, replayOutput) = GameExecutable.RunHeadless(["--replay", recording, "--headless", "--data-dir", replayed],
+                TimeSpan.FromMinutes(2));
+            Assert.True(replayExit == 0 && replayOutput.Contains("replay: the recording ends at frame"), replayOutput);
+            Assert.Equal(File.ReadAllText(Path.Combine(data, "prefs.json")), File.ReadAllText(Path.Combine(replayed, "prefs.json")));
         }
         finally
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using ZombieRails.Engine;
+using ZombieRails.Game.Core.Replays;
 using ZombieRails.Engine.Audio;
 using ZombieRails.Engine.Rendering;
 using ZombieRails.Game.Ads;
@@ -38,6 +39,7 @@ public static class GameScenes
         SceneManager.Register(MAIN, _ => BuildMain(setup));
         ScreenPreviews.Register();
         Players.WeaponPreviews.Register();
+        GameStateChecksum.Install();
     }
 
     private static void BuildBoot(GameSetup setup)
