@@ -25,6 +25,8 @@ internal sealed class AutoPlayRun
     private readonly FrameRate _level = new();
     private readonly FrameRate _fight = new();
     private readonly FrameRate _allFights = new();
+    private readonly FrameRate _allFrames = new();
+    private double _playerSecondsCounted;
     private readonly RaylibBackend? _window;
     private double _fightTriangles, _fightInstances, _fightSubmit, _fightPresent;
 
@@ -74,9 +76,16 @@ internal sealed class AutoPlayRun
         return run;
     }
 
-    /// <summary>Counts a stepped frame into the level's figures and, during a fight, the fight's.</summary>
+    /// <summary>
+    /// Counts a stepped frame into the level's figures and, during a fight, the fight's: the game's
+    /// own time, without the time the built-in player spent looking and deciding in it.
+    /// </summary>
     public void CountFrame(double seconds)
     {
+        var player = _player.OwnSeconds;
+        seconds = Math.Max(0, seconds - (player - _playerSecondsCounted));
+        _playerSecondsCounted = player;
+        _allFrames.Add(seconds);
         _level.Add(seconds);
         if (!_player.IsInFight) return;
         _fight.Add(seconds);
@@ -129,7 +138,8 @@ internal sealed class AutoPlayRun
             $"{AutoPlayCount.Of(_player.Pauses, "pause")}, {AutoPlayCount.Of(_player.MainKeyPresses, "main button")} by key, " +
             $"{AutoPlayCount.Of(_player.AchievementsClaimed, "achievement")} claimed, rank {_player.RankReached ?? "none"}; " +
             $"{AutoPlayFightFigures.DescribeTotals(results)}; " +
-            $"{AutoPlayCount.Of(frames, "frame")} in {seconds:0.0} s ({frames / Math.Max(seconds, 1e-3):0} frames/s, fights {_allFights.PerSecond:0} frames/s), " +
+            $"{AutoPlayCount.Of(frames, "frame")} in {seconds:0.0} s ({_allFrames.PerSecond:0} frames/s, {_allFrames.PerSecond / 60:0}x real time, fights {_allFights.PerSecond:0} frames/s; " +
+            $"the player's own {_playerSecondsCounted:0.0} s left out), " +
             $"{AutoPlayCount.Of(errors, "error")}"));
         _stdout.Flush();
 
