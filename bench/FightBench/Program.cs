@@ -65,11 +65,17 @@ var random = new Random(7);
 var alive = new List<Enemy>(ZOMBIES);
 var spawned = 0;
 
+long spawnBytes = 0;
+double spawnMilliseconds = 0;
 Enemy Spawn()
 {
+    var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+    var started = Stopwatch.GetTimestamp();
     var position = new Vector3(random.NextSingle() * 16f - 8f, 0f, 10f + random.NextSingle() * 20f);
     var zombie = Objects.Instantiate(templates[spawned++ % templates.Length], position, Rotations.LookRotation(-Vector3.UnitZ, Vector3.UnitY));
     zombie.ActivateBehavior(target);
+    spawnBytes += GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+    spawnMilliseconds += Stopwatch.GetElapsedTime(started).TotalMilliseconds;
     return zombie;
 }
 
@@ -134,6 +140,8 @@ while (warmupFrames < maxWarmup && (spawned - ZOMBIES < warmupKills || warmupFra
 var warmupKilled = spawned - ZOMBIES;
 
 allocated = GC.GetAllocatedBytesForCurrentThread();
+spawnBytes = 0;
+spawnMilliseconds = 0;
 gcs = [GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)];
 for (var frame = 0; frame < frames; frame++)
 {
@@ -179,6 +187,8 @@ if (detail)
     Console.WriteLine("  mean:  " + Phases(p => Enumerable.Range(0, frames).Average(f => phaseTimes[f, p])));
     Console.WriteLine("  bytes a frame: " + string.Join(", ", Enumerable.Range(0, phases.Length).Where(p => phaseBytes[p] >= frames)
         .Select(p => $"{phases[p]} {phaseBytes[p] / frames}")));
+    if (kills > 0)
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  a spawn: {spawnBytes / kills} B, {spawnMilliseconds / kills:F2} ms"));
     Console.WriteLine("  worst: " + Phases(p => Enumerable.Range(0, frames).Max(f => phaseTimes[f, p])));
     foreach (var f in Enumerable.Range(0, frames).OrderByDescending(f => times[f]).Take(8))
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,

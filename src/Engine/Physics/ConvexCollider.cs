@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
+using ZombieRails.Engine.Rendering;
 
 namespace ZombieRails.Engine.Physics;
 
@@ -19,6 +20,14 @@ public sealed class ConvexCollider : Collider
     public void SetVertices(IEnumerable<Vector3> vertices)
     {
         _vertices = vertices?.ToArray() ?? [];
+        Rebuild();
+    }
+
+    /// <summary>The hull of a mesh's corners, sharing the mesh's cached point list instead of copying it.</summary>
+    public void SetVertices(Mesh mesh)
+    {
+        ArgumentNullException.ThrowIfNull(mesh);
+        _vertices = mesh.DistinctPositions is Vector3[] shared ? shared : mesh.DistinctPositions.ToArray();
         Rebuild();
     }
 
