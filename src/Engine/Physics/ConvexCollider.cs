@@ -14,12 +14,19 @@ public sealed class ConvexCollider : Collider
     private const int MAX_STACK_POINTS = 256;
 
     private Vector3[] _vertices = [];
+    private RigidBodyShape? _unitShape;
+
+    // Hulls are the costly shapes to build, and torn pieces scale in and shrink away.
+    internal override bool ScalesInPlace => true;
+
+    internal override RigidBodyShape UnitPrimitive() => _unitShape ??= CreatePrimitive(Vector3.One);
 
     public IReadOnlyList<Vector3> Vertices => _vertices;
 
     public void SetVertices(IEnumerable<Vector3> vertices)
     {
         _vertices = vertices?.ToArray() ?? [];
+        _unitShape = null;
         Rebuild();
     }
 
@@ -28,6 +35,7 @@ public sealed class ConvexCollider : Collider
     {
         ArgumentNullException.ThrowIfNull(mesh);
         _vertices = mesh.DistinctPositions is Vector3[] shared ? shared : mesh.DistinctPositions.ToArray();
+        _unitShape = null;
         Rebuild();
     }
 
