@@ -14,6 +14,11 @@ public class Transform
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private bool _worldDirty = true;
+    private int _version;
+
+    // This transform and everything below it are dirty, and no version among them has been read
+    // since it last changed: marking any of them dirty again changes nothing anyone could see.
+    private bool _dirtyUnseen;
 
     public SceneObject SceneObject { get; private set; } = null!;
     public Transform? Parent { get; private set; }
@@ -22,7 +27,14 @@ public class Transform
     public string Name => SceneObject.Name;
 
     /// <summary>Bumps whenever this transform's world placement may have changed.</summary>
-    public int Version { get; private set; }
+    public int Version
+    {
+        get
+        {
+            if (_dirtyUnseen) Seen();
+            return _version;
+        }
+    }
 
     internal void Attach(SceneObject owner) => SceneObject = owner;
 
@@ -96,6 +108,7 @@ public class Transform
             {
                 _localToWorld = Parent == null ? LocalMatrix : LocalMatrix * Parent.LocalToWorldMatrix;
                 _worldDirty = false;
+                if (_dirtyUnseen) Seen();
             }
             return _localToWorld;
         }
@@ -217,10 +230,19 @@ public class Transform
 
     private void MarkDirty()
     {
-        Version++;
-        if (_worldDirty && _children.Count == 0) return;
+        _version++;
         _worldDirty = true;
-        for (var i = 0; i < _children.Count; i++) _children[i].MarkDirty();
+        // A subtree already dirty and unseen need not be walked again: animating a chain of bones
+        // would otherwise walk the lower bones' subtrees once per bone above them.
+        for (var i = 0; i < _children.Count; i++)
+            if (!_children[i]._dirtyUnseen) _children[i].MarkDirty();
+        _dirtyUnseen = true;
+    }
+
+    // Reading a version or a world placement ends the claim here and above, since the claim covers subtrees.
+    private void Seen()
+    {
+        for (var t = this; t != null && t._dirtyUnseen; t = t.Parent) t._dirtyUnseen = false;
     }
 
     internal void RemoveFromParentForDestroy()
