@@ -26,6 +26,7 @@ var quietFrames = 600;
 var warmupKills = 6;
 var maxWarmup = 60 * 120;
 var knockDowns = true;
+var jitWarmUp = false;
 var detail = false;
 for (var i = 0; i < args.Length; i++)
 {
@@ -35,14 +36,17 @@ for (var i = 0; i < args.Length; i++)
         case "--warmup-quiet" when i + 1 < args.Length && int.TryParse(args[i + 1], out var q): quietFrames = Math.Max(0, q); i++; break;
         case "--warmup-kills" when i + 1 < args.Length && int.TryParse(args[i + 1], out var k): warmupKills = Math.Max(0, k); i++; break;
         case "--no-knockdowns": knockDowns = false; break;
+        case "--jit-warmup": jitWarmUp = true; break;
         case "--detail": detail = true; break;
         default:
-            Console.Error.WriteLine($"Unknown option '{args[i]}'. Options: --seconds S --warmup-quiet FRAMES --warmup-kills N --no-knockdowns --detail");
+            Console.Error.WriteLine($"Unknown option '{args[i]}'. Options: --seconds S --warmup-quiet FRAMES --warmup-kills N --no-knockdowns --jit-warmup --detail");
             return 2;
     }
 }
 
 Log.EchoToConsole = false;
+// What the windowed game does while it loads: compile the physics, engine and game code up front.
+if (jitWarmUp) Console.WriteLine($"jit warm-up: {JitWarmUp.Compile([typeof(Jitter2.World).Assembly, typeof(GameHost).Assembly, typeof(GameContent).Assembly])} methods compiled before the fight");
 var content = GameContent.Load();
 var host = new GameHost(new HostOptions { FrameDelta = 1f / 60f });
 App.Init(content.Settings, content.PlayerState);

@@ -161,6 +161,9 @@ internal static class Launcher
             : null;
         if (options.Screenshot != null) Directory.CreateDirectory(Path.GetDirectoryName(options.Screenshot)!);
 
+        // Behind the loading screen, not in the first fight's frames.
+        if (window != null) JitWarmUp.Start(typeof(GameContent).Assembly);
+
         int frames;
         using (StopOnSignals(host))
         {
