@@ -16,6 +16,7 @@ using ZombieRails.Engine.UI;
 using ZombieRails.Game.Ads.Consent;
 using ZombieRails.Game.Audio;
 using ZombieRails.Game.Content;
+using ZombieRails.Game.Core.Configuration;
 
 namespace ZombieRails.Desktop.Launch;
 
@@ -116,6 +117,8 @@ internal static class Launcher
             ScreenHeight = options.Window.Height,
             Input = autoplayPointer,
         }, window);
+        // A first start keeps the anti-aliasing the window chose for this machine, and the menu shows it.
+        if (window != null && !Prefs.HasKey(PrefsKeys.ANTI_ALIASING)) PrefsKeys.SetFlag(PrefsKeys.ANTI_ALIASING, window.MsaaEnabled);
         // An autoplay run's output is its level lines; the rest of the log goes to the file only.
         if (autoplayPointer != null) Log.EchoToConsole = false;
         var startLine = $"ZombieRails {Version} starting: seed {options.Seed}, data folder '{options.DataDirectory}', {(options.Headless ? "headless" : "windowed")}";
