@@ -81,6 +81,21 @@ public sealed class RaylibBackend : IBackend
         MsaaEnabled = msaa;
     }
 
+    /// <summary>
+    /// Shows a plain loading frame straight away, before the game has read its content or built a
+    /// scene: the window never sits empty while the start-up works.
+    /// </summary>
+    public void PresentLoadingFrame(string caption = "Loading...")
+    {
+        if (_closed) return;
+        Raylib_cs.Raylib.BeginDrawing();
+        Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(18, 20, 24, 255));
+        const int size = 32;
+        var width = Raylib_cs.Raylib.MeasureText(caption, size);
+        Raylib_cs.Raylib.DrawText(caption, (Width - width) / 2, Height / 2 - size / 2, size, new Raylib_cs.Color(220, 220, 220, 255));
+        Raylib_cs.Raylib.EndDrawing();
+    }
+
     public IInputSource Input => _input;
     public bool ShouldClose => _closed || Raylib_cs.Raylib.WindowShouldClose();
     public int Width => _closed ? 1 : Raylib_cs.Raylib.GetScreenWidth();

@@ -58,7 +58,7 @@ internal sealed class AutoPlayRun
         {
             if (moment == AutoPlayMoment.WorkshopInteractive)
             {
-                Log.Info(string.Create(CultureInfo.InvariantCulture, $"Workshop interactive {SecondsSinceProcessStart():0.00} s after start"));
+                Log.Info(string.Create(CultureInfo.InvariantCulture, $"Workshop interactive {StartClock.SecondsSinceProcessStart():0.00} s after start"));
                 return;
             }
             if (window == null || screenshotFolder == null) return;
@@ -149,17 +149,5 @@ internal sealed class AutoPlayRun
         if (SaveStatus.FailureCount > 0) return $"{SaveStatus.FailureCount} saves failed during the run ({SaveStatus.LastProblem})";
         var missing = _screenshots.FirstOrDefault(f => !File.Exists(f));
         return missing == null ? null : $"the screenshot '{missing}' was not written";
-    }
-
-    private static double SecondsSinceProcessStart()
-    {
-        try
-        {
-            return (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
-        }
-        catch (Exception e) when (e is InvalidOperationException or NotSupportedException or System.ComponentModel.Win32Exception)
-        {
-            return double.NaN;
-        }
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Reflection;
 using System.Runtime.InteropServices;
 using ZombieRails.Desktop.CommandLine;
@@ -75,18 +76,7 @@ internal static class Launcher
 
     private static int RunWithLog(AppOptions options, TextWriter stderr, TextWriter stdout)
     {
-        StartContent loaded;
-        try
-        {
-            loaded = StartContent.Load(new ContentLoader(options.ContentDirectory));
-        }
-        catch (ContentException e)
-        {
-            Fail(stderr, $"bad content: {e.Message}");
-            return ExitCodes.BAD_CONTENT;
-        }
-        var content = loaded.Game;
-
+        // The window comes first and shows a loading frame at once; the content is read behind it.
         RaylibBackend? window = null;
         if (!options.Headless)
         {
@@ -105,7 +95,22 @@ internal static class Launcher
                 Fail(stderr, $"cannot open the window: {e.Message} (try --headless)");
                 return ExitCodes.RUN_FAILED;
             }
+            window.PresentLoadingFrame();
+            Log.Info(string.Create(CultureInfo.InvariantCulture, $"First frame {StartClock.SecondsSinceProcessStart():0.00} s after start"));
         }
+
+        StartContent loaded;
+        try
+        {
+            loaded = StartContent.Load(new ContentLoader(options.ContentDirectory));
+        }
+        catch (ContentException e)
+        {
+            Fail(stderr, $"bad content: {e.Message}");
+            window?.Shutdown();
+            return ExitCodes.BAD_CONTENT;
+        }
+        var content = loaded.Game;
 
         // The built-in player moves its own pointer, in a window as well: the real mouse is not read.
         var autoplayPointer = options.AutoPlayLevels != null ? new SimulatedInput() : null;
