@@ -2,11 +2,12 @@
 # The game's windowed fight frame rate against a bare raylib scene drawing the same instances and
 # triangles (bench/BareRaylib), run back to back at 1280x720 (under Xvfb when there is no display):
 # the autoplay player fights level 1 in the window, its log says what a fight frame drew, then the
-# bare scene draws that much. Two rounds, game and bare alternating, for each anti-aliasing choice.
-#   bench/Scripts/window-ratio.sh [--rounds N] [--aa "0 1"] [--seed N]
+# bare scene draws that much with the same multisampling. Two rounds, game and bare alternating,
+# for each anti-aliasing choice: 0 off, 1 4x, auto what a first start chooses for this driver.
+#   bench/Scripts/window-ratio.sh [--rounds N] [--aa "auto 0 1"] [--seed N]
 set -euo pipefail
 root="$(cd "$(dirname "$0")/../.." && pwd)"
-rounds=2 aa="0 1" seed=21
+rounds=2 aa="auto 0 1" seed=21
 while [ "$#" -gt 0 ]; do
   case "$1" in
     --rounds) rounds="$2"; shift 2 ;;
@@ -30,14 +31,15 @@ for a in $aa; do
   for r in $(seq 1 "$rounds"); do
     dir="$work/aa$a-$r"
     mkdir -p "$dir"
-    echo "{\"ints\":{\"AntiAliasing\":$a,\"FrameCap\":0},\"strings\":{}}" > "$dir/prefs.json"
+    if [ "$a" = auto ]; then echo '{"ints":{"FrameCap":0},"strings":{}}' > "$dir/prefs.json"
+    else echo "{\"ints\":{\"AntiAliasing\":$a,\"FrameCap\":0},\"strings\":{}}" > "$dir/prefs.json"; fi
     windowed dotnet "$game" --autoplay 1 --seed "$seed" --window 1280x720 --data-dir "$dir" > /dev/null || true
     line="$(grep 'Autoplay figures: level 1' "$dir/logs/zombierails.log" | tail -1)"
     fps="$(echo "$line" | sed -E 's/.*fight [0-9]+ frames at ([0-9]+) frames\/s.*/\1/')"
     instances="$(echo "$line" | sed -E 's/.*drew ([0-9]+) instances.*/\1/')"
     triangles="$(echo "$line" | sed -E 's/.*instances, ([0-9]+) triangles.*/\1/')"
     present="$(echo "$line" | sed -E 's/.*presented in ([0-9.]+) ms.*/\1/')"
-    msaa=off; [ "$a" = 1 ] && msaa=4
+    msaa=off; grep -q 'anti-aliasing 4x' "$dir/logs/zombierails.log" && msaa=4
     out="$(windowed dotnet "$bare" --instances "$instances" --triangles "$triangles" --msaa "$msaa" --frames 600)"
     bare_fps="$(echo "$out" | sed -nE 's/^fps ([0-9.]+).*/\1/p')"
     bare_present="$(echo "$out" | sed -nE 's/.*end of frame \(raster, swap\) ms ([0-9.]+).*/\1/p')"
