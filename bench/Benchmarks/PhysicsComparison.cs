@@ -41,6 +41,7 @@ public static class PhysicsComparison
         }
         var frame = new double[steps];
         var physics = new double[steps];
+        var phases = new double[_physicsPhases.Length];
         var plain = new double[steps];
         var contactsBefore = MovingPhysicsScene.Contacts;
         long bareContacts = 0;
@@ -58,7 +59,12 @@ public static class PhysicsComparison
             clock.Restart();
             scene.Step();
             frame[i] = clock.Elapsed.TotalMilliseconds;
-            foreach (var p in _physicsPhases) physics[i] += FrameProfile.Milliseconds(p);
+            for (var p = 0; p < _physicsPhases.Length; p++)
+            {
+                var ms = FrameProfile.Milliseconds(_physicsPhases[p]);
+                physics[i] += ms;
+                phases[p] += ms;
+            }
         }
 
         void Bare(int i)
@@ -77,6 +83,9 @@ public static class PhysicsComparison
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  bare Jitter2 step     mean {b.Mean:F3} ms, median {b.Median:F3} ms"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  our physics step      mean {p.Mean:F3} ms, median {p.Median:F3} ms: {p.Mean / b.Mean:F2}x bare (median {p.Median / b.Median:F2}x)"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  our whole frame       mean {f.Mean:F3} ms, median {f.Median:F3} ms: {f.Mean / b.Mean:F2}x bare (median {f.Median / b.Median:F2}x)"));
+        // Where our step's time goes; the solve is Jitter2's own step inside ours.
+        Console.WriteLine("  our step by phase:    " + string.Join(", ", _physicsPhases.Select((p, k) =>
+            string.Create(CultureInfo.InvariantCulture, $"{p} {phases[k] / steps:F3} ms"))));
         return 0;
     }
 
