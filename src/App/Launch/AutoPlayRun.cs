@@ -58,7 +58,7 @@ internal sealed class AutoPlayRun
         {
             if (moment == AutoPlayMoment.WorkshopInteractive)
             {
-                Log.Info(string.Create(CultureInfo.InvariantCulture, $"Workshop interactive {StartClock.SecondsSinceProcessStart():0.00} s after start"));
+                Log.Info(string.Create(CultureInfo.InvariantCulture, $"Workshop interactive {StartClock.SecondsSinceProcessStart():0.00} s after start (frame {Time.FrameCount}, {Time.UnscaledTime:0.00} s of unscaled game time)"));
                 return;
             }
             if (window == null || screenshotFolder == null) return;

@@ -85,6 +85,8 @@ public sealed partial class AutoPlayer : Behaviour
         StartRoutine(_ownTime);
     }
 
+    protected override void Update() => WatchWorkshopInteractive();
+
     protected override void OnDestroy()
     {
         if (!_isSubscribed) return;
