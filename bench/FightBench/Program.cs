@@ -12,15 +12,22 @@ using ZombieRails.Game.Zombie.Body;
 using ZombieRails.Game.Zombie.Enemies;
 
 // Scripted whole fight, headless: 20 zombies of the real content walk at a target and are shot at
-// 5 shots a second; the dead are replaced so 20 stay up. Times every host.Step() after a warm-up.
-//   dotnet run -c Release --project bench/FightBench [-- --seconds 60 --warmup 120 --props]
-// --props adds 30 damageable props and 4 gas barrels that are shot and blown up during the run.
+// 5 shots a second, knock-downs on; the dead are replaced so 20 stay up. A timed frame holds what a
+// fight frame holds: the shot, host.Step() and the spawns that replace the dead. The warm-up runs
+// until the game thread has compiled nothing for a while after the first kills, so what is timed
+// is the steady fight and not the JIT's first visits.
+//   dotnet run -c Release --project bench/FightBench [-- --seconds 60 --warmup-quiet 600 --warmup-kills 6 --props]
+// --props adds 30 damageable props and 4 gas barrels that are shot and blown up during the timed run.
 const int ZOMBIES = 20;
 const int SHOT_EVERY = 12;
 const float DAMAGE = 12f;
 const float CORPSE_SECONDS = 3f; // a fallen body stays a while as in a level, then is cleared
 var seconds = 60f;
-var warmup = 120;
+var quietFrames = 600;
+var warmupKills = 6;
+var maxWarmup = 60 * 120;
+var knockDowns = true;
+var jitWarmUp = false;
 var detail = false;
 var withProps = false;
 for (var i = 0; i < args.Length; i++)
@@ -28,23 +35,30 @@ for (var i = 0; i < args.Length; i++)
     switch (args[i])
     {
         case "--seconds" when i + 1 < args.Length && float.TryParse(args[i + 1], CultureInfo.InvariantCulture, out var s): seconds = Math.Max(1f, s); i++; break;
-        case "--warmup" when i + 1 < args.Length && int.TryParse(args[i + 1], out var w): warmup = Math.Max(0, w); i++; break;
+        case "--warmup-quiet" when i + 1 < args.Length && int.TryParse(args[i + 1], out var q): quietFrames = Math.Max(0, q); i++; break;
+        case "--warmup-kills" when i + 1 < args.Length && int.TryParse(args[i + 1], out var k): warmupKills = Math.Max(0, k); i++; break;
+        case "--no-knockdowns": knockDowns = false; break;
+        case "--jit-warmup": jitWarmUp = true; break;
         case "--detail": detail = true; break;
         case "--props": withProps = true; break;
         default:
-            Console.Error.WriteLine($"Unknown option '{args[i]}'. Options: --seconds S --warmup N --detail --props");
+            Console.Error.WriteLine($"Unknown option '{args[i]}'. Options: --seconds S --warmup-quiet FRAMES --warmup-kills N --no-knockdowns --jit-warmup --detail --props");
             return 2;
     }
 }
 
 Log.EchoToConsole = false;
+// What the windowed game does while it loads: compile the physics, engine and game code up front.
+if (jitWarmUp) Console.WriteLine($"jit warm-up: {JitWarmUp.Compile([typeof(Jitter2.World).Assembly, typeof(GameHost).Assembly, typeof(GameContent).Assembly])} methods compiled before the fight");
 var content = GameContent.Load();
 var host = new GameHost(new HostOptions { FrameDelta = 1f / 60f });
 App.Init(content.Settings, content.PlayerState);
-// Knock-downs would freeze zombies on the ground for long spells; the fight keeps them walking.
-App.LogicSettings.ParamsShortDistance.Chance = 0;
-App.LogicSettings.ParamsMiddleDistance.Chance = 0;
-App.LogicSettings.ParamsLongDistance.Chance = 0;
+if (!knockDowns)
+{
+    App.LogicSettings.ParamsShortDistance.Chance = 0;
+    App.LogicSettings.ParamsMiddleDistance.Chance = 0;
+    App.LogicSettings.ParamsLongDistance.Chance = 0;
+}
 
 var floor = new SceneObject("Floor") { Layer = Layers.GROUND };
 floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
@@ -58,11 +72,17 @@ var random = new Random(7);
 var alive = new List<Enemy>(ZOMBIES);
 var spawned = 0;
 
+long spawnBytes = 0;
+double spawnMilliseconds = 0;
 Enemy Spawn()
 {
+    var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+    var started = Stopwatch.GetTimestamp();
     var position = new Vector3(random.NextSingle() * 16f - 8f, 0f, 10f + random.NextSingle() * 20f);
     var zombie = Objects.Instantiate(templates[spawned++ % templates.Length], position, Rotations.LookRotation(-Vector3.UnitZ, Vector3.UnitY));
     zombie.ActivateBehavior(target);
+    spawnBytes += GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+    spawnMilliseconds += Stopwatch.GetElapsedTime(started).TotalMilliseconds;
     return zombie;
 }
 
@@ -109,29 +129,45 @@ var kills = 0;
 long stepAllocated = 0;
 int[] gcs = [0, 0, 0];
 var clock = new Stopwatch();
-for (var frame = -warmup; frame < frames; frame++)
+
+// Warm-up: the same fight, untimed, until the first kills are behind and the game thread has gone
+// quietFrames frames without compiling a method (or two minutes of fight have passed).
+var warmupFrames = 0;
+var lastCompiled = 0;
+var compiledCount = JitInfo.GetCompiledMethodCount(currentThread: true);
+while (warmupFrames < maxWarmup && (spawned - ZOMBIES < warmupKills || warmupFrames - lastCompiled < quietFrames))
 {
-    if (frame == 0)
-    {
-        allocated = GC.GetAllocatedBytesForCurrentThread();
-        gcs = [GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)];
-    }
-    if (frame % SHOT_EVERY == 0) Shoot();
-    arena?.Frame(frame, frames);
+    if (warmupFrames % SHOT_EVERY == 0) Shoot();
+    host.Step();
+    Replace();
+    warmupFrames++;
+    var compiled = JitInfo.GetCompiledMethodCount(currentThread: true);
+    if (compiled != compiledCount) lastCompiled = warmupFrames;
+    compiledCount = compiled;
+}
+var warmupKilled = spawned - ZOMBIES;
+
+allocated = GC.GetAllocatedBytesForCurrentThread();
+spawnBytes = 0;
+spawnMilliseconds = 0;
+gcs = [GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)];
+for (var frame = 0; frame < frames; frame++)
+{
     var gcBefore = GC.CollectionCount(0);
-    var stepBytes = GC.GetAllocatedBytesForCurrentThread();
     var pauseBefore = GC.GetTotalPauseDuration();
     var jitBefore = JitInfo.GetCompilationTime(currentThread: true);
     var jitCountBefore = JitInfo.GetCompiledMethodCount(currentThread: true);
-    if (frame >= 0) frameStarts[frame] = DateTime.UtcNow;
-    clock.Restart();
-    host.Step();
-    clock.Stop();
-    if (frame >= 0) frameStarts[frame + 1] = DateTime.UtcNow;
-    stepBytes = GC.GetAllocatedBytesForCurrentThread() - stepBytes;
+    frameStarts[frame] = DateTime.UtcNow;
     var before = spawned;
+    clock.Restart();
+    if (frame % SHOT_EVERY == 0) Shoot();
+    arena?.Frame(frame, frames);
+    var stepBytes = GC.GetAllocatedBytesForCurrentThread();
+    host.Step();
+    stepBytes = GC.GetAllocatedBytesForCurrentThread() - stepBytes;
     Replace();
-    if (frame < 0) continue;
+    clock.Stop();
+    frameStarts[frame + 1] = DateTime.UtcNow;
     times[frame] = clock.Elapsed.TotalMilliseconds;
     collections[frame] = GC.CollectionCount(0) - gcBefore;
     spawns[frame] = spawned - before;
@@ -147,24 +183,26 @@ allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
 
 var sorted = times.Order().ToArray();
 var line = string.Create(CultureInfo.InvariantCulture,
-    $"fight: {frames} frames, {ZOMBIES} zombies, {kills} killed, mean {times.Average():F3} ms, median {sorted[frames / 2]:F3} ms, " +
+    $"fight: {frames} frames after {warmupFrames} warm-up ({warmupKilled} killed), {ZOMBIES} zombies, knock-downs {(knockDowns ? "on" : "off")}, {kills} killed, mean {times.Average():F3} ms, median {sorted[frames / 2]:F3} ms, " +
     $"p99 {sorted[Math.Min(frames - 1, (int)(frames * 0.99))]:F3} ms, worst {sorted[^1]:F3} ms, {allocated / frames} B/frame ({stepAllocated / frames} in Step), gc {GC.CollectionCount(0) - gcs[0]}/{GC.CollectionCount(1) - gcs[1]}/{GC.CollectionCount(2) - gcs[2]}, exceptions {host.ExceptionCount}");
 Console.WriteLine(line);
 if (arena != null) Console.WriteLine(arena.Describe());
 if (detail)
 {
     // Where a frame goes on average and at worst, then the slowest frames phase by phase, with the
-    // collections they ran and the zombies spawned right before them.
+    // collections they ran and the zombies they spawned.
     string Phases(Func<int, double> milliseconds) =>
         string.Join(", ", Enumerable.Range(0, phases.Length).Where(p => milliseconds(p) >= 0.05)
             .Select(p => string.Create(CultureInfo.InvariantCulture, $"{phases[p]} {milliseconds(p):F2}")));
     Console.WriteLine("  mean:  " + Phases(p => Enumerable.Range(0, frames).Average(f => phaseTimes[f, p])));
     Console.WriteLine("  bytes a frame: " + string.Join(", ", Enumerable.Range(0, phases.Length).Where(p => phaseBytes[p] >= frames)
         .Select(p => $"{phases[p]} {phaseBytes[p] / frames}")));
+    if (kills > 0)
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  a spawn: {spawnBytes / kills} B, {spawnMilliseconds / kills:F2} ms"));
     Console.WriteLine("  worst: " + Phases(p => Enumerable.Range(0, frames).Max(f => phaseTimes[f, p])));
     foreach (var f in Enumerable.Range(0, frames).OrderByDescending(f => times[f]).Take(8))
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"  frame {f}: {times[f]:F3} ms, gc0 {collections[f]} ({gcPauses[f]:F2} ms paused), spawned before {(f > 0 ? spawns[f - 1] : 0)}, jit {jitMethods[f]} methods {jitTimes[f]:F2} ms: ") + Phases(p => phaseTimes[f, p])
+            $"  frame {f}: {times[f]:F3} ms, gc0 {collections[f]} ({gcPauses[f]:F2} ms paused), spawned {spawns[f]}, jit {jitMethods[f]} methods {jitTimes[f]:F2} ms: ") + Phases(p => phaseTimes[f, p])
             + (jitMethods[f] > 0 ? "\n    compiled: " + string.Join(", ", jitWatch!.CompiledBetween(frameStarts[f], frameStarts[f + 1]).Take(12)) : ""));
 }
 return 0;

@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Whole-game figures from the built-in autoplay player, each run from a fresh data folder:
 #   1. start to an interactive workshop, headless and in a window (1280x720, under Xvfb without a display);
-#   2. headless simulation speed of autoplayed levels (frames simulated per second of real time);
+#   2. headless simulation speed of autoplayed levels (frames simulated per second of real time,
+#      without the autoplay player's own looking and deciding): the whole run's and per level;
 #   3. windowed frames per second during fights at 1280x720;
 #   4. a headless soak: managed heap, working set and peak memory after levels 10 and 50.
 #   bench/Scripts/whole-game.sh [--soak N] [--window-levels N] [--seed N]
@@ -35,7 +36,10 @@ startup() { grep -o 'Workshop interactive [0-9.]* s' "$(log_of "$1")" | head -1 
 figures() { grep 'Autoplay figures: level' "$(log_of "$1")"; }
 
 echo "== headless soak: $soak levels (seed $seed)"
-dotnet "$dll" --autoplay "$soak" --headless --seed "$seed" --data-dir "$work/soak" | grep '^autoplay:' 
+dotnet "$dll" --autoplay "$soak" --headless --seed "$seed" --data-dir "$work/soak" > "$work/soak.out" || true
+grep '^autoplay:' "$work/soak.out"
+# Time-weighted: all frames over all the game's seconds, the autoplay player's own time left out.
+echo "headless simulation speed, whole run: $(grep '^autoplay:' "$work/soak.out" | grep -o '[0-9]* frames/s, [0-9]*x real time')"
 echo "start to interactive workshop (headless): $(startup "$work/soak") s"
 figures "$work/soak" | awk '
   { for (i = 1; i <= NF; i++) { if ($i == "level") lv = $(i+1); if ($i == "heap") heap = $(i+1); if ($i == "set") ws = $(i+1); if ($i == "peak") peak = $(i+1) }

@@ -29,15 +29,16 @@ public sealed class RaylibBackend : IBackend
         if (options.ThreadedDriver) DriverEnvironment.PreferThreadedMesa();
         // raylib's warnings and errors go to the game's log; its chatter stays out.
         RaylibTraceLog.Install();
-        var flags = ConfigFlags.ResizableWindow;
-        if (options.VSync) flags |= ConfigFlags.VSyncHint;
-        if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
-        Raylib_cs.Raylib.SetConfigFlags(flags);
-        var driverLines = NativeStderr.Capture(() =>
-            Raylib_cs.Raylib.InitWindow(Math.Max(options.Width, 320), Math.Max(options.Height, 180), options.Title));
-        foreach (var line in driverLines) Log.Info($"Driver: {line}");
-        if (!Raylib_cs.Raylib.IsWindowReady())
-            throw new InvalidOperationException("The window could not be opened (is there a display?)");
+        OpenWindow(options, options.Msaa ?? false);
+        Renderer = GlRenderer.Name();
+        IsSoftwareRasterizer = GlRenderer.IsSoftware(Renderer);
+        if (options.Msaa == null && !IsSoftwareRasterizer && Renderer.Length > 0)
+        {
+            // Chosen now that the driver is known: the window opens again, this once, with multisampling.
+            Raylib_cs.Raylib.CloseWindow();
+            OpenWindow(options, msaa: true);
+        }
+        Log.Info($"Window: renderer '{Renderer}'{(IsSoftwareRasterizer ? " (software)" : "")}, anti-aliasing {(MsaaEnabled ? "4x" : "off")}");
         if (!MouseButtonRecorder.TryInstall())
             Log.Info("Input: mouse buttons are read once a frame here; a click shorter than a frame can be missed");
         Raylib_cs.Raylib.SetWindowMinSize(WindowPlacement.MIN_WIDTH, WindowPlacement.MIN_HEIGHT);
@@ -55,6 +56,44 @@ public sealed class RaylibBackend : IBackend
         }
         if (options.Fullscreen) ToggleFullscreen();
         ApplyFrameRate();
+    }
+
+    /// <summary>The GL driver's name for what draws, empty when it could not be asked.</summary>
+    public string Renderer { get; }
+
+    /// <summary>The frames are drawn by the CPU (Mesa's llvmpipe under Xvfb, for one).</summary>
+    public bool IsSoftwareRasterizer { get; }
+
+    /// <summary>Whether the window was opened with 4× multisampling.</summary>
+    public bool MsaaEnabled { get; private set; }
+
+    private void OpenWindow(RaylibWindowOptions options, bool msaa)
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.VSync) flags |= ConfigFlags.VSyncHint;
+        if (msaa) flags |= ConfigFlags.Msaa4xHint;
+        Raylib_cs.Raylib.SetConfigFlags(flags);
+        var driverLines = NativeStderr.Capture(() =>
+            Raylib_cs.Raylib.InitWindow(Math.Max(options.Width, 320), Math.Max(options.Height, 180), options.Title));
+        foreach (var line in driverLines) Log.Info($"Driver: {line}");
+        if (!Raylib_cs.Raylib.IsWindowReady())
+            throw new InvalidOperationException("The window could not be opened (is there a display?)");
+        MsaaEnabled = msaa;
+    }
+
+    /// <summary>
+    /// Shows a plain loading frame straight away, before the game has read its content or built a
+    /// scene: the window never sits empty while the start-up works.
+    /// </summary>
+    public void PresentLoadingFrame(string caption = "Loading...")
+    {
+        if (_closed) return;
+        Raylib_cs.Raylib.BeginDrawing();
+        Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(18, 20, 24, 255));
+        const int size = 32;
+        var width = Raylib_cs.Raylib.MeasureText(caption, size);
+        Raylib_cs.Raylib.DrawText(caption, (Width - width) / 2, Height / 2 - size / 2, size, new Raylib_cs.Color(220, 220, 220, 255));
+        Raylib_cs.Raylib.EndDrawing();
     }
 
     public IInputSource Input => _input;

@@ -13,8 +13,11 @@ public sealed record RaylibWindowOptions
     public bool VSync { get; init; } = true;
     public string Title { get; init; } = "ZombieRails";
 
-    /// <summary>4× multisampling for smooth edges.</summary>
-    public bool Msaa { get; init; } = true;
+    /// <summary>
+    /// 4× multisampling for smooth edges; null chooses: on, unless the driver turns out to be a
+    /// software rasteriser, where it would halve the frame rate.
+    /// </summary>
+    public bool? Msaa { get; init; }
 
     /// <summary>Lets a Mesa driver run on its own thread (Linux; see the backend's notes).</summary>
     public bool ThreadedDriver { get; init; } = true;

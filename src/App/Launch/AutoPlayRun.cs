@@ -29,6 +29,8 @@ internal sealed class AutoPlayRun
     private readonly FrameRate _level = new();
     private readonly FrameRate _fight = new();
     private readonly FrameRate _allFights = new();
+    private readonly FrameRate _allFrames = new();
+    private double _playerSecondsCounted;
     private readonly RaylibBackend? _window;
     private double _fightTriangles, _fightInstances, _fightSubmit, _fightPresent;
 
@@ -60,7 +62,7 @@ internal sealed class AutoPlayRun
         {
             if (moment == AutoPlayMoment.WorkshopInteractive)
             {
-                Log.Info(string.Create(CultureInfo.InvariantCulture, $"Workshop interactive {SecondsSinceProcessStart():0.00} s after start"));
+                Log.Info(string.Create(CultureInfo.InvariantCulture, $"Workshop interactive {StartClock.SecondsSinceProcessStart():0.00} s after start (frame {Time.FrameCount}, {Time.UnscaledTime:0.00} s of unscaled game time)"));
                 return;
             }
             if (window == null || screenshotFolder == null) return;
@@ -82,9 +84,16 @@ internal sealed class AutoPlayRun
         return run;
     }
 
-    /// <summary>Counts a stepped frame into the level's figures and, during a fight, the fight's.</summary>
+    /// <summary>
+    /// Counts a stepped frame into the level's figures and, during a fight, the fight's: the game's
+    /// own time, without the time the built-in player spent looking and deciding in it.
+    /// </summary>
     public void CountFrame(double seconds)
     {
+        var player = _player.OwnSeconds;
+        seconds = Math.Max(0, seconds - (player - _playerSecondsCounted));
+        _playerSecondsCounted = player;
+        _allFrames.Add(seconds);
         _level.Add(seconds);
         if (!_player.IsInFight) return;
         _fight.Add(seconds);
@@ -139,7 +148,8 @@ internal sealed class AutoPlayRun
             $"{AutoPlayCount.Of(_player.FreeBonusRowsClaimed, "free-bonus row")} claimed, {AutoPlayCount.Of(_player.OffersTaken, "offer")} taken, " +
             $"rank {_player.RankReached ?? "none"}, {AutoPlayCount.Of(_player.UpgradesBought, "upgrade")} bought; " +
             $"{AutoPlayFightFigures.DescribeTotals(results)}; " +
-            $"{AutoPlayCount.Of(frames, "frame")} in {seconds:0.0} s ({frames / Math.Max(seconds, 1e-3):0} frames/s, fights {_allFights.PerSecond:0} frames/s), " +
+            $"{AutoPlayCount.Of(frames, "frame")} in {seconds:0.0} s ({_allFrames.PerSecond:0} frames/s, {_allFrames.PerSecond / 60:0}x real time, fights {_allFights.PerSecond:0} frames/s; " +
+            $"the player's own {_playerSecondsCounted:0.0} s left out), " +
             $"{AutoPlayCount.Of(errors, "error")}"));
         _stdout.Flush();
 
@@ -149,17 +159,5 @@ internal sealed class AutoPlayRun
         if (SaveStatus.FailureCount > 0) return $"{SaveStatus.FailureCount} saves failed during the run ({SaveStatus.LastProblem})";
         var missing = _screenshots.FirstOrDefault(f => !File.Exists(f));
         return missing == null ? null : $"the screenshot '{missing}' was not written";
-    }
-
-    private static double SecondsSinceProcessStart()
-    {
-        try
-        {
-            return (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
-        }
-        catch (Exception e) when (e is InvalidOperationException or NotSupportedException or System.ComponentModel.Win32Exception)
-        {
-            return double.NaN;
-        }
     }
 }

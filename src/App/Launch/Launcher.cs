@@ -17,6 +17,7 @@ using ZombieRails.Engine.UI;
 using ZombieRails.Game.Ads.Consent;
 using ZombieRails.Game.Audio;
 using ZombieRails.Game.Content;
+using ZombieRails.Game.Core.Configuration;
 
 namespace ZombieRails.Desktop.Launch;
 
@@ -96,18 +97,7 @@ internal static class Launcher
 
     private static int RunWithLog(AppOptions options, RunTape tape, TextWriter stderr, TextWriter stdout)
     {
-        StartContent loaded;
-        try
-        {
-            loaded = StartContent.Load(new ContentLoader(options.ContentDirectory));
-        }
-        catch (ContentException e)
-        {
-            Fail(stderr, $"bad content: {e.Message}");
-            return ExitCodes.BAD_CONTENT;
-        }
-        var content = loaded.Game;
-
+        // The window comes first and shows a loading frame at once; the content is read behind it.
         RaylibBackend? window = null;
         if (!options.Headless)
         {
@@ -126,7 +116,22 @@ internal static class Launcher
                 Fail(stderr, $"cannot open the window: {e.Message} (try --headless)");
                 return ExitCodes.RUN_FAILED;
             }
+            window.PresentLoadingFrame();
+            Log.Info(string.Create(CultureInfo.InvariantCulture, $"First frame {StartClock.SecondsSinceProcessStart():0.00} s after start"));
         }
+
+        StartContent loaded;
+        try
+        {
+            loaded = StartContent.Load(new ContentLoader(options.ContentDirectory));
+        }
+        catch (ContentException e)
+        {
+            Fail(stderr, $"bad content: {e.Message}");
+            window?.Shutdown();
+            return ExitCodes.BAD_CONTENT;
+        }
+        var content = loaded.Game;
 
         // The built-in player moves its own pointer, in a window as well: the real mouse is not read.
         var autoplayPointer = options.AutoPlayLevels != null ? new SimulatedInput() : null;
@@ -139,6 +144,8 @@ internal static class Launcher
             Input = autoplayPointer,
             Tape = tape.Tape,
         }, window);
+        // A first start keeps the anti-aliasing the window chose for this machine, and the menu shows it.
+        if (window != null && !Prefs.HasKey(PrefsKeys.ANTI_ALIASING)) PrefsKeys.SetFlag(PrefsKeys.ANTI_ALIASING, window.MsaaEnabled);
         // An autoplay run's output is its level lines; the rest of the log goes to the file only.
         if (autoplayPointer != null) Log.EchoToConsole = false;
         var startLine = $"ZombieRails {Version} starting: seed {options.Seed}, data folder '{options.DataDirectory}', {(options.Headless ? "headless" : "windowed")}";
@@ -183,6 +190,9 @@ internal static class Launcher
             ? () => window.RequestScreenshot(options.Screenshot)
             : null;
         if (options.Screenshot != null) Directory.CreateDirectory(Path.GetDirectoryName(options.Screenshot)!);
+
+        // Behind the loading screen, not in the first fight's frames.
+        if (window != null) JitWarmUp.Start(typeof(GameContent).Assembly);
 
         int frames;
         var pictureTaken = false;

@@ -7,7 +7,8 @@ namespace ZombieRails.Desktop.Launch;
 
 /// <summary>
 /// How the window opens: the size and corner remembered from the last run unless --window names a
-/// size, full screen when asked or remembered, multisampling as the settings say. The backend fits
+/// size, full screen when asked or remembered, multisampling as the settings say
+/// (on a first start, as the backend judges the driver). The backend fits
 /// all of it to the monitor.
 /// </summary>
 internal static class WindowChoice
@@ -33,7 +34,8 @@ internal static class WindowChoice
             X = x,
             Y = y,
             Fullscreen = options.Fullscreen || stored.GetInt(PrefsKeys.FULLSCREEN) == 1,
-            Msaa = stored.GetInt(PrefsKeys.ANTI_ALIASING) != 0,
+            // Nothing stored yet: the backend chooses once it knows the driver, and the choice is stored.
+            Msaa = stored.GetInt(PrefsKeys.ANTI_ALIASING) is { } aa ? aa != 0 : null,
         };
     }
 }

@@ -15,4 +15,7 @@ internal struct DrawBatch
     public Vector4 UvPlacement;
     public int First;
     public int Count;
+
+    /// <summary>How near the eye its nearest instance comes: opaque batches draw nearest first.</summary>
+    public float NearestDepth;
 }

@@ -23,6 +23,9 @@ internal sealed class DrawList
         public Vector4 UvPlacement;
     }
 
+    private static readonly Comparison<DrawBatch> _nearestFirst = static (a, b) =>
+        a.NearestDepth != b.NearestDepth ? a.NearestDepth.CompareTo(b.NearestDepth) : a.First.CompareTo(b.First);
+
     private readonly Dictionary<Vector4, int> _placements = new();
     private float[] _staging = new float[VertexLayout.INSTANCE_FLOATS * 1024];
     private float[] _final = new float[VertexLayout.INSTANCE_FLOATS * 1024];
@@ -102,6 +105,9 @@ internal sealed class DrawList
         EnsureFloats(ref _final, _instanceCount);
         var cursor = 0;
         cursor = Lay(_opaque, _opaqueCount, byDepth: false, OpaqueBatches, cursor);
+        // Merged by state, then drawn nearest batch first: under a software rasteriser every pixel
+        // the depth test rejects early is shading saved.
+        OpaqueBatches.Sort(_nearestFirst);
         Lay(_blended, _blendedCount, byDepth: true, BlendedBatches, cursor);
     }
 
@@ -131,6 +137,7 @@ internal sealed class DrawList
             {
                 var last = batches[^1];
                 last.Count += item.Count;
+                last.NearestDepth = MathF.Min(last.NearestDepth, item.Depth);
                 batches[^1] = last;
             }
             else
@@ -145,6 +152,7 @@ internal sealed class DrawList
                     UvPlacement = item.UvPlacement,
                     First = cursor,
                     Count = item.Count,
+                    NearestDepth = item.Depth,
                 });
             }
             cursor += item.Count;

@@ -52,6 +52,9 @@ internal sealed class SceneCollector
             var gpu = _meshes.Get(mesh, frame);
             if (gpu == null) continue;
             var depth = Vector3.Distance(eye, centre);
+            // Opaque draws go nearest first by the near side of their bounds: a wall beside the
+            // camera hides what lies behind it before that is shaded.
+            var nearSide = MathF.Max(0f, depth - radius);
             for (var s = 0; s < gpu.Parts.Length; s++)
             {
                 var part = gpu.Parts[s];
@@ -61,7 +64,8 @@ internal sealed class SceneCollector
                 if (color.A <= 0f) continue;
                 var texture = _textures.Get(material.MainTexture ?? BuiltinTextures.White, frame);
                 var blend = material.Additive ? BlendKind.Additive : material.IsBlended ? BlendKind.Alpha : BlendKind.Opaque;
-                var i = _list.Add(part, texture, UvOf(material), material.Unlit, material.DoubleSided, blend, depth, 1);
+                var i = _list.Add(part, texture, UvOf(material), material.Unlit, material.DoubleSided, blend,
+                    blend == BlendKind.Opaque ? nearSide : depth, 1);
                 _list.Write(i, model, color);
             }
         }

@@ -54,7 +54,7 @@ public abstract class Component
         {
             IsAwake = true;
             OnAttached();
-            Invoke(Awake, nameof(Awake));
+            Call(Lifecycle.Awake);
             if (IsDestroyed || !SceneObject.ActiveInHierarchy) return;
         }
         if (_enabled) GoLive();
@@ -69,7 +69,7 @@ public abstract class Component
     {
         if (IsLive) return;
         IsLive = true;
-        Invoke(OnEnable, nameof(OnEnable));
+        Call(Lifecycle.OnEnable);
         OnWentLive();
     }
 
@@ -77,7 +77,7 @@ public abstract class Component
     {
         if (!IsLive) return;
         IsLive = false;
-        Invoke(OnDisable, nameof(OnDisable));
+        Call(Lifecycle.OnDisable);
         OnWentDead();
     }
 
@@ -85,16 +85,29 @@ public abstract class Component
     {
         if (IsDestroyed) return;
         if (IsLive) GoDead();
-        if (IsAwake) Invoke(OnDestroy, nameof(OnDestroy));
+        if (IsAwake) Call(Lifecycle.OnDestroy);
         IsDestroyed = true;
         GameHost.Current.NoteDestroyed();
         OnDetached();
     }
 
-    private void Invoke(Action callback, string name)
+    private enum Lifecycle { Awake, OnEnable, OnDisable, OnDestroy }
+
+    // A direct call, not a delegate: a spawned zombie's hundreds of components would otherwise
+    // allocate one per callback.
+    private void Call(Lifecycle callback)
     {
-        try { callback(); }
-        catch (Exception e) { GameHost.ReportException(e, $"{GetType().Name}.{name} on '{_sceneObject?.Name}'"); }
+        try
+        {
+            switch (callback)
+            {
+                case Lifecycle.Awake: Awake(); break;
+                case Lifecycle.OnEnable: OnEnable(); break;
+                case Lifecycle.OnDisable: OnDisable(); break;
+                default: OnDestroy(); break;
+            }
+        }
+        catch (Exception e) { GameHost.ReportException(e, $"{GetType().Name}.{callback} on '{_sceneObject?.Name}'"); }
     }
 
     /// <summary>Engine hook: the component woke (before Awake). Physics and rendering register here.</summary>

@@ -13,7 +13,14 @@ public class Transform
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
+    private Matrix4x4 _worldToLocal = Matrix4x4.Identity;
+    private bool _inverseStale = true;
     private bool _worldDirty = true;
+    private int _version;
+
+    // This transform and everything below it are dirty, and no version among them has been read
+    // since it last changed: marking any of them dirty again changes nothing anyone could see.
+    private bool _dirtyUnseen;
 
     public SceneObject SceneObject { get; private set; } = null!;
     public Transform? Parent { get; private set; }
@@ -22,7 +29,14 @@ public class Transform
     public string Name => SceneObject.Name;
 
     /// <summary>Bumps whenever this transform's world placement may have changed.</summary>
-    public int Version { get; private set; }
+    public int Version
+    {
+        get
+        {
+            if (_dirtyUnseen) Seen();
+            return _version;
+        }
+    }
 
     internal void Attach(SceneObject owner) => SceneObject = owner;
 
@@ -96,12 +110,27 @@ public class Transform
             {
                 _localToWorld = Parent == null ? LocalMatrix : LocalMatrix * Parent.LocalToWorldMatrix;
                 _worldDirty = false;
+                _inverseStale = true;
+                if (_dirtyUnseen) Seen();
             }
             return _localToWorld;
         }
     }
 
-    public Matrix4x4 WorldToLocalMatrix => Matrix4x4.Invert(LocalToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
+    /// <summary>The inverse of the world matrix, kept until the world matrix changes (every child placed in world space asks for it).</summary>
+    public Matrix4x4 WorldToLocalMatrix
+    {
+        get
+        {
+            var world = LocalToWorldMatrix;
+            if (_inverseStale)
+            {
+                _worldToLocal = Matrix4x4.Invert(world, out var inverse) ? inverse : Matrix4x4.Identity;
+                _inverseStale = false;
+            }
+            return _worldToLocal;
+        }
+    }
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorldMatrix);
     public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocalMatrix);
@@ -109,10 +138,20 @@ public class Transform
     public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
     public Vector3 TransformVector(Vector3 local) => Vector3.TransformNormal(local, LocalToWorldMatrix);
 
+    /// <summary>Both world values at once: one look at the parent, one change to report.</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
-        Position = position;
-        Rotation = rotation;
+        if (Parent == null)
+        {
+            _localPosition = position;
+            _localRotation = Quaternion.Normalize(rotation);
+        }
+        else
+        {
+            _localPosition = Parent.InverseTransformPoint(position);
+            _localRotation = Quaternion.Normalize(Quaternion.Inverse(Parent.Rotation) * rotation);
+        }
+        MarkDirty();
     }
 
     public void Translate(Vector3 delta, bool worldSpace = false) =>
@@ -217,10 +256,19 @@ public class Transform
 
     private void MarkDirty()
     {
-        Version++;
-        if (_worldDirty && _children.Count == 0) return;
+        _version++;
         _worldDirty = true;
-        for (var i = 0; i < _children.Count; i++) _children[i].MarkDirty();
+        // A subtree already dirty and unseen need not be walked again: animating a chain of bones
+        // would otherwise walk the lower bones' subtrees once per bone above them.
+        for (var i = 0; i < _children.Count; i++)
+            if (!_children[i]._dirtyUnseen) _children[i].MarkDirty();
+        _dirtyUnseen = true;
+    }
+
+    // Reading a version or a world placement ends the claim here and above, since the claim covers subtrees.
+    private void Seen()
+    {
+        for (var t = this; t != null && t._dirtyUnseen; t = t.Parent) t._dirtyUnseen = false;
     }
 
     internal void RemoveFromParentForDestroy()

@@ -33,6 +33,12 @@ public sealed class CharacterController : Collider
     /// <summary>Gap kept between the capsule and what it touches.</summary>
     public float SkinWidth { get; set; } = 0.02f;
 
+    /// <summary>
+    /// Layers the capsule's moves can meet; the rest are skipped before any other test, so a
+    /// walker amid ragdoll limbs does not weigh each of them on every sweep.
+    /// </summary>
+    public LayerMask CollisionMask { get; set; } = LayerMask.EVERYTHING;
+
     /// <summary>Steepest walkable slope in degrees.</summary>
     public float SlopeLimit { get; set; } = 45f;
 

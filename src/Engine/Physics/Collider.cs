@@ -70,6 +70,15 @@ public abstract class Collider : Component
     /// <summary>Extra rotation of the primitive inside the collider (a capsule laid along X or Z).</summary>
     internal virtual Quaternion PrimitiveRotation => Quaternion.Identity;
 
+    /// <summary>
+    /// The shape is built once at scale one and scaled by its placement's matrix, so a body part that
+    /// shrinks or grows changes a matrix each step instead of rebuilding its shape.
+    /// </summary>
+    internal virtual bool ScalesInPlace => false;
+
+    /// <summary>The primitive at scale one, for <see cref="ScalesInPlace"/> colliders (kept between rebuilds).</summary>
+    internal virtual RigidBodyShape UnitPrimitive() => CreatePrimitive(Vector3.One);
+
     /// <summary>Shape parameters changed: rebuild the shape if it is in the world.</summary>
     protected void Rebuild()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
+using ZombieRails.Engine.Rendering;
 
 namespace ZombieRails.Engine.Physics;
 
@@ -13,12 +14,28 @@ public sealed class ConvexCollider : Collider
     private const int MAX_STACK_POINTS = 256;
 
     private Vector3[] _vertices = [];
+    private RigidBodyShape? _unitShape;
+
+    // Hulls are the costly shapes to build, and torn pieces scale in and shrink away.
+    internal override bool ScalesInPlace => true;
+
+    internal override RigidBodyShape UnitPrimitive() => _unitShape ??= CreatePrimitive(Vector3.One);
 
     public IReadOnlyList<Vector3> Vertices => _vertices;
 
     public void SetVertices(IEnumerable<Vector3> vertices)
     {
         _vertices = vertices?.ToArray() ?? [];
+        _unitShape = null;
+        Rebuild();
+    }
+
+    /// <summary>The hull of a mesh's corners, sharing the mesh's cached point list instead of copying it.</summary>
+    public void SetVertices(Mesh mesh)
+    {
+        ArgumentNullException.ThrowIfNull(mesh);
+        _vertices = mesh.DistinctPositions is Vector3[] shared ? shared : mesh.DistinctPositions.ToArray();
+        _unitShape = null;
         Rebuild();
     }
 

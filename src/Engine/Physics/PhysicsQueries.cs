@@ -37,10 +37,14 @@ internal sealed class PhysicsQueries
         _rayPre = proxy => proxy is IColliderShape s && Accepts(s.Owner);
         // A ray that starts inside a shape ignores that shape, and goes on to what lies beyond.
         _rayPost = result => result.Lambda > 0f || ((Vector3)result.Normal).LengthSquared() > 0f;
-        _sweepPre = proxy => proxy is IColliderShape s && _sweeper != null && s.Owner != _sweeper && !s.Owner.IsTrigger
-                             && _world.Rules.CanInteract(_sweeper, s.Owner);
+        _sweepPre = proxy => proxy is IColliderShape s && _sweeper != null && s.Owner != _sweeper && Meets(_sweeper, s.Owner);
         _sweepPost = result => result.Lambda > 0f || ((Vector3)result.Normal).LengthSquared() > 0f;
     }
+
+    // What a moving capsule can run into: its own mask first (one bit test), then the world's rules.
+    private bool Meets(Collider sweeper, Collider other) =>
+        (sweeper is not CharacterController walker || walker.CollisionMask.Contains(other.SceneObject.Layer))
+        && !other.IsTrigger && _world.Rules.CanInteract(sweeper, other);
 
     private bool Accepts(Collider c)
     {
@@ -177,7 +181,7 @@ internal sealed class PhysicsQueries
         JVector capsulePosition = center;
         foreach (var proxy in _candidates)
         {
-            if (proxy is not IColliderShape s || s.Owner == sweeper || s.Owner.IsTrigger || !_world.Rules.CanInteract(sweeper, s.Owner)) continue;
+            if (proxy is not IColliderShape s || s.Owner == sweeper || !Meets(sweeper, s.Owner)) continue;
             var shape = (RigidBodyShape)proxy;
             var body = shape.RigidBody;
             if (body == null) continue;

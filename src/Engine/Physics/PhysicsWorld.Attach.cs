@@ -77,14 +77,10 @@ internal sealed partial class PhysicsWorld
     private void AttachToBody(Collider c, Rigidbody rb)
     {
         var scale = c.Transform.LossyScale;
-        var primitive = c.CreatePrimitive(scale);
-        var bodyRotation = rb.Transform.Rotation;
-        var inverse = Quaternion.Inverse(bodyRotation);
-        var colliderRotation = c.Transform.Rotation;
-        var center = c.Transform.Position + Vector3.Transform(c.Center * scale, colliderRotation);
-        var offset = Vector3.Transform(center - rb.Transform.Position, inverse);
-        var rotation = Quaternion.Normalize(inverse * colliderRotation * c.PrimitiveRotation);
-        var shape = Place(c, primitive, offset, rotation);
+        var (offset, rotation) = Placement(c, rb, scale);
+        var shape = c.ScalesInPlace
+            ? new ColliderOffsetShape(c, c.UnitPrimitive(), offset, ScaledRotation(rotation, scale))
+            : Place(c, c.CreatePrimitive(scale), offset, rotation);
 
         rb.Body!.AddShape(shape, MassInertiaUpdateMode.Preserve);
         rb.Colliders.Add(c);
@@ -94,6 +90,40 @@ internal sealed partial class PhysicsWorld
         c.Shape = shape;
         c.BuiltScale = scale;
         UpdateMass(rb);
+    }
+
+    /// <summary>Where a collider's primitive sits in its body's frame at a scale.</summary>
+    private static (Vector3 Offset, Quaternion Rotation) Placement(Collider c, Rigidbody rb, Vector3 scale)
+    {
+        var inverse = Quaternion.Inverse(rb.Transform.Rotation);
+        var colliderRotation = c.Transform.Rotation;
+        var center = c.Transform.Position + Vector3.Transform(c.Center * scale, colliderRotation);
+        var offset = Vector3.Transform(center - rb.Transform.Position, inverse);
+        return (offset, Quaternion.Normalize(inverse * colliderRotation * c.PrimitiveRotation));
+    }
+
+    // A shape scaled to nothing has no support to collide with; the smallest scale keeps a speck.
+    private const float MIN_SHAPE_SCALE = 0.02f;
+
+    private static JMatrix ScaledRotation(Quaternion rotation, Vector3 scale)
+    {
+        var s = Vector3.Max(Vector3.Abs(scale), new Vector3(MIN_SHAPE_SCALE));
+        return JMatrix.CreateFromQuaternion(rotation) * JMatrix.CreateScale(s.X, s.Y, s.Z);
+    }
+
+    /// <summary>Follows a new scale of a collider built to scale in place: its placement changes, nothing is rebuilt.</summary>
+    private static bool TryRescale(Collider c, Vector3 scale)
+    {
+        if (!c.ScalesInPlace || c.Shape is not ColliderOffsetShape placed || c.Attached is not { } rb || rb.Body == null) return false;
+        var (offset, rotation) = Placement(c, rb, scale);
+        placed.Translation = offset;
+        placed.Transformation = ScaledRotation(rotation, scale);
+        c.BuiltScale = scale;
+        // Contact points remembered on the old size would hold the body where it was; an awake
+        // body refreshes its box in the broad phase every step.
+        rb.Body.ClearContactCache();
+        rb.Body.SetActivationState(true);
+        return true;
     }
 
     private void AttachStatic(Collider c)

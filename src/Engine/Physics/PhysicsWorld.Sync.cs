@@ -112,7 +112,8 @@ internal sealed partial class PhysicsWorld
         for (var i = rb.Colliders.Count - 1; i >= 0; i--)
         {
             var c = rb.Colliders[i];
-            if (!PoseMath.NearlyEqual(c.Transform.LossyScale, c.BuiltScale)) RebuildCollider(c);
+            var scale = c.Transform.LossyScale;
+            if (!PoseMath.NearlyEqual(scale, c.BuiltScale) && !TryRescale(c, scale)) RebuildCollider(c);
         }
     }
 

@@ -22,6 +22,8 @@ public sealed partial class Mesh
     private bool _boundsDirty;
     private int _checkedVersion = -1;
     private bool _drawable;
+    private Vector3[]? _distinctPositions;
+    private int _distinctPositionsVersion = -1;
 
     public Mesh(string name = "Mesh") => Name = name;
 
@@ -241,6 +243,25 @@ public sealed partial class Mesh
     }
 
     internal ReadOnlySpan<Vector3> BlendShapeDeltas(int index) => _blendShapes[index].Deltas;
+
+    /// <summary>
+    /// Each vertex position once, in first-seen order: what a hull around the mesh needs. Faceted
+    /// meshes repeat every corner several times; the list is made once per version and shared.
+    /// </summary>
+    public IReadOnlyList<Vector3> DistinctPositions
+    {
+        get
+        {
+            if (_distinctPositions != null && _distinctPositionsVersion == Version) return _distinctPositions;
+            var seen = new HashSet<Vector3>(_vertices.Length);
+            var list = new List<Vector3>(_vertices.Length);
+            foreach (var v in _vertices)
+                if (seen.Add(v)) list.Add(v);
+            _distinctPositions = list.ToArray();
+            _distinctPositionsVersion = Version;
+            return _distinctPositions;
+        }
+    }
 
     public Mesh Clone(string? name = null)
     {

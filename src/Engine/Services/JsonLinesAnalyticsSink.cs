@@ -12,7 +12,7 @@ namespace ZombieRails.Engine.Services;
 /// <see cref="Dispose"/>). A file that cannot be written costs the events, never the game: the
 /// first failure is logged and later ones are silent.
 /// </summary>
-public sealed class JsonLinesAnalyticsSink : IAnalyticsSink, IDisposable
+public sealed class JsonLinesAnalyticsSink : IAnalyticsSink, IDisposable, ILocalService
 {
     public const string FILE_NAME = "analytics.jsonl";
 

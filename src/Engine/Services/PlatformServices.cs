@@ -12,6 +12,12 @@ public static class PlatformServices
     public static IReachability Reachability { get; set; } = new FixedReachability();
     public static IUrlOpener UrlOpener { get; set; } = new RecordingUrlOpener();
 
+    /// <summary>
+    /// The services that start up (ads and analytics) are all local and ready at once, as on the
+    /// desktop: waits that space out the starts of real SDKs can be skipped.
+    /// </summary>
+    public static bool AreLocal => Ads is ILocalService && Analytics is ILocalService;
+
     internal static void Reset()
     {
         Ads = null;

@@ -21,7 +21,12 @@ public sealed class AutoPlayEyes
     private int _refreshedAt = -REFRESH_FRAMES;
 
     /// <summary>The centre of the named button if a person could press it now.</summary>
-    public Vector2? Button(string name)
+    public Vector2? Button(string name) => Find(name, MIN_ALPHA);
+
+    /// <summary>The named button takes a press now (shown, enabled, on top), however faint it still is while it fades in.</summary>
+    public bool TakesInput(string name) => Find(name, minAlpha: 0f) != null;
+
+    private Vector2? Find(string name, float minAlpha)
     {
         var frame = Time.FrameCount;
         if (frame - _refreshedAt >= REFRESH_FRAMES || frame < _refreshedAt)
@@ -33,16 +38,18 @@ public sealed class AutoPlayEyes
         foreach (var button in _buttons)
         {
             if (button.Name != name) continue;
-            if (Clickable(button) is { } point) return point;
+            if (Clickable(button, minAlpha) is { } point) return point;
         }
         return null;
     }
 
     /// <summary>The centre of the button if it is shown, enabled and on top there.</summary>
-    public static Vector2? Clickable(Button button)
+    public static Vector2? Clickable(Button button) => Clickable(button, MIN_ALPHA);
+
+    private static Vector2? Clickable(Button button, float minAlpha)
     {
         if (button.IsDestroyed || !button.SceneObject.ActiveInHierarchy || !button.Interactable) return null;
-        if (!CanvasGroup.AllowsInteraction(button.SceneObject) || CanvasGroup.EffectiveAlpha(button.SceneObject) < MIN_ALPHA) return null;
+        if (!CanvasGroup.AllowsInteraction(button.SceneObject) || CanvasGroup.EffectiveAlpha(button.SceneObject) < minAlpha) return null;
         if (button.Transform is not RectTransform rect) return null;
         var centre = rect.GetScreenRect().Center;
         if (!OnScreen(centre)) return null;

@@ -14,14 +14,21 @@ public sealed partial class AutoPlayer
     private float _nextWorkshopMove;
 
     /// <summary>
+    /// Watched every frame, whatever the player is busy with: the workshop is interactive from the
+    /// first frame a press on BUY or FIGHT would land, even while they still fade in.
+    /// </summary>
+    private void WatchWorkshopInteractive()
+    {
+        if (_reached.Contains(AutoPlayMoment.WorkshopInteractive)) return;
+        if (_eyes.TakesInput("ButtonBuyNew") || _eyes.TakesInput("ButtonFight")) Reach(AutoPlayMoment.WorkshopInteractive);
+    }
+
+    /// <summary>
     /// One move in the workshop: merge an equal pair by dragging one onto the other, else buy what
     /// the coins pay for, else press FIGHT. Nothing while the board is busy.
     /// </summary>
     private IEnumerator? Workshop()
     {
-        if (!_reached.Contains(AutoPlayMoment.WorkshopInteractive)
-            && (_eyes.Button("ButtonBuyNew") != null || _eyes.Button("ButtonFight") != null))
-            Reach(AutoPlayMoment.WorkshopInteractive);
         if (Time.UnscaledTime < _nextWorkshopMove) return null;
         if (MergeController.Current is not { } board || !board.SceneObject.ActiveInHierarchy || board.IsProcessBuy) return null;
         if (board.Cells.Any(c => c.ItemMerge is { State: not ItemMerge.StateType.Idle })) return null;

@@ -32,6 +32,7 @@ public sealed partial class AutoPlayer : Behaviour
     private object? _handledScreen;
     private float _idleSeconds;
     private bool _isSubscribed;
+    private AutoPlayOwnTime? _ownTime;
 
     public int LevelsToPlay { get; set; } = 1;
 
@@ -43,6 +44,9 @@ public sealed partial class AutoPlayer : Behaviour
     /// <summary>A level is being fought: from its first frame to its end screen.</summary>
     public bool IsInFight => _level is { HasEnded: false };
     public bool IsFinished { get; private set; }
+
+    /// <summary>Real seconds the player spent looking and deciding, which speed figures leave out.</summary>
+    public double OwnSeconds => (_ownTime?.Ticks ?? 0) / (double)System.Diagnostics.Stopwatch.Frequency;
 
     /// <summary>Why the run stopped before its levels were done, if it did.</summary>
     public string? Failure { get; private set; }
@@ -78,8 +82,11 @@ public sealed partial class AutoPlayer : Behaviour
             ?? throw new InvalidOperationException("the autoplay player needs a simulated pointer"));
         _random = new Random(Seed);
         Subscribe();
-        StartRoutine(Play());
+        _ownTime = new AutoPlayOwnTime(Play());
+        StartRoutine(_ownTime);
     }
+
+    protected override void Update() => WatchWorkshopInteractive();
 
     protected override void OnDestroy()
     {

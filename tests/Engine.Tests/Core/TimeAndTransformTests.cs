@@ -89,6 +89,42 @@ public class TimeAndTransformTests
         Assert.True(child.ActiveInHierarchy);
     }
 
+    [Fact]
+    public void Every_move_above_a_transform_that_was_looked_at_changes_its_version_and_place()
+    {
+        GameHost.Reset();
+        var root = new SceneObject("Root").Transform;
+        var middle = new SceneObject("Middle", parent: root).Transform;
+        var leaf = new SceneObject("Leaf", parent: middle).Transform;
+        leaf.LocalPosition = new Vector3(0f, 0f, 1f);
+
+        // Moves that follow each other unread, then a read of the leaf alone, of the middle alone, of nothing.
+        var seen = leaf.Version;
+        root.LocalPosition = new Vector3(1f, 0f, 0f);
+        middle.LocalPosition = new Vector3(0f, 1f, 0f);
+        root.LocalPosition = new Vector3(2f, 0f, 0f);
+        Assert.NotEqual(seen, leaf.Version);
+        AssertNear(new Vector3(2f, 1f, 1f), leaf.Position);
+
+        seen = leaf.Version;
+        root.LocalPosition = new Vector3(3f, 0f, 0f);
+        Assert.NotEqual(seen, leaf.Version);
+
+        seen = leaf.Version;
+        _ = middle.Position;
+        middle.LocalPosition = new Vector3(0f, 2f, 0f);
+        root.LocalPosition = new Vector3(4f, 0f, 0f);
+        Assert.NotEqual(seen, leaf.Version);
+        AssertNear(new Vector3(4f, 2f, 1f), leaf.Position);
+
+        var reparented = new SceneObject("Other").Transform;
+        leaf.SetParent(reparented, worldPositionStays: false);
+        seen = leaf.Version;
+        reparented.LocalPosition = new Vector3(0f, 0f, 5f);
+        Assert.NotEqual(seen, leaf.Version);
+        AssertNear(new Vector3(0f, 0f, 6f), leaf.Position);
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-4f) =>
         Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
 }

@@ -57,4 +57,24 @@ public class CharacterControllerTests
         Assert.True(cc.Transform.Position.Y < 0.5f, $"climbed to {cc.Transform.Position.Y}");
         Assert.True(cc.Transform.Position.X < 3f);
     }
+
+    [Fact]
+    public void A_walker_passes_walls_on_layers_outside_its_mask_and_stops_at_the_rest()
+    {
+        var host = GameHost.Reset();
+        PhysicsScene.Floor();
+        PhysicsScene.StaticBox("Limbs", new Vector3(2f, 1f, 0f), new Vector3(0.5f, 2f, 4f), Layers.ENEMY);
+        PhysicsScene.StaticBox("Wall", new Vector3(5f, 1f, 0f), new Vector3(0.5f, 2f, 4f), Layers.WALL);
+        var cc = Walker(new Vector3(0f, 0.05f, 0f));
+        cc.CollisionMask = LayerMask.EVERYTHING & ~(1 << Layers.ENEMY);
+        host.Step();
+
+        for (var i = 0; i < 60; i++)
+        {
+            cc.Move(new Vector3(0.2f, 0f, 0f));
+            host.Step();
+        }
+
+        Assert.InRange(cc.Transform.Position.X, 4.75f - 0.4f - 0.05f, 4.75f - 0.4f);
+    }
 }

@@ -192,4 +192,34 @@ public class RigidbodyTests
         Assert.False(old.IsInWorld);
         Assert.Equal(0, host.ExceptionCount);
     }
+
+    [Fact]
+    public void A_hull_that_shrinks_on_a_moving_body_collides_at_its_new_size()
+    {
+        var host = GameHost.Reset();
+        PhysicsScene.Floor();
+        var piece = new SceneObject("Piece");
+        piece.Transform.Position = new Vector3(0f, 0.5f, 0f);
+        var body = piece.AddComponent<Rigidbody>();
+        var hull = piece.AddComponent<ConvexCollider>();
+        hull.SetVertices([
+            new Vector3(-0.5f, -0.5f, -0.5f), new Vector3(0.5f, -0.5f, -0.5f), new Vector3(-0.5f, 0.5f, -0.5f), new Vector3(0.5f, 0.5f, -0.5f),
+            new Vector3(-0.5f, -0.5f, 0.5f), new Vector3(0.5f, -0.5f, 0.5f), new Vector3(-0.5f, 0.5f, 0.5f), new Vector3(0.5f, 0.5f, 0.5f)]);
+        host.StepSeconds(0.5f);
+
+        // Shrinking a little every frame, as a tween does, down to a quarter.
+        for (var scale = 1f; scale > 0.25f; scale -= 0.02f)
+        {
+            piece.Transform.LocalScale = new Vector3(scale);
+            host.Step();
+        }
+        piece.Transform.LocalScale = new Vector3(0.25f);
+        host.StepSeconds(1f);
+
+        Assert.InRange(body.Position.Y, 0.1f, 0.15f);
+        var ray = new Ray(new Vector3(-3f, 0.4f, 0f), Vector3.UnitX);
+        Assert.False(hull.Raycast(ray, out _, 10f));
+        Assert.True(hull.Raycast(ray with { Origin = new Vector3(-3f, 0.1f, 0f) }, out var hit, 10f));
+        Assert.InRange(hit.Point.X, -0.14f, -0.11f);
+    }
 }

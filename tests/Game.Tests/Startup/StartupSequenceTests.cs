@@ -117,6 +117,32 @@ public sealed class StartupSequenceTests
         Assert.Equal(positions.Order(), positions);
     }
 
+    [Theory]
+    [InlineData(true, 0.2f)]
+    [InlineData(false, 2.5f)]
+    public void Local_services_start_without_the_pauses_that_space_out_real_sdks(bool local, float atLeast)
+    {
+        var game = new StartupHost();
+        if (local) PlatformServices.Analytics = new LocalAnalytics();
+        SceneManager.LoadScene(GameScenes.BOOT);
+        Assert.True(game.Host.StepUntil(() => Objects.FindObjectOfType<Bootstrapper>()?.IsFinished == true, 2000));
+
+        // Game seconds until the game scene was asked for: a few frames when local, the spaced starts otherwise.
+        Assert.InRange(Time.GameTime, local ? 0f : atLeast, local ? atLeast : 10f);
+        Assert.True(game.Host.StepUntil(() => game.IsInitialized, 2000));
+        string[] steps = ["Social SDK started", "Ad SDK start", "Local ad network started", "Attribution SDK started", "Online services started"];
+        var positions = steps.Select(game.IndexOfLine).ToArray();
+        Assert.DoesNotContain(-1, positions);
+        Assert.Equal(positions.Order(), positions);
+    }
+
+    private sealed class LocalAnalytics : IAnalyticsSink, ILocalService
+    {
+        public void Report(string eventName, IReadOnlyDictionary<string, object> parameters) { }
+
+        public void Flush() { }
+    }
+
     [Fact]
     public void Start_up_waits_for_the_player_to_answer_the_consent_window()
     {

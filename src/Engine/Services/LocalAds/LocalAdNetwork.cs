@@ -7,7 +7,7 @@ namespace ZombieRails.Engine.Services.LocalAds;
 /// countdown raises Rewarded then Closed; closed earlier, only Closed (cancelled). Everything runs on unscaled time, so a game
 /// that freezes its time scale still gets its ads.
 /// </summary>
-public sealed class LocalAdNetwork : IAdNetwork
+public sealed class LocalAdNetwork : IAdNetwork, ILocalService
 {
     private static readonly AdKind[] _kinds = Enum.GetValues<AdKind>();
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using ZombieRails.Engine;
 using ZombieRails.Engine.Content;
 using ZombieRails.Engine.Rendering;
@@ -21,6 +22,8 @@ public sealed class ZombieContent
 
     private EnemiesSkinsData? _skinsData;
     private Texture2D[]? _faces;
+    private readonly Dictionary<(string Name, EnemySkinType Skin), Mesh> _propMeshes = new();
+    private readonly Dictionary<Vector2, Mesh> _faceQuads = new();
 
     public ZombieBodyContent Body { get; }
     public ZombieSkinsContent Skins { get; }
@@ -72,6 +75,26 @@ public sealed class ZombieContent
         if (skin.Colors.TryGetValue(slot, out var hex) && Color.TryParseHex(hex, out var c)) return c;
         if (Body.Colors.TryGetValue(slot, out hex) && Color.TryParseHex(hex, out c)) return c;
         return new Color(1f, 0f, 1f);
+    }
+
+    /// <summary>
+    /// The mesh of a worn or carried thing (accessory, gut, bomb) in a skin's colours, built on first
+    /// use and shared by every zombie after: spawning then builds no meshes. Drawers must not change it.
+    /// </summary>
+    public Mesh PropMesh(string name, IReadOnlyList<ZombieShapeContent> shapes, ZombieSkinContent skin)
+    {
+        var key = (name, skin.Type);
+        if (_propMeshes.TryGetValue(key, out var mesh)) return mesh;
+        mesh = ZombieMeshes.Build(name, shapes, slot => Palette(skin, slot));
+        _propMeshes[key] = mesh;
+        return mesh;
+    }
+
+    /// <summary>The face's quad of a size, shared like <see cref="PropMesh"/>.</summary>
+    public Mesh FaceQuad(Vector2 size)
+    {
+        if (!_faceQuads.TryGetValue(size, out var quad)) _faceQuads[size] = quad = Mesh.Quad(size.X, size.Y);
+        return quad;
     }
 
     public ZombieSkinContent SkinOrFirst(EnemySkinType type) => Skins.Skins.FirstOrDefault(s => s.Type == type) ?? Skins.Skins[0];

@@ -89,6 +89,8 @@ public static class ZombieEnemyFactory
         bomb.SoundType = NameSoundType.BombExplosion;
         bomb.ExplosionEffect = PropEffects.BombExplosion;
     }
+    // Limbs (the walker's own and its neighbours'), debris and the ground probes.
+    private static readonly int[] WALKER_SKIPS = [Layers.ENEMY, Layers.DEBRIS, Layers.CHECKING_GROUND];
 
     // The capsule walks the animated root; the ragdoll follows it and must not block it.
     private static CharacterController AddWalker(ZombieBody body)
@@ -105,8 +107,11 @@ public static class ZombieEnemyFactory
         // Bodies lying about (dead or knocked down), torn pieces and hats must not wall a walker in,
         // and shots are for the limbs, not for the capsule.
         animated.Layer = Layers.IGNORE_RAYCAST;
-        foreach (var layer in new[] { Layers.ENEMY, Layers.DEBRIS, Layers.CHECKING_GROUND })
+        foreach (var layer in WALKER_SKIPS)
+        {
             Physics.IgnoreLayerCollision(Layers.IGNORE_RAYCAST, layer);
+            walker.CollisionMask &= ~(1 << layer);
+        }
         return walker;
     }
 }

@@ -203,7 +203,7 @@ public static class ZombieFactory
         // The quad faces −Z; the face looks forward.
         face.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         var renderer = face.AddComponent<MeshRenderer>();
-        renderer.Mesh = Mesh.Quad(size.X, size.Y);
+        renderer.Mesh = content.FaceQuad(new Vector2(size.X, size.Y));
         renderer.SharedMaterial = new Material("ZombieFace") { Transparent = true };
         renderer.CastShadows = false;
         body.Emotion.Meshes = [renderer];
@@ -253,7 +253,7 @@ public static class ZombieFactory
             o.Transform.LocalPosition = ZombieContentChecks.ToVector(shape.Offset);
             var local = new ZombieShapeContent { Shape = shape.Shape, Size = shape.Size, Color = shape.Color, Rotation = shape.Rotation };
             var renderer = o.AddComponent<MeshRenderer>();
-            renderer.Mesh = ZombieMeshes.Build(GUTS + i, [local], slot => content.Palette(skin, slot));
+            renderer.Mesh = content.PropMesh(GUTS + i, [local], skin);
             renderer.SharedMaterial = App.VisualSettings.GameMaterials.ZombieBaseColorMaterial;
             o.Layer = Layers.DEBRIS;
             var rb = o.AddComponent<Rigidbody>();
@@ -298,7 +298,7 @@ public static class ZombieFactory
         var o = new SceneObject(name, parent: bone);
         o.Transform.LocalScale = new Vector3(scale);
         var renderer = o.AddComponent<MeshRenderer>();
-        renderer.Mesh = ZombieMeshes.Build(name, shapes, slot => content.Palette(skin, slot));
+        renderer.Mesh = content.PropMesh(name, shapes, skin);
         renderer.SharedMaterial = App.VisualSettings.GameMaterials.ZombieBaseColorMaterial;
         return o;
     }
@@ -311,7 +311,7 @@ public static class ZombieFactory
         var anchor = new SceneObject(HANGING_ANCHOR, parent: root.Transform);
         anchor.Transform.LocalPosition = new Vector3(0f, (HANGING_BEAM_HEIGHT + HANGING_LIFT) * scale, 0f);
         var beam = anchor.AddComponent<MeshRenderer>();
-        beam.Mesh = WorldBeam();
+        beam.Mesh = _beam;
         beam.SharedMaterial = App.VisualSettings.GameMaterials.ZombieBaseColorMaterial;
         var anchorBody = anchor.AddComponent<Rigidbody>();
         anchorBody.IsKinematic = true;
@@ -320,6 +320,8 @@ public static class ZombieFactory
         joint.ConnectedBody = anchorBody;
         body.HangingJoint = joint;
     }
+
+    private static readonly Mesh _beam = WorldBeam();
 
     private static Mesh WorldBeam()
     {

@@ -74,27 +74,31 @@ public sealed class Bootstrapper : Behaviour
 
     private IEnumerator Load()
     {
-        yield return Wait.Seconds(DELAY_FIRST_FRAME);
+        // Real SDKs are started a pause apart so each can come up; local services are up at once,
+        // so their start-up runs straight through and the game scene loads on the next frame.
+        var spaced = !PlatformServices.AreLocal;
+        if (spaced) yield return Wait.Seconds(DELAY_FIRST_FRAME);
+        else yield return null;
         if (IsOffline) CreateErrorNetwork();
 
         while (IsOffline) yield return Wait.Seconds(DELAY_NETWORK_POLL);
         if (ErrorNetwork is { } panel) Objects.Destroy(panel);
         _errorNetwork = null;
         App.SocialSdkManager.Init();
-        yield return Wait.Seconds(DELAY_AFTER_SOCIAL);
+        if (spaced) yield return Wait.Seconds(DELAY_AFTER_SOCIAL);
 
         // The ad SDK learns the stored consent; the social SDK's tracking follows what the ad SDK now holds.
         App.AdService.HasUserConsent = UserConsentManager.Instance.HasUserConsent;
         App.SocialSdkManager.AdvertiserTrackingEnabled = App.AdService.HasUserConsent;
-        yield return Wait.Seconds(DELAY_BETWEEN_SDKS);
+        if (spaced) yield return Wait.Seconds(DELAY_BETWEEN_SDKS);
 
         InfoDebug.Log("Ad SDK start", ColorType.yellow);
         App.AdService.InitSdk();
-        yield return Wait.Seconds(DELAY_BETWEEN_SDKS);
+        if (spaced) yield return Wait.Seconds(DELAY_BETWEEN_SDKS);
 
         _attribution?.GetComponent<AttributionSdk>()?.StartSdk(Settings.IsDevelopmentMode);
         StartOnlineServices();
-        yield return Wait.Seconds(DELAY_BETWEEN_SDKS);
+        if (spaced) yield return Wait.Seconds(DELAY_BETWEEN_SDKS);
 
         IsFinished = true;
         SceneManager.LoadSceneAsync(NameLoadScene, LoadSceneMode.Single);

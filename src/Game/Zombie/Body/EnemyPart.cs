@@ -102,7 +102,7 @@ public sealed class EnemyPart : Component
         {
             _collider = SceneObject.AddComponent<ConvexCollider>();
             _collider.Enabled = false;
-            _collider.SetVertices(shapeMesh.Vertices);
+            _collider.SetVertices(shapeMesh);
         }
         IsCreated = true;
         IsAlive = true;

@@ -2,6 +2,7 @@ using System.Numerics;
 using ZombieRails.Engine;
 using ZombieRails.Engine.Physics;
 using ZombieRails.Engine.Puppets;
+using ZombieRails.Engine.Rendering;
 using ZombieRails.Game.Content.Zombies;
 using ZombieRails.Game.Core.Registry;
 using ZombieRails.Game.Levels;
@@ -140,5 +141,26 @@ public sealed class ZombieEnemyTests
         Assert.Equal(StateEnemyType.Falling, neighbour.State);
         Assert.True(neighbour.IsAlive);
         Assert.True(Time.TimeScale < 0.9f, $"time runs at {Time.TimeScale}");
+    }
+
+    [Fact]
+    public void Zombies_of_one_kind_draw_the_same_meshes_and_a_pieces_hull_holds_each_corner_once()
+    {
+        var host = GameHost.Reset();
+        var (first, _) = Scene(host, "miner");
+        var (second, _) = Scene(host, "miner");
+
+        static Mesh?[] Meshes(Enemy zombie) => zombie.SceneObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true)
+            .Select(r => r.Mesh).ToArray();
+        var mine = Meshes(first);
+        var theirs = Meshes(second);
+        Assert.NotEmpty(mine);
+        Assert.Equal(mine.Length, theirs.Length);
+        for (var i = 0; i < mine.Length; i++) Assert.Same(mine[i], theirs[i]);
+
+        var hull = first.SceneObject.GetComponentsInChildren<ConvexCollider>(includeInactive: true).First();
+        var mesh = hull.GetComponent<MeshFilter>()!.SharedMesh!;
+        Assert.Equal(mesh.Vertices.Distinct().Count(), hull.Vertices.Count);
+        Assert.Equal(hull.Vertices.Count, hull.Vertices.Distinct().Count());
     }
 }

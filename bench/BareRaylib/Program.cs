@@ -1,0 +1,157 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+// A bare raylib scene drawing what a fight frame draws: the given number of instances and
+// triangles, lit per vertex with fog, grouped into instanced draws, a floor, a sky-coloured clear
+// and a small 2D overlay. Run back to back with the game (bench/Scripts/window-ratio.sh) it is the
+// yardstick for the game's windowed frame rate.
+//   dotnet run -c Release --project bench/BareRaylib -- --instances 900 --triangles 14000 [--msaa 4|off] [--frames N]
+var instances = 900;
+var triangles = 14000;
+var batches = 60;
+var frames = 600;
+var warmup = 120;
+var msaa = true;
+for (var i = 0; i < args.Length; i++)
+{
+    bool Int(out int v) { v = 0; return i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out v); }
+    switch (args[i])
+    {
+        case "--instances" when Int(out var n): instances = Math.Max(1, n); i++; break;
+        case "--triangles" when Int(out var t): triangles = Math.Max(12, t); i++; break;
+        case "--batches" when Int(out var b): batches = Math.Max(1, b); i++; break;
+        case "--frames" when Int(out var f): frames = Math.Max(1, f); i++; break;
+        case "--warmup" when Int(out var w): warmup = Math.Max(0, w); i++; break;
+        case "--msaa" when i + 1 < args.Length: msaa = args[++i] != "off"; break;
+        default:
+            Console.Error.WriteLine($"Unknown option '{args[i]}'. Options: --instances N --triangles N --batches N --frames N --warmup N --msaa 4|off");
+            return 2;
+    }
+}
+batches = Math.Min(batches, instances);
+
+SetTraceLogLevel(TraceLogLevel.Warning);
+SetConfigFlags(msaa ? ConfigFlags.Msaa4xHint : 0);
+InitWindow(1280, 720, "bare raylib");
+SetTargetFPS(0);
+
+var shader = LoadShaderFromMemory(VERTEX, FRAGMENT);
+unsafe
+{
+    shader.Locs[(int)ShaderLocationIndex.MatrixMvp] = GetShaderLocation(shader, "mvp");
+    shader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(shader, "instanceTransform");
+    shader.Locs[(int)ShaderLocationIndex.VectorView] = GetShaderLocation(shader, "viewPos");
+}
+int viewLocation;
+unsafe { viewLocation = shader.Locs[(int)ShaderLocationIndex.VectorView]; }
+var floorMaterial = LoadMaterialDefault();
+var material = LoadMaterialDefault();
+material.Shader = shader;
+unsafe { material.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(150, 140, 120, 255); }
+
+// One sphere per batch, sized so that all instances together hold the asked-for triangles.
+var perInstance = Math.Max(12, triangles / instances);
+var rings = Math.Max(2, (int)MathF.Round(MathF.Sqrt(perInstance / 2f)));
+var slices = Math.Max(3, perInstance / (2 * rings));
+var meshes = Enumerable.Range(0, batches).Select(_ => GenMeshSphere(0.25f, rings, slices)).ToArray();
+var meshTriangles = meshes[0].TriangleCount;
+var floor = GenMeshPlane(60f, 120f, 1, 1);
+var placements = new Matrix4x4[batches][];
+for (var b = 0; b < batches; b++)
+{
+    var count = instances / batches + (b < instances % batches ? 1 : 0);
+    placements[b] = new Matrix4x4[count];
+}
+var camera = new Camera3D(new Vector3(0f, 1.6f, -4f), new Vector3(0f, 1f, 10f), Vector3.UnitY, 60f, CameraProjection.Perspective);
+
+var frameMs = new List<double>();
+double present = 0;
+var clock = Stopwatch.StartNew();
+var last = clock.Elapsed.TotalMilliseconds;
+var measuredFrom = 0.0;
+for (var frame = 0; frame < warmup + frames && !WindowShouldClose(); frame++)
+{
+    if (frame == warmup) measuredFrom = clock.Elapsed.TotalMilliseconds;
+    // Bodies stand and sway across the field in front of the camera, as a crowd of zombies does.
+    var time = frame / 60f;
+    for (var b = 0; b < batches; b++)
+    {
+        var list = placements[b];
+        for (var k = 0; k < list.Length; k++)
+        {
+            var n = b * 997 + k * 31;
+            var x = (n % 17) - 8f + 0.2f * MathF.Sin(time + n);
+            var z = 3f + (n % 23);
+            var y = 0.25f + (n % 7) * 0.28f;
+            list[k] = Matrix4x4.Transpose(Matrix4x4.CreateTranslation(x, y, z));
+        }
+    }
+    BeginDrawing();
+    ClearBackground(new Color(140, 170, 200, 255));
+    BeginMode3D(camera);
+    SetShaderValue(shader, viewLocation, camera.Position, ShaderUniformDataType.Vec3);
+    DrawMesh(floor, floorMaterial, Matrix4x4.Identity);
+    for (var b = 0; b < batches; b++) DrawMeshInstanced(meshes[b], material, placements[b], placements[b].Length);
+    EndMode3D();
+    DrawRectangle(20, 20, 260, 36, new Color(0, 0, 0, 120));
+    DrawRectangle(1000, 20, 260, 36, new Color(0, 0, 0, 120));
+    DrawText($"{GetFPS()} fps", 30, 26, 24, Color.White);
+    var presentStart = Stopwatch.GetTimestamp();
+    EndDrawing();
+    var now = clock.Elapsed.TotalMilliseconds;
+    if (frame >= warmup)
+    {
+        frameMs.Add(now - last);
+        present += Stopwatch.GetElapsedTime(presentStart).TotalMilliseconds;
+    }
+    last = now;
+}
+var seconds = (clock.Elapsed.TotalMilliseconds - measuredFrom) / 1000.0;
+var measured = frameMs.Count;
+frameMs.Sort();
+Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+    $"bare raylib: 1280x720, msaa {(msaa ? "4x" : "off")}, {instances} instances in {batches} draws, {instances * meshTriangles + 2} triangles, {measured} frames after {warmup}"));
+Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+    $"fps {measured / seconds:F1}  frame ms median {frameMs[measured / 2]:F2}  end of frame (raster, swap) ms {present / Math.Max(1, measured):F2}"));
+CloseWindow();
+return 0;
+
+partial class Program
+{
+    private const string VERTEX = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        uniform vec3 viewPos;
+        uniform vec4 colDiffuse;
+        out vec4 fragColor;
+        out vec3 fragToEye;
+        void main()
+        {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            vec3 n = normalize(mat3(instanceTransform) * vertexNormal);
+            float light = 0.45 + 0.55 * max(dot(n, normalize(vec3(0.4, 0.8, -0.3))), 0.0);
+            fragColor = vec4(colDiffuse.rgb * light, 1.0);
+            fragToEye = viewPos - world.xyz;
+            gl_Position = mvp * world;
+        }
+        """;
+
+    private const string FRAGMENT = """
+        #version 330
+        in vec4 fragColor;
+        in vec3 fragToEye;
+        out vec4 finalColor;
+        void main()
+        {
+            float d = length(fragToEye) * 0.03;
+            float fog = clamp(1.0 / exp(d * d), 0.0, 1.0);
+            finalColor = vec4(mix(vec3(0.55, 0.66, 0.78), fragColor.rgb, fog), 1.0);
+        }
+        """;
+}
