@@ -16,6 +16,7 @@ public static class Prefs
     private static bool _dirty;
     private static bool _writeFailed;
     private static bool _openFailed;
+    private static readonly HashSet<string> _machineKeys = new(StringComparer.Ordinal);
 
     /// <summary>The file the store writes to; null while it is memory only.</summary>
     public static string? FilePath => _path;
@@ -124,9 +125,19 @@ public static class Prefs
     }
 
     /// <summary>Every key and value in key order, for the state checksum.</summary>
+    /// <summary>
+    /// Keys that describe this machine's window rather than the game (its size, place, anti-aliasing):
+    /// kept in the file like any other, but left out of the state checksum, so a session recorded in a
+    /// window replays headless and on another screen.
+    /// </summary>
+    public static void MarkMachineLocal(params string[] keys)
+    {
+        foreach (var key in keys) _machineKeys.Add(key);
+    }
+
     internal static void AddState(StateHash hash)
     {
-        var keys = new List<string>(_values.Keys);
+        var keys = _values.Keys.Where(k => !_machineKeys.Contains(k)).ToList();
         keys.Sort(StringComparer.Ordinal);
         hash.Add(keys.Count);
         foreach (var key in keys)

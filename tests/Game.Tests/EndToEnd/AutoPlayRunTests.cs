@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.RegularExpressions;
+using ZombieRails.Game.Core.Configuration;
 
 namespace ZombieRails.Game.Tests.EndToEnd;
 
@@ -102,7 +103,8 @@ public sealed class AutoPlayRunTests
             var (replayExit, replayOutput) = GameExecutable.RunHeadless(["--replay", recording, "--headless", "--data-dir", replayed],
                 TimeSpan.FromMinutes(2));
             Assert.True(replayExit == 0 && replayOutput.Contains("replay: the recording ends at frame"), replayOutput);
-            Assert.Equal(File.ReadAllText(Path.Combine(data, "prefs.json")), File.ReadAllText(Path.Combine(replayed, "prefs.json")));
+            // The window's own choices (anti-aliasing, frame cap, size and place) belong to the machine, not the game.
+            Assert.Equal(GameState(Path.Combine(data, "prefs.json")), GameState(Path.Combine(replayed, "prefs.json")));
         }
         finally
         {
@@ -111,4 +113,16 @@ public sealed class AutoPlayRunTests
     }
 
     private static string ContentDirectory => Path.Combine(Path.GetDirectoryName(GameExecutable.Path!)!, "content");
+
+    private static readonly string[] MachineKeys = [PrefsKeys.ANTI_ALIASING, PrefsKeys.FRAME_CAP, PrefsKeys.FULLSCREEN,
+        PrefsKeys.WINDOW_WIDTH, PrefsKeys.WINDOW_HEIGHT, PrefsKeys.WINDOW_X, PrefsKeys.WINDOW_Y];
+
+    private static string GameState(string prefsFile)
+    {
+        var store = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(prefsFile))!.AsObject();
+        foreach (var (_, section) in store)
+            if (section is System.Text.Json.Nodes.JsonObject values)
+                foreach (var key in MachineKeys) values.Remove(key);
+        return store.ToJsonString();
+    }
 }
