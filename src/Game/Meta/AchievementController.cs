@@ -2,6 +2,7 @@ using ZombieRails.Engine;
 using ZombieRails.Game.Core.Bus;
 using ZombieRails.Game.Core.Registry;
 using ZombieRails.Game.Core.Signals;
+using ZombieRails.Game.Levels;
 using ZombieRails.Game.UI;
 
 namespace ZombieRails.Game.Meta;
@@ -17,6 +18,7 @@ public sealed class AchievementController : Behaviour, IService
     private UINotificationAchievement? _uiNotificationAchievement;
     private AchievementDatabase? _database;
     private bool _isShowNotification;
+    private bool _isWaitingForScreen;
     private bool _isSubscribed;
 
     /// <summary>Stays passive: no queue, no pop-ups.</summary>
@@ -54,10 +56,23 @@ public sealed class AchievementController : Behaviour, IService
         if (!notification.Achievements) notification.Achievements = signal.Achievement.CanGetReward;
     }
 
+    protected override void Update()
+    {
+        if (_isWaitingForScreen && !IsWorkshopScreenOpen()) ShowNextNotification();
+    }
+
+    // The pop-up drops in at the top, where a workshop screen has its title and close button: it
+    // waits until that screen has closed. Fights and the bare workshop show it at once.
+    private static bool IsWorkshopScreenOpen() =>
+        ServiceLocator.Current.CheckService<GameController>()
+        && Controllers.Game.State is not (StateScreen.Main or StateScreen.GamePlay);
+
     private void ShowNextNotification()
     {
         // Without a pop-up in the scene the completions are only counted.
         if (_uiNotificationAchievement == null || _notificationQueue.Count == 0) return;
+        _isWaitingForScreen = IsWorkshopScreenOpen();
+        if (_isWaitingForScreen) return;
         _isShowNotification = true;
         _uiNotificationAchievement.SceneObject.SetActive(true);
         _uiNotificationAchievement.ShowNotification(_notificationQueue.Dequeue());
