@@ -144,8 +144,7 @@ internal static class Launcher
             Input = autoplayPointer,
             Tape = tape.Tape,
         }, window);
-        Prefs.MarkMachineLocal(PrefsKeys.ANTI_ALIASING, PrefsKeys.FRAME_CAP, PrefsKeys.FULLSCREEN,
-            PrefsKeys.WINDOW_WIDTH, PrefsKeys.WINDOW_HEIGHT, PrefsKeys.WINDOW_X, PrefsKeys.WINDOW_Y);
+        Prefs.MarkMachineLocal(PrefsKeys.MACHINE_LOCAL);
         // A first start keeps the anti-aliasing the window chose for this machine, and the menu shows it.
         if (window != null && !Prefs.HasKey(PrefsKeys.ANTI_ALIASING)) PrefsKeys.SetFlag(PrefsKeys.ANTI_ALIASING, window.MsaaEnabled);
         // An autoplay run's output is its level lines; the rest of the log goes to the file only.

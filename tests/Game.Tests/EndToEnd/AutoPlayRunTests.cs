@@ -114,15 +114,12 @@ public sealed class AutoPlayRunTests
 
     private static string ContentDirectory => Path.Combine(Path.GetDirectoryName(GameExecutable.Path!)!, "content");
 
-    private static readonly string[] MachineKeys = [PrefsKeys.ANTI_ALIASING, PrefsKeys.FRAME_CAP, PrefsKeys.FULLSCREEN,
-        PrefsKeys.WINDOW_WIDTH, PrefsKeys.WINDOW_HEIGHT, PrefsKeys.WINDOW_X, PrefsKeys.WINDOW_Y];
-
     private static string GameState(string prefsFile)
     {
         var store = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(prefsFile))!.AsObject();
         foreach (var (_, section) in store)
             if (section is System.Text.Json.Nodes.JsonObject values)
-                foreach (var key in MachineKeys) values.Remove(key);
+                foreach (var key in PrefsKeys.MACHINE_LOCAL) values.Remove(key);
         return store.ToJsonString();
     }
 }

@@ -29,6 +29,9 @@ public static class PrefsKeys
     public const string WINDOW_Y = "WindowY";
     public const string KEYS_HINT_SHOWN = "KeysHintShown";
 
+    /// <summary>The window's own choices: they belong to this machine, not to the game's state.</summary>
+    public static readonly string[] MACHINE_LOCAL = [ANTI_ALIASING, FRAME_CAP, FULLSCREEN, WINDOW_WIDTH, WINDOW_HEIGHT, WINDOW_X, WINDOW_Y];
+
     public const string COINS = "Coins";
     public const string AMOUNT_HAND_GRENADE = "AmountHandGrenade";
     public const string STAGE_PROGRESS = "StageProgress";

@@ -13,7 +13,7 @@ public sealed class ButtonAchievements : ButtonWorkshopSide
 {
     public ButtonAchievements() : base(new Vector2(-400f, 0f)) { }
 
-    protected override NotificationType BadgeType => NotificationType.Achievements;
+    protected override NotificationType? BadgeType => NotificationType.Achievements;
 
     protected override bool IsBadgeOn => App.Notification.Achievements;
 

@@ -20,7 +20,7 @@ public sealed class ButtonFreeBonus : ButtonWorkshopSide
 
     public Template<FreeBonusScreen>? ScreenTemplate { get; set; }
 
-    protected override NotificationType BadgeType => NotificationType.FreeBonus;
+    protected override NotificationType? BadgeType => NotificationType.FreeBonus;
 
     protected override bool IsBadgeOn => App.Notification.FreeBonus;
 

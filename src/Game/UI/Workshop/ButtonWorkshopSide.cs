@@ -9,7 +9,7 @@ using ZombieRails.Game.Meta;
 namespace ZombieRails.Game.UI;
 
 /// <summary>
-/// A button at the workshop's side: slides in from off screen each time it is enabled, carries a
+/// A button at the workshop's side: slides in from off screen each time it is enabled, may carry a
 /// red badge that follows one of the badge flags, and opens its screen on release.
 /// </summary>
 public abstract class ButtonWorkshopSide : ButtonClickHandler
@@ -38,10 +38,10 @@ public abstract class ButtonWorkshopSide : ButtonClickHandler
 
     public bool IsBadgeLit => UINotification is { SceneObject.ActiveSelf: true };
 
-    /// <summary>The badge flag the button follows.</summary>
-    protected abstract NotificationType BadgeType { get; }
+    /// <summary>The badge flag the button follows; none for a button without a badge.</summary>
+    protected virtual NotificationType? BadgeType => null;
 
-    protected abstract bool IsBadgeOn { get; }
+    protected virtual bool IsBadgeOn => false;
 
     private RectTransform? Rect => Transform as RectTransform;
 
@@ -58,7 +58,7 @@ public abstract class ButtonWorkshopSide : ButtonClickHandler
 
     protected override void OnEnable()
     {
-        if (!_isSubscribed)
+        if (!_isSubscribed && BadgeType != null)
         {
             _isSubscribed = true;
             SignalBus.Default.SubscribeTo<NotificationChangedSignal>(OnNotificationChanged);
@@ -80,13 +80,20 @@ public abstract class ButtonWorkshopSide : ButtonClickHandler
     public void Show()
     {
         ResetStateAllElements();
-        if (Rect is { } rect && _hasShowPos) rect.TweenAnchorPos(_showPos, DurationShow).SetEase(EaseShow).SetUpdate(true);
+        if (Rect is { } rect && _hasShowPos) rect.TweenAnchorPos(_showPos, DurationShow).SetEase(EaseShow).SetUpdate(true).OnComplete(OnShown);
     }
 
     public void Hide()
     {
+        OnHidden();
         if (Rect is { } rect) rect.TweenAnchorPos(HidePos, DurationHide).SetEase(EaseHide).SetUpdate(true);
     }
+
+    /// <summary>The slide-in has ended.</summary>
+    protected virtual void OnShown() { }
+
+    /// <summary>The button starts sliding out or is put back off screen.</summary>
+    protected virtual void OnHidden() { }
 
     public void ResetStateAllElements()
     {
@@ -95,6 +102,7 @@ public abstract class ButtonWorkshopSide : ButtonClickHandler
             Tweens.Kill(rect);
             rect.AnchoredPosition = HidePos;
         }
+        OnHidden();
         SwitchNotification();
     }
 

@@ -22,7 +22,7 @@ internal static class InventoryButtonsView
         var inventoryRect = Square((RectTransform)menu, INVENTORY, INVENTORY_POSITION, "WEAPONS");
         WeaponIconView.Build(inventoryRect, "Icon", new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(120f, 76f)).Show("rifle");
         var inventory = inventoryRect.SceneObject.AddComponent<ButtonInventory>();
-        inventory.StartPos = new Vector2(-SIZE.X - 80f, INVENTORY_POSITION.Y);
+        inventory.HidePos = new Vector2(-SIZE.X - 80f, INVENTORY_POSITION.Y);
         var hand = Merge.TutorialViews.Hand("HandTutorial", inventoryRect, new Vector2(0.5f, 0f), new Vector2(30f, 40f));
         inventory.HandTutorial = hand.GetComponent<Game.Merge.HandTutorial>();
         hand.SetActive(false);
