@@ -2,6 +2,7 @@ using System.Numerics;
 using ZombieRails.Engine;
 using ZombieRails.Game.Core.Registry;
 using ZombieRails.Game.Levels;
+using ZombieRails.Game.Merge;
 using ZombieRails.Game.Tests.Startup;
 using ZombieRails.Game.UI;
 using ZombieRails.Game.Weapons;
@@ -249,5 +250,28 @@ public sealed class ProgressionFlowTests : IDisposable
         again.Show();
         later.Host.StepSeconds(1f);
         Assert.False(again.HandTutorial!.SceneObject.ActiveSelf);
+    }
+    [Fact]
+    public void The_inventory_hand_waits_while_the_merge_tutorial_points_at_the_board()
+    {
+        var bed = new ProgressionBed(_data);
+        var hand = bed.Find<ButtonInventory>().HandTutorial!.SceneObject;
+        Assert.True(hand.ActiveSelf);
+
+        // Back from a first level with one item: the second tutorial leads to the buy, then to the
+        // merge; after the buy the board is free again, but the hand on it is the one to follow.
+        var ui = (UIController)ServiceLocator.Current.Get<IUIController>();
+        ui.ShowSecondTutorialMerge();
+        bed.Host.Step();
+        Assert.False(hand.ActiveSelf);
+        bed.GiveCoins(500);
+        bed.Buy();
+        bed.Host.StepSeconds(0.5f);
+        Assert.False(MergeController.IsShowTutorial);
+        Assert.False(hand.ActiveSelf);
+
+        Objects.Destroy(ui.SecondTutorialMerge!.SceneObject);
+        bed.Host.StepSeconds(0.5f);
+        Assert.True(hand.ActiveSelf);
     }
 }

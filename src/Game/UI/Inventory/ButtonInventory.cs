@@ -26,7 +26,8 @@ public sealed class ButtonInventory : ButtonWorkshopSide, IPointerDownHandler
     /// <summary>The hand was dismissed by a press.</summary>
     public bool IsShowHandTutorial { get; private set; }
 
-    // The merge tutorial has its own hand; this one waits until it is over.
+    // A merge tutorial has its own hand; this one waits until it is over (the second tutorial
+    // frees the board after its purchase but still points at the merge).
     protected override void Update()
     {
         if (_isShown) TurnOnHandTutorial();
@@ -48,9 +49,13 @@ public sealed class ButtonInventory : ButtonWorkshopSide, IPointerDownHandler
     public void TurnOnHandTutorial()
     {
         if (!NeedTutorial || HandTutorial == null) return;
-        var show = !IsShowHandTutorial && App.CurrentLevelNumber() <= LAST_LEVEL_WITH_HAND && !MergeController.IsShowTutorial;
+        var show = !IsShowHandTutorial && App.CurrentLevelNumber() <= LAST_LEVEL_WITH_HAND && !IsMergeTutorialOnShow();
         if (HandTutorial.SceneObject.ActiveSelf != show) HandTutorial.SceneObject.SetActive(show);
     }
+
+    private static bool IsMergeTutorialOnShow() =>
+        MergeController.IsShowTutorial
+        || (ServiceLocator.Current.CheckService<IUIController>() && (Controllers.UI.FirstTutorialMerge != null || Controllers.UI.SecondTutorialMerge != null));
 
     public void OnPointerDown(PointerEventData eventData)
     {
