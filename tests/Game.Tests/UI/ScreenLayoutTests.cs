@@ -3,6 +3,7 @@ using ZombieRails.Engine;
 using ZombieRails.Engine.Rendering;
 using ZombieRails.Engine.UI;
 using ZombieRails.Game.Content.Merge;
+using ZombieRails.Game.Levels;
 using ZombieRails.Game.Merge;
 using ZombieRails.Game.Tests.Startup;
 using ZombieRails.Game.UI;
@@ -79,7 +80,7 @@ public sealed class ScreenLayoutTests : IDisposable
         game.UI.ButtonThrowHandGrenade?.SetActive(true);
         game.Host.StepFrames(2);
         var hud = game.UI.GameScreenCanvas.Transform;
-        var names = new[] { "Coins", "ProgressBar", "LevelCaption", "HpBar", "ButtonThrowHandGrenade", "UIAmmo", "Aim" };
+        var names = new[] { "Coins", "ProgressBar", "LevelCaption", "HpBar", "ButtonThrowHandGrenade", "UIAmmo", "Aim", "WeaponReadout" };
         var widgets = names.ToDictionary(n => n, n => ScreenRect(hud, n));
         // The first fight's keys hint lies over the HUD and must leave every widget readable.
         var keys = Objects.FindObjectOfType<UIKeysHint>()!.Panel!;
@@ -87,6 +88,12 @@ public sealed class ScreenLayoutTests : IDisposable
         game.Host.Step();
         widgets["keys hint"] = ((RectTransform)keys.Transform).GetScreenRect();
         AssertApartAndWhole(widgets, width, height);
+
+        // The first level's control hint and the weapon line both show as a fight starts.
+        game.UI.ShowTutorial(GameType.Shooting);
+        game.Host.Step();
+        var band = ScreenRect(Objects.FindObjectOfType<TutorialScreen>()!.Transform, "Band");
+        Assert.False(Overlap(band, widgets["WeaponReadout"]), "the control hint covers the weapon line");
     }
 
     [Theory]

@@ -33,6 +33,8 @@ internal static class DesktopOverlays
                 alignment: TextAlignment.MiddleLeft);
             line.RectTransform!.Pivot = Vector2.Zero;
         }
+        // Down with the bars on a narrow screen, where the weapon line under them would meet it.
+        HudScreen.NarrowDrop(holder).Add(panel);
         hint.Panel = panel.SceneObject;
         panel.SceneObject.SetActive(false);
         return hint;

@@ -13,6 +13,10 @@ namespace ZombieRails.Game.Content.Screens;
 /// </summary>
 internal static class HudScreen
 {
+    // Below the top row when the coins and the caption leave the bars no room beside them.
+    public const float NARROW_MIN_WIDTH = 2f * (50f + 300f + 20f) + 900f;
+    public const float NARROW_DROP = 100f;
+
     public sealed record Parts(ProgressBar Progress, HpBar Hp, Label Coins, Label Caption, UIAmmo Ammo, ButtonThrowHandGrenade Grenade);
 
     public static Parts Build(RectTransform hud)
@@ -27,16 +31,22 @@ internal static class HudScreen
         var caption = UiKit.Caption(UiKit.Fill("Text", pill), "", 44f, bold: true);
         caption.SceneObject.AddComponent<UICurrentLevel>().Text = caption;
 
-        // Below the top row when the coins and the caption leave the bars no room beside them.
-        var narrow = hud.SceneObject.AddComponent<UINarrowDrop>();
-        narrow.MinWidth = 2f * (50f + 300f + 20f) + 900f;
-        narrow.Drop = 100f;
+        var narrow = NarrowDrop(hud);
         narrow.Add((RectTransform)progress.Transform);
         narrow.Add((RectTransform)hp.Transform);
 
         BuildAim(hud);
         var grenade = BuildGrenadeButton(hud);
         return new Parts(progress, hp, coins, caption, BuildAmmo(hud), grenade);
+    }
+
+    /// <summary>Moves what is added to it down with the bars on a narrow screen.</summary>
+    public static UINarrowDrop NarrowDrop(RectTransform root)
+    {
+        var narrow = root.SceneObject.AddComponent<UINarrowDrop>();
+        narrow.MinWidth = NARROW_MIN_WIDTH;
+        narrow.Drop = NARROW_DROP;
+        return narrow;
     }
 
     // The whole screen behind the rest of the HUD takes the finger: press to aim, drag to look, lift to fire.

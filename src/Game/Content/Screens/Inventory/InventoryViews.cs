@@ -22,10 +22,14 @@ internal static class InventoryViews
         InventoryScreens.ReceivingTemplate = ReceivingScreenView.Template;
     }
 
-    // Bottom middle, between the grenade button (bottom left) and the ammunition (bottom right).
+    // Top middle, under the health bar, over the sky: the bottom belongs to the control hint, the
+    // grenade button and the ammunition, and the zombies come on at mid height.
     private static void BuildReadout(RectTransform hud)
     {
-        var rect = UiKit.Rect("WeaponReadout", hud, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(1100f, 64f));
+        var rect = UiKit.Rect("WeaponReadout", hud, new Vector2(0.5f, 0f), new Vector2(0f, 232f), new Vector2(1100f, 64f));
+        rect.Pivot = new Vector2(0.5f, 0f);
+        // Drops with the bars below the top row on narrow screens.
+        hud.SceneObject.GetComponent<UINarrowDrop>()?.Add(rect);
         UiKit.Paint(rect, UiPalette.Ink.WithAlpha(0.7f), Sprite.RoundedRectangle(32f), raycast: false);
         var readout = rect.SceneObject.AddComponent<UIWeaponReadout>();
         readout.Group = UiKit.Group(rect);
