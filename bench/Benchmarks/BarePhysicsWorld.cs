@@ -165,16 +165,12 @@ public sealed class BarePhysicsWorld : IDisposable
     }
 
     public void Dispose() => _world.Dispose();
-    public static long FilterCalls => SameRagdollFilter.Calls;
-    public static long FilterPassed => SameRagdollFilter.Passed;
 
     private sealed record BareLimb(JRigidBody Body, JRigidBody? Parent, int Puppet, Vector3 Position, Quaternion Relative);
 
     private sealed class SameRagdollFilter : IBroadPhaseFilter
     {
-        public static long Calls, Passed;
-        public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) { Calls++; var r = F(proxyA, proxyB); if (r) Passed++; return r; }
-        private static bool F(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
+        public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
             proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b
             || a.RigidBody.Tag is not int ra || b.RigidBody.Tag is not int rb || ra != rb;
     }

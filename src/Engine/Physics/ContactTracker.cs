@@ -73,7 +73,7 @@ internal sealed class ContactTracker
         for (var i = 0; i < shapes.Count; i++)
         {
             var s = shapes[i];
-            if ((s.ShapeId == key.Key1 || s.ShapeId == key.Key2) && s is IColliderShape owned) return owned.Owner;
+            if ((s.ShapeId == key.Key1 || s.ShapeId == key.Key2) && ColliderShapes.OwnerOf(s) is { } owner) return owner;
         }
         return null;
     }

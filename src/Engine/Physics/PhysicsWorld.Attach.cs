@@ -188,6 +188,7 @@ internal sealed partial class PhysicsWorld
         body.AllowedMotion = Rigidbody.ToMotionAxes(rb.Constraints);
         body.EnableCcd = rb.ContinuousCollision;
         rb.Body = body;
+        rb.BodyTransform = t;
         rb.World = this;
         rb.SyncedVersion = t.Version;
         rb.Depth = PoseMath.Depth(t);
