@@ -25,8 +25,14 @@ public sealed class BarePhysicsWorld : IDisposable
     private readonly Vector3[] _targetVelocities = new Vector3[MovingPhysicsScene.PUPPETS];
     private int _step;
 
-    public BarePhysicsWorld()
+    // Live objects made between bodies and shapes, standing in for an engine's own per-body objects.
+    private readonly List<byte[]> _spacers = new();
+    private readonly int _spacingBytes;
+
+    /// <param name="spacingBytes">Live bytes of other objects to allocate between one body and the next (none by default).</param>
+    public BarePhysicsWorld(int spacingBytes = 0)
     {
+        _spacingBytes = Math.Max(0, spacingBytes);
         _world = new World
         {
             SolveMode = SolveMode.Deterministic,
@@ -45,7 +51,9 @@ public sealed class BarePhysicsWorld : IDisposable
         foreach (var origin in MovingPhysicsScene.PuppetPositions()) BuildHumanoid(origin, puppet++);
         foreach (var p in MovingPhysicsScene.DebrisPositions())
         {
+            Space();
             var box = _world.CreateRigidBody();
+            Space();
             box.Position = p;
             box.AddShape(new BoxShape(MovingPhysicsScene.DEBRIS_SIZE), MassInertiaUpdateMode.Preserve);
             box.SetMassInertia(MovingPhysicsScene.DEBRIS_MASS);
@@ -66,7 +74,9 @@ public sealed class BarePhysicsWorld : IDisposable
         var bodies = new Dictionary<HumanoidLimb, JRigidBody>();
         foreach (var spec in HumanoidLayout.Limbs)
         {
+            Space();
             var body = _world.CreateRigidBody();
+            Space();
             body.Position = origin + spec.Center;
             body.AddShape(Shape(spec), MassInertiaUpdateMode.Preserve);
             body.SetMassInertia(spec.Mass * massScale);
@@ -84,6 +94,12 @@ public sealed class BarePhysicsWorld : IDisposable
             var twist = _world.CreateConstraint<TwistAngle>(parent, body);
             twist.Initialize(spec.Axis, spec.Axis, AngularLimit.FromDegree(spec.LowTwist, spec.HighTwist));
         }
+    }
+
+    private void Space()
+    {
+        for (var bytes = 0; bytes < _spacingBytes / 2; bytes += 24 + _spacers[^1].Length)
+            _spacers.Add(new byte[64 + 16 * (_spacers.Count % 4)]);
     }
 
     private static RigidBodyShape Shape(in HumanoidLayout.LimbSpec spec) => spec.Shape switch

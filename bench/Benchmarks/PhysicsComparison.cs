@@ -10,7 +10,8 @@ namespace ZombieRails.Benchmarks;
 /// Our physics step against bare Jitter2 on the same moving world, interleaved step by step in
 /// one process (the order swapped every step), so machine load falls on both alike. Besides the
 /// totals it prints Jitter2's own step on each side stage by stage, with what the worlds held,
-/// so a difference in the library's work shows apart from the cost of our own phases.
+/// so a difference in the library's work shows apart from the cost of our own phases
+/// (<see cref="LayoutComparison"/> measures how much of that is where the objects sit in memory).
 ///   dotnet run -c Release --project bench/Benchmarks -- physics-compare [--steps N] [--warmup N]
 /// </summary>
 public static class PhysicsComparison
@@ -38,6 +39,9 @@ public static class PhysicsComparison
         Log.EchoToConsole = false;
         var scene = new MovingPhysicsScene();
         using var bare = new BarePhysicsWorld();
+        // Both worlds as a fight's first collections leave a level built at load: the building's
+        // garbage gone and what lives compacted.
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
         for (var i = 0; i < warmup; i++)
         {
             scene.Step();
