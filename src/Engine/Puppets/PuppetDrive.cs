@@ -32,6 +32,12 @@ internal static class PuppetDrive
             return;
         }
 
+        if (puppet.BodiesSeen != PhysicsWorld.BodyChanges)
+        {
+            // Each limb's Jitter body is two hops away; look them up again only when some body came or went.
+            foreach (var m in limbs) m.SimulatedBody = m.Body.Body;
+            puppet.BodiesSeen = PhysicsWorld.BodyChanges;
+        }
         Vector3 gravity = Physics.Physics.Gravity;
         var spring = puppet.MuscleSpring * SPRING_SCALE;
         var damping = 2f * BASE_DAMPING_RATIO * MathF.Sqrt(spring) + puppet.MuscleDamper;
@@ -41,7 +47,7 @@ internal static class PuppetDrive
         foreach (var m in limbs)
         {
             Regain(m, regain);
-            var body = m.Body.Body;
+            var body = m.SimulatedBody;
             if (body == null || !m.State.HasTarget) continue;
             // Straight on the body's data: the property setters re-check activation every call.
             ref var data = ref body.Data;
@@ -67,7 +73,7 @@ internal static class PuppetDrive
 
     private static void Turn(Muscle m, ref RigidBodyData data, float k, float c, float dt)
     {
-        var parentBody = m.Parent?.Body.Body;
+        var parentBody = m.Parent?.SimulatedBody;
         Quaternion wanted;
         Vector3 relative, wantedRelative;
         if (parentBody != null)
