@@ -63,10 +63,7 @@ internal sealed class CollisionRules
             if (group != null && group == rb.Group && !group.InternalCollisions) return false;
             if (ra.IgnoresCollisionWith(rb)) return false;
         }
-        var la = a.SceneObject.Layer;
-        var lb = b.SceneObject.Layer;
-        if ((uint)la < Layers.COUNT && (uint)lb < Layers.COUNT && (_layerMasks[la] & (1 << lb)) == 0) return false;
-        return _ignoredPairs.Count == 0 || !_ignoredPairs.Contains(PairKey(a, b));
+        return LayersCollide(a.SceneObject.Layer, b.SceneObject.Layer) && !IsPairIgnored(a, b);
     }
 
     public static long PairKey(Collider a, Collider b)

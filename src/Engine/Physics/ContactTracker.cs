@@ -16,7 +16,7 @@ internal sealed class ContactTracker
     private readonly Action<Arbiter> _onBegin;
     private readonly HashSet<ArbiterKey> _seen = new();
     private readonly List<Begun> _begun = new();
-    // Contact points and normals of the pairs that began this step, four slots a pair: kept
+    // Contact points and normals of the pairs that began this step (up to four a pair), kept
     // between steps so recording a contact allocates nothing.
     private readonly List<Vector3> _points = new();
     private readonly List<Vector3> _normals = new();
