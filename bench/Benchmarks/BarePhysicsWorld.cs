@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Jitter2;
 using Jitter2.Collision;
@@ -13,17 +14,25 @@ namespace ZombieRails.Benchmarks;
 /// <summary>
 /// <see cref="MovingPhysicsScene"/>'s world built straight on Jitter2: the same bodies, shapes and
 /// joints, the puppets driven to their moving rest pose by the same pin and muscle arithmetic
-/// written on the bodies, the same kicks to the debris.
+/// written on the bodies (the same one-frame-old target and its speed), the same kicks to the debris.
 /// </summary>
 public sealed class BarePhysicsWorld : IDisposable
 {
     private readonly World _world;
     private readonly List<BareLimb> _limbs = new();
     private readonly List<JRigidBody> _debris = new();
+    private readonly Vector3[] _targets = new Vector3[MovingPhysicsScene.PUPPETS];
+    private readonly Vector3[] _targetVelocities = new Vector3[MovingPhysicsScene.PUPPETS];
     private int _step;
 
-    public BarePhysicsWorld()
+    // Live objects made between bodies and shapes, standing in for an engine's own per-body objects.
+    private readonly List<byte[]> _spacers = new();
+    private readonly int _spacingBytes;
+
+    /// <param name="spacingBytes">Live bytes of other objects to allocate between one body and the next (none by default).</param>
+    public BarePhysicsWorld(int spacingBytes = 0)
     {
+        _spacingBytes = Math.Max(0, spacingBytes);
         _world = new World
         {
             SolveMode = SolveMode.Deterministic,
@@ -42,7 +51,9 @@ public sealed class BarePhysicsWorld : IDisposable
         foreach (var origin in MovingPhysicsScene.PuppetPositions()) BuildHumanoid(origin, puppet++);
         foreach (var p in MovingPhysicsScene.DebrisPositions())
         {
+            Space();
             var box = _world.CreateRigidBody();
+            Space();
             box.Position = p;
             box.AddShape(new BoxShape(MovingPhysicsScene.DEBRIS_SIZE), MassInertiaUpdateMode.Preserve);
             box.SetMassInertia(MovingPhysicsScene.DEBRIS_MASS);
@@ -52,8 +63,10 @@ public sealed class BarePhysicsWorld : IDisposable
         }
     }
 
-    /// <summary>Bodies in contact right now, counted from the world's arbiters (both worlds should agree roughly).</summary>
-    public int ContactCount => _world.RawData.ActiveContacts.Length;
+    /// <summary>Stopwatch ticks of the last step spent in Jitter2's own step (the rest is the drive and kicks).</summary>
+    public long SolveTicks { get; private set; }
+
+    public World World => _world;
 
     private void BuildHumanoid(Vector3 origin, int puppet)
     {
@@ -61,7 +74,9 @@ public sealed class BarePhysicsWorld : IDisposable
         var bodies = new Dictionary<HumanoidLimb, JRigidBody>();
         foreach (var spec in HumanoidLayout.Limbs)
         {
+            Space();
             var body = _world.CreateRigidBody();
+            Space();
             body.Position = origin + spec.Center;
             body.AddShape(Shape(spec), MassInertiaUpdateMode.Preserve);
             body.SetMassInertia(spec.Mass * massScale);
@@ -81,6 +96,12 @@ public sealed class BarePhysicsWorld : IDisposable
         }
     }
 
+    private void Space()
+    {
+        for (var bytes = 0; bytes < _spacingBytes / 2; bytes += 24 + _spacers[^1].Length)
+            _spacers.Add(new byte[64 + 16 * (_spacers.Count % 4)]);
+    }
+
     private static RigidBodyShape Shape(in HumanoidLayout.LimbSpec spec) => spec.Shape switch
     {
         HumanoidLayout.ShapeKind.Box => new BoxShape(spec.Size),
@@ -94,9 +115,19 @@ public sealed class BarePhysicsWorld : IDisposable
         body.Damping = (drag * dt / (1f + drag * dt), angularDrag * dt / (1f + angularDrag * dt));
     }
 
-    public void Step()
+    /// <summary>
+    /// What the scene does before its frame, not part of the step: the kicks, and the animated
+    /// pose each puppet is pinned to (the engine reads it after its step, so a step pins to the
+    /// pose of the frame before, moving at the speed it moved between the last two frames).
+    /// </summary>
+    public void Prepare()
     {
         const float dt = MovingPhysicsScene.STEP;
+        for (var p = 0; p < MovingPhysicsScene.PUPPETS; p++)
+        {
+            _targets[p] = Target(p, _step);
+            _targetVelocities[p] = _step <= 0 ? Vector3.Zero : (_targets[p] - Target(p, _step - 1)) / dt;
+        }
         foreach (var (index, kick) in MovingPhysicsScene.Kicks(_step))
         {
             var box = _debris[index];
@@ -104,6 +135,13 @@ public sealed class BarePhysicsWorld : IDisposable
             box.Velocity = kick;
             box.AngularVelocity = new JVector(3f, 0f, 2f);
         }
+    }
+
+    private static Vector3 Target(int puppet, int step) => step <= 0 ? Vector3.Zero : MovingPhysicsScene.Offset(puppet, step - 1);
+
+    public void Step()
+    {
+        const float dt = MovingPhysicsScene.STEP;
         // The puppet drive's arithmetic on plain bodies following their moving rest pose: a pin
         // with gravity cancelled, and a relative spring-damper shared between limb and parent.
         Vector3 gravity = _world.Gravity;
@@ -114,8 +152,8 @@ public sealed class BarePhysicsWorld : IDisposable
             ref var data = ref limb.Body.Data;
             if (!data.IsActive) limb.Body.SetActivationState(true);
             Vector3 v = data.Velocity;
-            var target = limb.Position + MovingPhysicsScene.Offset(limb.Puppet, _step);
-            var wanted = (target - (Vector3)data.Position) * (0.5f / dt);
+            var target = limb.Position + _targets[limb.Puppet];
+            var wanted = (target - (Vector3)data.Position) * (0.5f / dt) + _targetVelocities[limb.Puppet];
             data.Velocity = v + (wanted - v) - gravity * dt;
 
             Quaternion aim = limb.Parent != null ? (Quaternion)limb.Parent.Data.Orientation * limb.Relative : limb.Relative;
@@ -136,7 +174,9 @@ public sealed class BarePhysicsWorld : IDisposable
             data.AngularVelocity = (Vector3)data.AngularVelocity + change * (own / (own + other));
             parent.AngularVelocity = (Vector3)parent.AngularVelocity - change * (other / (own + other));
         }
+        var solveStart = Stopwatch.GetTimestamp();
         _world.Step(dt, multiThread: false);
+        SolveTicks = Stopwatch.GetTimestamp() - solveStart;
         _step++;
     }
 

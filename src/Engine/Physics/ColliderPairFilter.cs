@@ -7,10 +7,9 @@ internal sealed class ColliderPairFilter(CollisionRules rules) : IBroadPhaseFilt
 {
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
-        if (proxyA is not IColliderShape a || proxyB is not IColliderShape b) return true;
-        var ca = a.Owner;
-        var cb = b.Owner;
-        if (ca.IsTrigger || cb.IsTrigger) return false;
-        return rules.CanInteract(ca, cb);
+        var a = ColliderShapes.OwnerOf(proxyA);
+        var b = ColliderShapes.OwnerOf(proxyB);
+        if (a == null || b == null) return true;
+        return !a.IsTrigger && !b.IsTrigger && rules.CanInteract(a, b);
     }
 }

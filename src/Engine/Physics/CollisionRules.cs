@@ -50,6 +50,7 @@ internal sealed class CollisionRules
     public bool IsPairIgnored(Collider a, Collider b) => _ignoredPairs.Count > 0 && _ignoredPairs.Contains(PairKey(a, b));
 
     /// <summary>True when the two colliders may produce contacts or trigger events.</summary>
+    /// <remarks>Runs for every candidate pair every step: reference compares and one bit test, no look-ups on the common paths.</remarks>
     public bool CanInteract(Collider a, Collider b)
     {
         // Limb pairs of one ragdoll are the most common candidates: settle them first.
@@ -58,11 +59,11 @@ internal sealed class CollisionRules
         if (ra != null && rb != null)
         {
             if (ra == rb) return false;
-            if (ra.Group != null && ra.Group == rb.Group && !ra.Group.InternalCollisions) return false;
+            var group = ra.Group;
+            if (group != null && group == rb.Group && !group.InternalCollisions) return false;
             if (ra.IgnoresCollisionWith(rb)) return false;
         }
-        if (!LayersCollide(a.SceneObject.Layer, b.SceneObject.Layer)) return false;
-        return !IsPairIgnored(a, b);
+        return LayersCollide(a.SceneObject.Layer, b.SceneObject.Layer) && !IsPairIgnored(a, b);
     }
 
     public static long PairKey(Collider a, Collider b)

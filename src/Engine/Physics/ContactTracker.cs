@@ -16,6 +16,10 @@ internal sealed class ContactTracker
     private readonly Action<Arbiter> _onBegin;
     private readonly HashSet<ArbiterKey> _seen = new();
     private readonly List<Begun> _begun = new();
+    // Contact points and normals of the pairs that began this step (up to four a pair), kept
+    // between steps so recording a contact allocates nothing.
+    private readonly List<Vector3> _points = new();
+    private readonly List<Vector3> _normals = new();
 
     private static readonly Comparison<Begun> _byColliders = static (x, y) =>
     {
@@ -41,27 +45,23 @@ internal sealed class ContactTracker
         if (a == null || b == null) return;
         if (!PhysicsWorld.HasReceivers(a) && !PhysicsWorld.HasReceivers(b)) return;
 
-        var points = new Vector3[4];
-        var normals = new Vector3[4];
-        var separations = new float[4];
-        var count = 0;
+        var first = _points.Count;
         Vector3 body1 = arbiter.Body1.Position;
-        AddContact(ref data.Contact0, data.UsageMask & ContactData.MaskContact0, body1, points, normals, separations, ref count);
-        AddContact(ref data.Contact1, data.UsageMask & ContactData.MaskContact1, body1, points, normals, separations, ref count);
-        AddContact(ref data.Contact2, data.UsageMask & ContactData.MaskContact2, body1, points, normals, separations, ref count);
-        AddContact(ref data.Contact3, data.UsageMask & ContactData.MaskContact3, body1, points, normals, separations, ref count);
+        AddContact(ref data.Contact0, data.UsageMask & ContactData.MaskContact0, body1);
+        AddContact(ref data.Contact1, data.UsageMask & ContactData.MaskContact1, body1);
+        AddContact(ref data.Contact2, data.UsageMask & ContactData.MaskContact2, body1);
+        AddContact(ref data.Contact3, data.UsageMask & ContactData.MaskContact3, body1);
+        var count = _points.Count - first;
         if (count == 0) return;
-        var relative = PointVelocity(arbiter.Body1, points[0]) - PointVelocity(arbiter.Body2, points[0]);
-        _begun.Add(new Begun(data.Key, a, b, a.AttachedRigidbody, b.AttachedRigidbody, points, normals, separations, count, relative));
+        var relative = PointVelocity(arbiter.Body1, _points[first]) - PointVelocity(arbiter.Body2, _points[first]);
+        _begun.Add(new Begun(data.Key, a, b, a.AttachedRigidbody, b.AttachedRigidbody, first, count, relative));
     }
 
-    private static void AddContact(ref ContactData.Contact c, uint used, Vector3 body1, Vector3[] points, Vector3[] normals, float[] separations, ref int count)
+    private void AddContact(ref ContactData.Contact c, uint used, Vector3 body1)
     {
         if (used == 0) return;
-        points[count] = body1 + (Vector3)c.RelativePosition1;
-        normals[count] = c.Normal;
-        separations[count] = 0f;
-        count++;
+        _points.Add(body1 + (Vector3)c.RelativePosition1);
+        _normals.Add(c.Normal);
     }
 
     private static Vector3 PointVelocity(JRigidBody body, Vector3 point) =>
@@ -73,7 +73,7 @@ internal sealed class ContactTracker
         for (var i = 0; i < shapes.Count; i++)
         {
             var s = shapes[i];
-            if ((s.ShapeId == key.Key1 || s.ShapeId == key.Key2) && s is IColliderShape owned) return owned.Owner;
+            if ((s.ShapeId == key.Key1 || s.ShapeId == key.Key2) && ColliderShapes.OwnerOf(s) is { } owner) return owner;
         }
         return null;
     }
@@ -96,13 +96,15 @@ internal sealed class ContactTracker
                 if ((data.UsageMask & ContactData.MaskContact3) != 0) impulse += data.Contact3.Impulse;
             }
             // Jitter's normal points towards body 2 (the B side).
-            var towardsB = begun.Normals[0];
+            var towardsB = _normals[begun.First];
             var forA = new ContactPoint[begun.Count];
             var forB = new ContactPoint[begun.Count];
             for (var i = 0; i < begun.Count; i++)
             {
-                forA[i] = new ContactPoint(begun.Points[i], -begun.Normals[i], begun.Separations[i], begun.A, begun.B);
-                forB[i] = new ContactPoint(begun.Points[i], begun.Normals[i], begun.Separations[i], begun.B, begun.A);
+                var point = _points[begun.First + i];
+                var normal = _normals[begun.First + i];
+                forA[i] = new ContactPoint(point, -normal, 0f, begun.A, begun.B);
+                forB[i] = new ContactPoint(point, normal, 0f, begun.B, begun.A);
             }
             var collisionA = new Collision(begun.A, begun.B, begun.BodyB, forA, begun.Relative, -towardsB * impulse);
             var collisionB = new Collision(begun.B, begun.A, begun.BodyA, forB, -begun.Relative, towardsB * impulse);
@@ -110,10 +112,12 @@ internal sealed class ContactTracker
             events.Add(new PhysicsEvent(PhysicsEventKind.CollisionEnter, begun.B, begun.A, collisionB, begun.BodyB));
         }
         _begun.Clear();
+        _points.Clear();
+        _normals.Clear();
         _seen.Clear();
     }
 
+    /// <summary>A pair that began, its contacts at <see cref="First"/> in the point and normal lists.</summary>
     private readonly record struct Begun(
-        ArbiterKey Key, Collider A, Collider B, Rigidbody? BodyA, Rigidbody? BodyB,
-        Vector3[] Points, Vector3[] Normals, float[] Separations, int Count, Vector3 Relative);
+        ArbiterKey Key, Collider A, Collider B, Rigidbody? BodyA, Rigidbody? BodyB, int First, int Count, Vector3 Relative);
 }

@@ -34,10 +34,10 @@ internal sealed class PhysicsQueries
     public PhysicsQueries(PhysicsWorld world)
     {
         _world = world;
-        _rayPre = proxy => proxy is IColliderShape s && Accepts(s.Owner);
+        _rayPre = proxy => ColliderShapes.OwnerOf(proxy) is { } owner && Accepts(owner);
         // A ray that starts inside a shape ignores that shape, and goes on to what lies beyond.
         _rayPost = result => result.Lambda > 0f || ((Vector3)result.Normal).LengthSquared() > 0f;
-        _sweepPre = proxy => proxy is IColliderShape s && _sweeper != null && s.Owner != _sweeper && Meets(_sweeper, s.Owner);
+        _sweepPre = proxy => ColliderShapes.OwnerOf(proxy) is { } owner && _sweeper != null && owner != _sweeper && Meets(_sweeper, owner);
         _sweepPost = result => result.Lambda > 0f || ((Vector3)result.Normal).LengthSquared() > 0f;
     }
 
@@ -68,8 +68,8 @@ internal sealed class PhysicsQueries
             found = _world.Jitter.DynamicTree.RayCast(origin, direction, _rayPre, _rayPost, out proxy, out normal, out lambda);
         else
             found = _world.Jitter.DynamicTree.RayCast(origin, direction, maxDistance, _rayPre, _rayPost, out proxy, out normal, out lambda);
-        if (!found || proxy is not IColliderShape s) return false;
-        hit = new RaycastHit((Vector3)origin + (Vector3)direction * lambda, normal, lambda, s.Owner);
+        if (!found || ColliderShapes.OwnerOf(proxy) is not { } owner) return false;
+        hit = new RaycastHit((Vector3)origin + (Vector3)direction * lambda, normal, lambda, owner);
         return true;
     }
 
@@ -85,9 +85,9 @@ internal sealed class PhysicsQueries
         SortByCollider(_candidates);
         foreach (var proxy in _candidates)
         {
-            if (proxy is not IColliderShape s || !Accepts(s.Owner)) continue;
+            if (ColliderShapes.OwnerOf(proxy) is not { } owner || !Accepts(owner)) continue;
             if (CastShape((RigidBodyShape)proxy, origin, direction, maxDistance, out var point, out var normal, out var distance))
-                results.Add(new RaycastHit(point, normal, distance, s.Owner));
+                results.Add(new RaycastHit(point, normal, distance, owner));
         }
         _candidates.Clear();
         results.Sort(start, results.Count - start, HitDistanceComparer.Instance);
@@ -134,14 +134,14 @@ internal sealed class PhysicsQueries
         JVector c = center;
         foreach (var proxy in _candidates)
         {
-            if (proxy is not IColliderShape s || !Accepts(s.Owner)) continue;
+            if (ColliderShapes.OwnerOf(proxy) is not { } owner || !Accepts(owner)) continue;
             var shape = (RigidBodyShape)proxy;
             var body = shape.RigidBody;
             if (body == null) continue;
             JQuaternion orientation = body.Orientation;
             JVector position = body.Position;
             if (!NarrowPhase.Overlap(sphere, shape, identity, orientation, c, position)) continue;
-            results.Add(s.Owner);
+            results.Add(owner);
             found++;
         }
         _candidates.Clear();
@@ -162,9 +162,9 @@ internal sealed class PhysicsQueries
         var found = _world.Jitter.DynamicTree.SweepCastCapsule(radius, halfLength, orientation, position, dir, distance,
             _sweepPre, _sweepPost, out var proxy, out _, out _, out var n, out lambda);
         _sweeper = null;
-        if (!found || proxy is not IColliderShape s) return false;
+        if (!found || ColliderShapes.OwnerOf(proxy) is not { } owner) return false;
         normal = n;
-        other = s.Owner;
+        other = owner;
         return true;
     }
 
@@ -181,7 +181,7 @@ internal sealed class PhysicsQueries
         JVector capsulePosition = center;
         foreach (var proxy in _candidates)
         {
-            if (proxy is not IColliderShape s || s.Owner == sweeper || !Meets(sweeper, s.Owner)) continue;
+            if (ColliderShapes.OwnerOf(proxy) is not { } owner || owner == sweeper || !Meets(sweeper, owner)) continue;
             var shape = (RigidBodyShape)proxy;
             var body = shape.RigidBody;
             if (body == null) continue;
@@ -189,7 +189,7 @@ internal sealed class PhysicsQueries
             JVector position = body.Position;
             if (!NarrowPhase.MprEpa(shape, capsule, orientation, identity, position, capsulePosition,
                     out _, out _, out var n, out var depth)) continue;
-            if (depth > 0f) results.Add((s.Owner, (Vector3)n * depth));
+            if (depth > 0f) results.Add((owner, (Vector3)n * depth));
         }
         _candidates.Clear();
     }
@@ -206,7 +206,7 @@ internal sealed class PhysicsQueries
     private static readonly Comparison<IDynamicTreeProxy> _byCollider = static (a, b) =>
         ColliderId(a).CompareTo(ColliderId(b));
 
-    private static int ColliderId(IDynamicTreeProxy proxy) => proxy is IColliderShape s ? s.Owner.Id : int.MaxValue;
+    private static int ColliderId(IDynamicTreeProxy proxy) => ColliderShapes.OwnerOf(proxy)?.Id ?? int.MaxValue;
 
     private static bool Prepare(Ray ray, float maxDistance, out JVector origin, out JVector direction)
     {

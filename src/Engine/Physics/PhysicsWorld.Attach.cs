@@ -188,6 +188,8 @@ internal sealed partial class PhysicsWorld
         body.AllowedMotion = Rigidbody.ToMotionAxes(rb.Constraints);
         body.EnableCcd = rb.ContinuousCollision;
         rb.Body = body;
+        BodyChanges++;
+        rb.BodyTransform = t;
         rb.World = this;
         rb.SyncedVersion = t.Version;
         rb.Depth = PoseMath.Depth(t);
@@ -230,6 +232,7 @@ internal sealed partial class PhysicsWorld
         Jitter.Remove(body);
         _bodies.Remove(rb);
         rb.Body = null;
+        BodyChanges++;
         rb.World = null;
         // A body switched off on a live object leaves its colliders to the next body up, or static.
         if (!rb.SceneObject.ActiveInHierarchy) return;

@@ -26,8 +26,8 @@ internal sealed partial class PhysicsWorld
         {
             var rb = _bodies[i];
             var body = rb.Body!;
-            if (body.MotionType == MotionType.Kinematic) PushKinematic(rb, body, dt);
-            else if (rb.Transform.Version != rb.SyncedVersion) PushMoved(rb, body);
+            if (body.Data.MotionType == MotionType.Kinematic) PushKinematic(rb, body, dt);
+            else if (rb.BodyTransform.Version != rb.SyncedVersion) PushMoved(rb, body);
         }
         SyncStatics();
     }
@@ -129,19 +129,50 @@ internal sealed partial class PhysicsWorld
         for (var i = 0; i < _bodies.Count; i++)
         {
             var rb = _bodies[i];
-            var body = rb.Body!;
-            var t = rb.Transform;
-            if (body.MotionType == MotionType.Kinematic)
+            // Straight on the body's data: the properties look it up again for every value.
+            ref var data = ref rb.Body!.Data;
+            var t = rb.BodyTransform;
+            if (data.MotionType == MotionType.Kinematic)
             {
                 if (!rb.HasMoveTarget) continue;
                 rb.HasMoveTarget = false;
-                t.SetPositionAndRotation(rb.MoveTargetPosition, rb.MoveTargetRotation);
+                Place(t, rb.MoveTargetPosition, rb.MoveTargetRotation);
                 rb.SyncedVersion = t.Version;
                 continue;
             }
-            if (!body.IsActive) continue;
-            t.SetPositionAndRotation(body.Position, body.Orientation);
+            if (!data.IsActive) continue;
+            Place(t, data.Position, data.Orientation);
             rb.SyncedVersion = t.Version;
         }
+        _placedUnder = null;
+    }
+
+    // The parent last placed under, and its inverse: the limbs of a ragdoll share one parent, so
+    // its world placement is inverted once a step instead of walked up to the root for every limb.
+    private Transform? _placedUnder;
+    private int _placedUnderVersion;
+    private Matrix4x4 _placedUnderInverse;
+    private Quaternion _placedUnderInverseRotation;
+
+    /// <summary>Sets a world pose, with the same arithmetic as <see cref="Transform.SetPositionAndRotation"/>.</summary>
+    private void Place(Transform t, Vector3 position, Quaternion rotation)
+    {
+        var parent = t.Parent;
+        if (parent == null)
+        {
+            t.SetPositionAndRotation(position, rotation);
+            return;
+        }
+        // Reading the version marks the parent seen, so anything that moves it later bumps it.
+        var version = parent.Version;
+        if (parent != _placedUnder || version != _placedUnderVersion)
+        {
+            _placedUnder = parent;
+            _placedUnderVersion = version;
+            _placedUnderInverse = parent.WorldToLocalMatrix;
+            _placedUnderInverseRotation = Quaternion.Inverse(parent.Rotation);
+        }
+        t.LocalPosition = Vector3.Transform(position, _placedUnderInverse);
+        t.LocalRotation = _placedUnderInverseRotation * rotation;
     }
 }

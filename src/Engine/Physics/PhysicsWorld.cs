@@ -27,6 +27,9 @@ internal sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
     private bool _bodiesUnsorted;
     private int _nextBodyOrder;
 
+    /// <summary>Bumps whenever any component gains or loses its Jitter body, so others may keep those bodies until it moves.</summary>
+    internal static int BodyChanges;
+
     public readonly World Jitter;
     public readonly PhysicsQueries Queries;
 
@@ -151,6 +154,7 @@ internal sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
             foreach (var c in rb.Colliders) ForgetCollider(c);
             rb.Colliders.Clear();
             rb.Body = null;
+            BodyChanges++;
             rb.World = null;
         }
         foreach (var c in _statics) ForgetCollider(c);

@@ -26,6 +26,8 @@ public sealed class Rigidbody : Component
     private List<Rigidbody>? _noCollide;
 
     internal JRigidBody? Body;
+    // The transform, kept while in a world: the step's loops reach it without going through the object.
+    internal Transform BodyTransform = null!;
     internal PhysicsWorld? World;
     internal readonly List<Collider> Colliders = new();
     internal readonly List<Joint> Joints = new();
@@ -206,7 +208,15 @@ public sealed class Rigidbody : Component
 
     public bool IsSleeping() => Body != null && !Body.IsActive;
 
-    internal bool IgnoresCollisionWith(Rigidbody other) => _noCollide != null && _noCollide.Contains(other);
+    internal bool IgnoresCollisionWith(Rigidbody other)
+    {
+        // A handful of jointed neighbours at most: reference compares beat an equality comparer.
+        var list = _noCollide;
+        if (list == null) return false;
+        for (var i = 0; i < list.Count; i++)
+            if (ReferenceEquals(list[i], other)) return true;
+        return false;
+    }
 
     internal void SetIgnoreCollision(Rigidbody other, bool ignore)
     {

@@ -45,8 +45,7 @@ internal sealed class TriggerTracker(PhysicsWorld world)
             PhysicsQueries.SortByCollider(_candidates);
             foreach (var proxy in _candidates)
             {
-                if (proxy is not IColliderShape s) continue;
-                var other = s.Owner;
+                if (ColliderShapes.OwnerOf(proxy) is not { } other) continue;
                 // Two triggers: the one with the lower id reports the pair.
                 if (other == trigger || other.Shape == null || (other.IsTrigger && other.Id < trigger.Id)) continue;
                 if (!rules.CanInteract(trigger, other) || !Overlap(shape, other.Shape)) continue;

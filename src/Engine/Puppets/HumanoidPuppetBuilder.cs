@@ -29,6 +29,10 @@ public static class HumanoidPuppetBuilder
         root.Transform.SetPositionAndRotation(position, rotation);
         var animated = new SceneObject(ANIMATED_ROOT, parent: root.Transform);
         var ragdoll = new SceneObject(RAGDOLL_ROOT, parent: root.Transform);
+        // Built switched off and switched on once complete, so the physics objects of the limbs are
+        // made one after another, side by side in memory, rather than between everything else the
+        // build makes: the solver walks them every step.
+        ragdoll.SetActive(false);
 
         var bones = new Dictionary<HumanoidLimb, Transform>();
         var bodies = new Dictionary<HumanoidLimb, Rigidbody>();
@@ -64,6 +68,7 @@ public static class HumanoidPuppetBuilder
             var muscle = puppet.AddMuscle(body, bone, spec.Parent is { } pm ? muscles[pm] : null, joint, spec.Limb.ToString());
             muscles[spec.Limb] = muscle;
         }
+        ragdoll.SetActive(true);
         return puppet;
     }
 

@@ -62,4 +62,7 @@ public sealed class Muscle
     public Quaternion TargetRotation => State.Rotation;
 
     internal MuscleState State;
+
+    // The body's Jitter body, as the drive last looked it up (see Puppet.BodiesSeen).
+    internal Jitter2.Dynamics.RigidBody? SimulatedBody;
 }

@@ -27,6 +27,9 @@ public sealed class Puppet : Behaviour, IPhysicsStepDriver
     private float _muscleDamper;
     private bool _angularLimits = true;
 
+    // The body changes the muscles' looked-up Jitter bodies belong to; another count means look again.
+    internal int BodiesSeen = -1;
+
     public PuppetState State { get; set; }
 
     public float PinWeight
@@ -115,6 +118,7 @@ public sealed class Puppet : Behaviour, IPhysicsStepDriver
         m.State.OffsetRotation = Quaternion.Normalize(inverse * body.Rotation);
         m.State.OffsetPosition = Vector3.Transform(body.Position - target.Position, inverse);
         _muscles.Add(m);
+        BodiesSeen = -1;
         body.Group = _group;
         if (joint != null) joint.LimitsEnabled = _angularLimits;
         var broadcaster = body.SceneObject.GetComponent<MuscleCollisionBroadcaster>() ?? body.SceneObject.AddComponent<MuscleCollisionBroadcaster>();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Jitter2.Dynamics;
 using ZombieRails.Engine.Physics;
 
@@ -23,26 +24,37 @@ internal static class PuppetDrive
 
     public static void Step(Puppet puppet, List<Muscle> muscles, float dt)
     {
-        for (var i = 0; i < muscles.Count; i++)
+        var limbs = CollectionsMarshal.AsSpan(muscles);
+        var regain = puppet.PinRegainSpeed * dt;
+        if (puppet.State != PuppetState.Alive)
         {
-            var m = muscles[i];
-            if (m.PinMultiplier < 1f) m.PinMultiplier = MathF.Min(1f, m.PinMultiplier + puppet.PinRegainSpeed * dt);
+            foreach (var m in limbs) Regain(m, regain);
+            return;
         }
-        if (puppet.State != PuppetState.Alive) return;
 
+        if (puppet.BodiesSeen != PhysicsWorld.BodyChanges)
+        {
+            // Each limb's Jitter body is two hops away; look them up again only when some body came or went.
+            foreach (var m in limbs) m.SimulatedBody = m.Body.Body;
+            puppet.BodiesSeen = PhysicsWorld.BodyChanges;
+        }
         Vector3 gravity = Physics.Physics.Gravity;
         var spring = puppet.MuscleSpring * SPRING_SCALE;
         var damping = 2f * BASE_DAMPING_RATIO * MathF.Sqrt(spring) + puppet.MuscleDamper;
-        for (var i = 0; i < muscles.Count; i++)
+        var pinWeight = puppet.PinWeight;
+        var muscleWeight = puppet.MuscleWeight;
+        // One pass: a limb's drive reads only its own pin, so regaining it just before is the same.
+        foreach (var m in limbs)
         {
-            var m = muscles[i];
-            var body = m.Body.Body;
-            if (body == null || !m.State.HasTarget || body.MotionType != MotionType.Dynamic) continue;
-            var pin = Mathf.Clamp01(puppet.PinWeight * m.PinWeight * m.PinMultiplier);
-            var muscle = puppet.MuscleWeight * m.MuscleWeight;
-            if (pin <= 0f && (muscle <= 0f || spring <= 0f)) continue;
+            Regain(m, regain);
+            var body = m.SimulatedBody;
+            if (body == null || !m.State.HasTarget) continue;
             // Straight on the body's data: the property setters re-check activation every call.
             ref var data = ref body.Data;
+            if (data.MotionType != MotionType.Dynamic) continue;
+            var pin = Mathf.Clamp01(pinWeight * m.PinWeight * m.PinMultiplier);
+            var muscle = muscleWeight * m.MuscleWeight;
+            if (pin <= 0f && (muscle <= 0f || spring <= 0f)) continue;
             if (!data.IsActive) body.SetActivationState(true);
             if (pin > 0f)
             {
@@ -54,10 +66,14 @@ internal static class PuppetDrive
         }
     }
 
+    private static void Regain(Muscle m, float regain)
+    {
+        if (m.PinMultiplier < 1f) m.PinMultiplier = MathF.Min(1f, m.PinMultiplier + regain);
+    }
+
     private static void Turn(Muscle m, ref RigidBodyData data, float k, float c, float dt)
     {
-        var parentBody = m.Parent?.Body.Body;
-        var parentDynamic = parentBody != null && parentBody.MotionType == MotionType.Dynamic;
+        var parentBody = m.Parent?.SimulatedBody;
         Quaternion wanted;
         Vector3 relative, wantedRelative;
         if (parentBody != null)
@@ -77,12 +93,12 @@ internal static class PuppetDrive
         // Implicit Euler of a damped spring: stable for any stiffness at this step.
         var next = (relative + error * (dt * k) + wantedRelative * (dt * c)) / (1f + dt * c + dt * dt * k);
         var change = next - relative;
-        if (!parentDynamic)
+        if (parentBody == null || parentBody.Data.MotionType != MotionType.Dynamic)
         {
             data.AngularVelocity = (Vector3)data.AngularVelocity + change;
             return;
         }
-        ref var p = ref parentBody!.Data;
+        ref var p = ref parentBody.Data;
         var own = InverseInertia(ref data);
         var other = InverseInertia(ref p);
         var share = own + other;

@@ -67,6 +67,26 @@ public class PuppetTests
     }
 
     [Fact]
+    public void A_ragdoll_switched_off_and_on_again_is_driven_on_its_new_bodies()
+    {
+        var host = GameHost.Reset();
+        var puppet = StandingPuppet(host);
+        host.StepSeconds(0.5f);
+        var ragdoll = puppet.GetMuscle(HumanoidLimb.Hips)!.Body.Transform.Parent!.SceneObject;
+
+        // The limbs leave the world and come back with new bodies; the pose moves meanwhile.
+        ragdoll.SetActive(false);
+        host.Step();
+        ReachPose(puppet);
+        ragdoll.SetActive(true);
+        host.StepSeconds(1.5f);
+
+        Assert.Equal(0, host.ExceptionCount);
+        foreach (var m in puppet.Muscles)
+            Assert.True(Vector3.Distance(m.Body.Position, m.TargetPosition) < 0.03f, $"{m.Name} is {Vector3.Distance(m.Body.Position, m.TargetPosition):F3} off");
+    }
+
+    [Fact]
     public void A_dead_puppet_collapses_and_settles_on_the_floor_and_stands_up_again_as_the_weights_rise()
     {
         var host = GameHost.Reset();
