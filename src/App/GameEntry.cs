@@ -24,7 +24,8 @@ internal static class GameEntry
         GameScenes.Register(GameSetup.From(content) with
         {
             Sounds = sounds,
-            WarmUpSounds = !AudioEngine.Device.IsSilent,
+            // The launcher renders every clip on a worker thread instead of a few each frame.
+            WarmUpSounds = false,
         });
         ShowcaseScene.Register();
         RagdollScene.Register();

@@ -1,6 +1,7 @@
 using System.Collections;
 using ZombieRails.Engine;
 using ZombieRails.Engine.Rendering;
+using ZombieRails.Engine.Services;
 using ZombieRails.Engine.UI;
 using ZombieRails.Game.Ads;
 using ZombieRails.Game.Core.Bus;
@@ -106,7 +107,8 @@ public sealed class GameInitializing : Behaviour
         }
 
         UIController?.Initialize();
-        if (GameController != null) GameController.StartRoutine(GameController.Initialize(DELAY_GAME_INITIALIZE));
+        // Its pauses spread the start over frames beside real SDKs; local services need none.
+        if (GameController != null) GameController.StartRoutine(GameController.Initialize(PlatformServices.AreLocal ? 0f : DELAY_GAME_INITIALIZE));
         if (TextVersion != null) TextVersion.Text = "Version " + App.Settings.Version;
         InfoDebug.IsEnable = App.SystemSettings.IsDebug;
 
