@@ -54,13 +54,28 @@ public sealed class JitWarmUp
     }
 
     /// <summary>
-    /// Waits until every method is compiled and returns the seconds the warm-up took. Compiling
-    /// can run a class's static initialiser (to fold its read-only fields), so a game that must
-    /// replay exactly lets the warm-up finish before its first frame instead of beside it.
+    /// Waits until every method is compiled, then runs every static initialiser that has not run,
+    /// in the assemblies' own order, and returns the seconds the compiling took. Call it on the game
+    /// thread before the first frame: compiling may run an initialiser (to fold its read-only
+    /// fields) at a moment that differs from run to run, and some initialisers draw ids (bodies,
+    /// shapes, meshes) that later decide the order of things; running them all here puts every id
+    /// in the same place in every run, so seeded runs and replays stay exact.
     /// </summary>
     public double Finish()
     {
         foreach (var thread in _threads) thread.Join();
+        foreach (var type in _types)
+        {
+            if (type.TypeInitializer == null) continue;
+            try
+            {
+                RuntimeHelpers.RunClassConstructor(type.TypeHandle);
+            }
+            catch (TypeInitializationException)
+            {
+                // the type's own use throws the same error later, as it would have without the warm-up
+            }
+        }
         lock (_threads) return _doneTicks / (double)Stopwatch.Frequency;
     }
 

@@ -136,22 +136,6 @@ public sealed class StartupSequenceTests
         Assert.Equal(positions.Order(), positions);
     }
 
-    [Theory]
-    [InlineData(true, 0.2f, 0.6f)]
-    [InlineData(false, 3.1f, 10f)]
-    public void Local_services_bring_the_workshop_to_input_without_the_spacing_pauses(bool local, float from, float to)
-    {
-        var game = new StartupHost();
-        if (local) PlatformServices.Analytics = new LocalAnalytics();
-        SceneManager.LoadScene(GameScenes.BOOT);
-
-        // Input reaches the workshop once the curtain stops blocking it, after the game controller's initialisation.
-        Assert.True(game.Host.StepUntil(() => game.IsInitialized && !game.UI.Curtain.CanvasGroup.BlocksRaycasts, 2000));
-        Assert.InRange(Time.GameTime, from, to);
-        Assert.Equal(StateScreen.Main, game.Game.State);
-        Assert.Equal("LEVEL 1", Objects.FindObjectsOfType<Label>().Single(l => l.Name == "LevelNumber").Text);
-    }
-
     private sealed class LocalAnalytics : IAnalyticsSink, ILocalService
     {
         public void Report(string eventName, IReadOnlyDictionary<string, object> parameters) { }

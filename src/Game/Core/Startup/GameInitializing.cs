@@ -1,7 +1,6 @@
 using System.Collections;
 using ZombieRails.Engine;
 using ZombieRails.Engine.Rendering;
-using ZombieRails.Engine.Services;
 using ZombieRails.Engine.UI;
 using ZombieRails.Game.Ads;
 using ZombieRails.Game.Core.Bus;
@@ -107,8 +106,7 @@ public sealed class GameInitializing : Behaviour
         }
 
         UIController?.Initialize();
-        // Its pauses spread the start over frames beside real SDKs; local services need none.
-        if (GameController != null) GameController.StartRoutine(GameController.Initialize(PlatformServices.AreLocal ? 0f : DELAY_GAME_INITIALIZE));
+        if (GameController != null) GameController.StartRoutine(GameController.Initialize(DELAY_GAME_INITIALIZE));
         if (TextVersion != null) TextVersion.Text = "Version " + App.Settings.Version;
         InfoDebug.IsEnable = App.SystemSettings.IsDebug;
 

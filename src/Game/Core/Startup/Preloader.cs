@@ -1,14 +1,9 @@
 using System.Collections;
 using ZombieRails.Engine;
-using ZombieRails.Engine.Services;
 
 namespace ZombieRails.Game.Core.Startup;
 
-/// <summary>
-/// Adds the scene with the game's run-time objects after a short pause, which lets a phone's
-/// loading screen come up beside real SDKs; with local services (the desktop, whose window shows
-/// its loading frame first) it is added on the next frame.
-/// </summary>
+/// <summary>Adds the scene with the game's run-time objects after a short pause.</summary>
 public sealed class Preloader : Behaviour
 {
     public const string DEFAULT_SCENE = "main";
@@ -28,8 +23,7 @@ public sealed class Preloader : Behaviour
 
     private IEnumerator LoadAfterPause()
     {
-        if (PlatformServices.AreLocal) yield return null;
-        else yield return Wait.Seconds(DurationLoad);
+        yield return Wait.Seconds(DurationLoad);
         SceneManager.LoadSceneAsync(NameLoadScene, LoadSceneMode.Additive);
     }
 }
