@@ -3,7 +3,6 @@ using ZombieRails.Desktop.Showcase.Ragdoll;
 using ZombieRails.Engine;
 using ZombieRails.Game.Content.Props;
 using ZombieRails.Game.Content.Zombies;
-using ZombieRails.Engine.Audio;
 using ZombieRails.Game.Audio;
 using ZombieRails.Game.Content;
 using ZombieRails.Game.Content.Scenes;
