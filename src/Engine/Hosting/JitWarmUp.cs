@@ -57,9 +57,9 @@ public sealed class JitWarmUp
     /// Waits until every method is compiled, then runs every static initialiser that has not run,
     /// in the assemblies' own order, and returns the seconds the compiling took. Call it on the game
     /// thread before the first frame: compiling may run an initialiser (to fold its read-only
-    /// fields) at a moment that differs from run to run, and some initialisers draw ids (bodies,
-    /// shapes, meshes) that later decide the order of things; running them all here puts every id
-    /// in the same place in every run, so seeded runs and replays stay exact.
+    /// fields) at a moment that differs from run to run, and an initialiser that draws an id (a
+    /// physics body or shape, a mesh) or registers a reset hook would then do so at a different
+    /// point of the game; run here, every initialiser runs at the same point in every run.
     /// </summary>
     public double Finish()
     {
