@@ -3,7 +3,6 @@ using ZombieRails.Desktop.Showcase.Ragdoll;
 using ZombieRails.Engine;
 using ZombieRails.Game.Content.Props;
 using ZombieRails.Game.Content.Zombies;
-using ZombieRails.Engine.Audio;
 using ZombieRails.Game.Audio;
 using ZombieRails.Game.Content;
 using ZombieRails.Game.Content.Scenes;
@@ -24,7 +23,8 @@ internal static class GameEntry
         GameScenes.Register(GameSetup.From(content) with
         {
             Sounds = sounds,
-            WarmUpSounds = !AudioEngine.Device.IsSilent,
+            // The launcher renders every clip on a worker thread instead of a few each frame.
+            WarmUpSounds = false,
         });
         ShowcaseScene.Register();
         RagdollScene.Register();

@@ -25,6 +25,7 @@ internal sealed class AutoPlayRun
     private readonly AutoPlayer _player;
     private readonly TextWriter _stdout;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly double? _cpuAtStart = ThreadCpuClock.Seconds();
     private readonly List<string> _screenshots = new();
     private readonly FrameRate _level = new();
     private readonly FrameRate _fight = new();
@@ -134,6 +135,9 @@ internal sealed class AutoPlayRun
         // A save that failed is an error of the run as much as an exception is.
         var errors = host.ExceptionCount + SaveStatus.FailureCount;
         var seconds = _clock.Elapsed.TotalSeconds;
+        // The same frames over the game thread's CPU time: what the speed is once load is taken out.
+        var cpu = ThreadCpuClock.Seconds() - _cpuAtStart - _playerSecondsCounted;
+        var cpuRate = cpu > 0 ? string.Create(CultureInfo.InvariantCulture, $"; {frames / cpu.Value:0} frames/s on the game thread's CPU") : "";
         var results = _player.Results;
         var won = results.Count(r => r.Outcome == AutoPlayOutcome.Won);
         var lost = results.Count(r => r.Outcome == AutoPlayOutcome.Lost);
@@ -149,7 +153,7 @@ internal sealed class AutoPlayRun
             $"rank {_player.RankReached ?? "none"}, {AutoPlayCount.Of(_player.UpgradesBought, "upgrade")} bought; " +
             $"{AutoPlayFightFigures.DescribeTotals(results)}; " +
             $"{AutoPlayCount.Of(frames, "frame")} in {seconds:0.0} s ({_allFrames.PerSecond:0} frames/s, {_allFrames.PerSecond / 60:0}x real time, fights {_allFights.PerSecond:0} frames/s; " +
-            $"the player's own {_playerSecondsCounted:0.0} s left out), " +
+            $"the player's own {_playerSecondsCounted:0.0} s left out{cpuRate}), " +
             $"{AutoPlayCount.Of(errors, "error")}"));
         _stdout.Flush();
 

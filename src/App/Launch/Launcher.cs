@@ -97,6 +97,8 @@ internal static class Launcher
 
     private static int RunWithLog(AppOptions options, RunTape tape, TextWriter stderr, TextWriter stdout)
     {
+        // Off the game thread while the content is read, not in the first fight's frames.
+        var warmUp = JitWarmUp.Start(typeof(GameContent).Assembly, typeof(RaylibBackend).Assembly, typeof(Launcher).Assembly);
         // The window comes first and shows a loading frame at once; the content is read behind it.
         RaylibBackend? window = null;
         if (!options.Headless)
@@ -117,7 +119,7 @@ internal static class Launcher
                 return ExitCodes.RUN_FAILED;
             }
             window.PresentLoadingFrame();
-            Log.Info(string.Create(CultureInfo.InvariantCulture, $"First frame {StartClock.SecondsSinceProcessStart():0.00} s after start"));
+            StartTimeline.Mark("First frame");
         }
 
         StartContent loaded;
@@ -132,6 +134,10 @@ internal static class Launcher
             return ExitCodes.BAD_CONTENT;
         }
         var content = loaded.Game;
+        StartTimeline.Mark("Content read");
+        // The synthesiser works beside the game thread, headless as well: clip lengths decide
+        // which source plays, so every run renders the same clips, only sooner.
+        loaded.Sounds.Library.RenderInBackground(loaded.SoundTakes);
 
         // The built-in player moves its own pointer, in a window as well: the real mouse is not read.
         var autoplayPointer = options.AutoPlayLevels != null ? new SimulatedInput() : null;
@@ -181,6 +187,7 @@ internal static class Launcher
             Stop(host, uiRenderer);
             return ExitCodes.BAD_OPTIONS;
         }
+        StartTimeline.Mark("Host ready");
         if (scene != null) SceneManager.LoadScene(scene);
         else Log.Info("No boot scene is registered: running an empty host");
         var autoplay = autoplayPointer != null
@@ -192,8 +199,10 @@ internal static class Launcher
             : null;
         if (options.Screenshot != null) Directory.CreateDirectory(Path.GetDirectoryName(options.Screenshot)!);
 
-        // Behind the loading screen, not in the first fight's frames.
-        if (window != null) JitWarmUp.Start(typeof(GameContent).Assembly);
+
+        // Compiling can run static initialisers; they all run before the first frame, as in every run.
+        var warmUpSeconds = warmUp.Finish();
+        StartTimeline.Mark(string.Create(CultureInfo.InvariantCulture, $"Code compiled ({warmUp.Prepared} methods in {warmUpSeconds:0.00} s)"));
 
         int frames;
         var pictureTaken = false;

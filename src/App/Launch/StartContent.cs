@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using ZombieRails.Engine.Audio.Synthesis;
 using ZombieRails.Game.Audio.Recipes;
 using ZombieRails.Engine.Content;
@@ -15,10 +16,42 @@ namespace ZombieRails.Desktop.Launch;
 internal sealed record StartContent(GameContent Game, SoundTable Sounds, LocalAdNetworkOptions Ads,
     UserConsentSettings ConsentSettings, UserConsentLocalization ConsentTexts)
 {
-    public static StartContent Load(ContentLoader loader) => new(
-        GameContent.Load(loader),
-        SoundTable.Load(loader, GameSounds.CreateLibrary()),
-        LocalAdNetworkOptions.Load(loader),
-        UserConsentSettings.Load(loader),
-        UserConsentLocalization.Load(loader));
+    /// <remarks>
+    /// The game's files and the sounds are read side by side (they share nothing); a problem is
+    /// reported for the first file in the order above, whichever thread found it first.
+    /// </remarks>
+    public static StartContent Load(ContentLoader loader)
+    {
+        var game = Task.Run(() => GameContent.Load(loader));
+        var sounds = Task.Run(() => SoundTable.Load(loader, GameSounds.CreateLibrary()));
+        Exception? local = null;
+        LocalAdNetworkOptions? ads = null;
+        UserConsentSettings? consent = null;
+        UserConsentLocalization? texts = null;
+        try
+        {
+            ads = LocalAdNetworkOptions.Load(loader);
+            consent = UserConsentSettings.Load(loader);
+            texts = UserConsentLocalization.Load(loader);
+        }
+        catch (ContentException e)
+        {
+            local = e;
+        }
+        // GetResult throws the loader's own exception, not the task's wrapper.
+        var loaded = new StartContent(game.GetAwaiter().GetResult(), sounds.GetAwaiter().GetResult(), ads!, consent!, texts!);
+        if (local != null) ExceptionDispatchInfo.Throw(local);
+        return loaded;
+    }
+
+    /// <summary>
+    /// Every take the game can play, short clips first, then the loops (the longest to render,
+    /// first needed while a level is built), each once.
+    /// </summary>
+    public IEnumerable<(string Recipe, int Variant)> SoundTakes =>
+        Sounds.WarmUpOrder
+            .Concat(Sounds.Effects.Sounds.Select(s => s.Clips))
+            .Concat(Sounds.Backgrounds.Sounds.Select(s => s.Clips))
+            .Append(Sounds.AmbienceClips)
+            .SelectMany(c => c.Takes);
 }

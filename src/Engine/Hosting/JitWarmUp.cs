@@ -1,68 +1,128 @@
+using System.Diagnostics;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
 namespace ZombieRails.Engine;
 
 /// <summary>
-/// Compiles the methods of the given assemblies on a low-priority background thread while the game
+/// Compiles the methods of the given assemblies on low-priority background threads while the game
 /// loads, so a fight's first contacts, kills and corpses do not stop a frame to compile their code
 /// (precompiled builds find most methods done already and pass quickly). Generic definitions are
 /// skipped: their instantiations are only known when used.
 /// </summary>
-public static class JitWarmUp
+public sealed class JitWarmUp
 {
     private const BindingFlags ALL_DECLARED = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance
         | BindingFlags.Static | BindingFlags.DeclaredOnly;
+    private const int MAX_THREADS = 4;
+
+    private readonly Thread[] _threads;
+    private readonly Type[] _types;
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private int _next = -1;
+    private int _prepared;
+    private long _doneTicks;
+
+    private JitWarmUp(Type[] types)
+    {
+        _types = types;
+        _threads = new Thread[Math.Clamp(Environment.ProcessorCount - 1, 1, MAX_THREADS)];
+        for (var i = 0; i < _threads.Length; i++)
+        {
+            _threads[i] = new Thread(Work)
+            {
+                IsBackground = true,
+                Priority = ThreadPriority.Lowest,
+                Name = "JIT warm-up",
+            };
+        }
+    }
+
+    /// <summary>Methods compiled so far.</summary>
+    public int Prepared => Volatile.Read(ref _prepared);
 
     /// <summary>
     /// Starts the warm-up of the physics library, the engine and the given (game) assemblies; the
-    /// thread ends by itself and never holds the process open.
+    /// threads end by themselves and never hold the process open.
     /// </summary>
-    public static Thread Start(params Assembly[] game)
+    public static JitWarmUp Start(params Assembly[] game)
     {
         Assembly[] assemblies = [typeof(Jitter2.World).Assembly, typeof(JitWarmUp).Assembly, .. game];
-        var thread = new Thread(() => Compile(assemblies))
+        var warmUp = new JitWarmUp(assemblies.Distinct().SelectMany(TypesOf).Where(t => !t.ContainsGenericParameters).ToArray());
+        foreach (var thread in warmUp._threads) thread.Start();
+        return warmUp;
+    }
+
+    /// <summary>
+    /// Waits until every method is compiled, then runs every static initialiser that has not run,
+    /// in the assemblies' own order, and returns the seconds the compiling took. Call it on the game
+    /// thread before the first frame: compiling may run an initialiser (to fold its read-only
+    /// fields) at a moment that differs from run to run, and an initialiser that draws an id (a
+    /// physics body or shape, a mesh) or registers a reset hook would then do so at a different
+    /// point of the game; run here, every initialiser runs at the same point in every run.
+    /// </summary>
+    public double Finish()
+    {
+        foreach (var thread in _threads) thread.Join();
+        foreach (var type in _types)
         {
-            IsBackground = true,
-            Priority = ThreadPriority.Lowest,
-            Name = "JIT warm-up",
-        };
-        thread.Start();
-        return thread;
+            if (type.TypeInitializer == null) continue;
+            try
+            {
+                RuntimeHelpers.RunClassConstructor(type.TypeHandle);
+            }
+            catch (TypeInitializationException)
+            {
+                // the type's own use throws the same error later, as it would have without the warm-up
+            }
+        }
+        lock (_threads) return _doneTicks / (double)Stopwatch.Frequency;
     }
 
     /// <summary>Compiles what it can on the calling thread; returns how many methods it prepared.</summary>
     public static int Compile(IEnumerable<Assembly> assemblies)
     {
         var prepared = 0;
-        foreach (var assembly in assemblies)
+        foreach (var type in assemblies.SelectMany(TypesOf))
+            if (!type.ContainsGenericParameters) prepared += Compile(type);
+        return prepared;
+    }
+
+    private void Work()
+    {
+        int index;
+        while ((index = Interlocked.Increment(ref _next)) < _types.Length)
+            Interlocked.Add(ref _prepared, Compile(_types[index]));
+        lock (_threads) _doneTicks = Math.Max(_doneTicks, _clock.ElapsedTicks);
+    }
+
+    private static Type[] TypesOf(Assembly assembly)
+    {
+        try
         {
-            Type[] types;
+            return assembly.GetTypes();
+        }
+        catch (ReflectionTypeLoadException e)
+        {
+            return e.Types.Where(t => t != null).ToArray()!;
+        }
+    }
+
+    private static int Compile(Type type)
+    {
+        var prepared = 0;
+        foreach (var method in type.GetMethods(ALL_DECLARED).Cast<MethodBase>().Concat(type.GetConstructors(ALL_DECLARED)))
+        {
+            if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() == null) continue;
             try
             {
-                types = assembly.GetTypes();
+                RuntimeHelpers.PrepareMethod(method.MethodHandle);
+                prepared++;
             }
-            catch (ReflectionTypeLoadException e)
+            catch (Exception e) when (e is ArgumentException or BadImageFormatException or TypeLoadException
+                                          or MissingMethodException or InvalidOperationException or NotSupportedException)
             {
-                types = e.Types.Where(t => t != null).ToArray()!;
-            }
-            foreach (var type in types)
-            {
-                if (type.ContainsGenericParameters) continue;
-                foreach (var method in type.GetMethods(ALL_DECLARED).Cast<MethodBase>().Concat(type.GetConstructors(ALL_DECLARED)))
-                {
-                    if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() == null) continue;
-                    try
-                    {
-                        RuntimeHelpers.PrepareMethod(method.MethodHandle);
-                        prepared++;
-                    }
-                    catch (Exception e) when (e is ArgumentException or BadImageFormatException or TypeLoadException
-                                                  or MissingMethodException or InvalidOperationException or NotSupportedException)
-                    {
-                        // a method the runtime will not compile ahead of a call: it compiles when first called
-                    }
-                }
+                // a method the runtime will not compile ahead of a call: it compiles when first called
             }
         }
         return prepared;

@@ -31,6 +31,9 @@ public sealed class ClipSet
 
     public int Count => _takes.Length;
 
+    /// <summary>The recipe and variant of each take, in play order.</summary>
+    public IReadOnlyList<(string Recipe, int Variant)> Takes => _takes;
+
     /// <summary>Made to loop (ambience beds): long to render, so they are left to their first use.</summary>
     public bool IsLoop { get; }
 

@@ -59,4 +59,30 @@ public class SoundLibraryTests
         Assert.True(library.IsLoop("hum"));
         Assert.False(library.IsLoop("Coins"));
     }
+
+    [Fact]
+    public void Takes_rendered_in_the_background_are_the_clips_the_game_thread_would_make()
+    {
+        var library = Library();
+        library.RenderInBackground([("footstep", 1), ("Hum", 0), ("NoSuchSound", 0), ("Footstep", 1)]).Join();
+
+        var direct = Library();
+        Assert.Equal(direct.Get("Footstep", 1)!.Samples.ToArray(), library.Get("Footstep", 1)!.Samples.ToArray());
+        Assert.Equal(direct.Get("Hum")!.Samples.ToArray(), library.Get("Hum")!.Samples.ToArray());
+        Assert.Same(library.Get("Hum"), library.Get("hum"));
+        // A take nobody queued still renders on demand.
+        Assert.Equal(direct.Get("Coins")!.Samples.ToArray(), library.Get("Coins")!.Samples.ToArray());
+    }
+
+    [Fact]
+    public void A_recipe_replaced_after_its_background_render_is_rendered_again()
+    {
+        var library = Library();
+        library.RenderInBackground([("Coins", 0)]).Join();
+        var stale = Library().Get("Coins")!;
+
+        library.Add(Sound.Named("Coins").Layer(Waveform.Sine, l => l.Freq(1000f).Decay(0.001f, 0.1f)).Build());
+
+        Assert.NotEqual(stale.Samples.Length, library.Get("Coins")!.Samples.Length);
+    }
 }

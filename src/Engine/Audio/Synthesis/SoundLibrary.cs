@@ -1,16 +1,22 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 
 namespace ZombieRails.Engine.Audio.Synthesis;
 
 /// <summary>
 /// Named sounds: name → recipe → clip. Clips render on first use and are kept; <see cref="RenderAll"/>
-/// renders everything up front (in parallel) for a start-up without hitches later. The recipes come
-/// from the game; names are matched without regard to case.
+/// renders everything up front (in parallel) for a start-up without hitches later, and
+/// <see cref="RenderInBackground"/> renders takes on a worker thread while the game runs. The
+/// recipes come from the game; names are matched without regard to case.
 /// </summary>
 public sealed class SoundLibrary
 {
+    private static readonly KeyComparer KEYS = new();
+
     private readonly Dictionary<string, SoundRecipe> _recipes = new(StringComparer.OrdinalIgnoreCase);
-    private readonly Dictionary<(string Name, int Variant), AudioClip> _clips = new(new KeyComparer());
+    private readonly Dictionary<(string Name, int Variant), AudioClip> _clips = new(KEYS);
+    // Filled by the worker; the game thread moves a clip into _clips when it first asks for it.
+    private readonly ConcurrentDictionary<(string Name, int Variant), (SoundRecipe Recipe, AudioClip Clip)> _renderedAhead = new(KEYS);
 
     /// <param name="recipes">The sounds to start with; a later recipe of the same name replaces an earlier one.</param>
     public SoundLibrary(IEnumerable<SoundRecipe>? recipes = null)
@@ -48,9 +54,44 @@ public sealed class SoundLibrary
         if (recipe == null) return null;
         variant = Math.Max(0, variant);
         if (_clips.TryGetValue((recipe.Name, variant), out var clip)) return clip;
-        clip = SoundRenderer.Render(recipe, variant);
+        // A render is deterministic, so a take the worker finished is the same clip as one made here.
+        // (a take of a recipe replaced since is rendered again).
+        clip = _renderedAhead.TryRemove((recipe.Name, variant), out var ahead) && ahead.Recipe == recipe
+            ? ahead.Clip
+            : SoundRenderer.Render(recipe, variant);
         _clips[(recipe.Name, variant)] = clip;
         return clip;
+    }
+
+    /// <summary>
+    /// Renders the takes, in order, on a low-priority worker thread, so the game thread finds them
+    /// ready instead of stopping to synthesise them; a take asked for before the worker reached it
+    /// renders on the caller's thread as before. Unknown names are skipped. Call from the game thread.
+    /// </summary>
+    public Thread RenderInBackground(IEnumerable<(string Name, int Variant)> takes)
+    {
+        ArgumentNullException.ThrowIfNull(takes);
+        var jobs = new List<(SoundRecipe Recipe, int Variant)>();
+        var queued = new HashSet<(string, int)>(KEYS);
+        foreach (var (name, variant) in takes)
+        {
+            var recipe = GetRecipe(name);
+            var take = Math.Max(0, variant);
+            if (recipe == null || _clips.ContainsKey((recipe.Name, take)) || !queued.Add((recipe.Name, take))) continue;
+            jobs.Add((recipe, take));
+        }
+        var thread = new Thread(() =>
+        {
+            foreach (var (recipe, variant) in jobs)
+                _renderedAhead.TryAdd((recipe.Name, variant), (recipe, SoundRenderer.Render(recipe, variant)));
+        })
+        {
+            IsBackground = true,
+            Priority = ThreadPriority.BelowNormal,
+            Name = "Sound rendering",
+        };
+        thread.Start();
+        return thread;
     }
 
     /// <summary>Several takes of one sound (different seeds), so repeats do not sound machine-made.</summary>
