@@ -74,7 +74,19 @@ public sealed partial class AutoPlayer
         // Still taking in what happened: the hand does nothing yet.
         if (Time.GameTime < _readyAt) return null;
 
-        var aimPoint = BarrelWorthAShot(point, player) ?? AimPoint(target);
+        var barrel = BarrelWorthAShot(point, player);
+        var aimPoint = barrel ?? AimPoint(target);
+        if (barrel == null)
+        {
+            var (reachable, outOfReach) = ReachablePoint(target, aimPoint, camera.Transform, player.CameraController);
+            if (outOfReach && HasOtherTarget(point, target))
+            {
+                _ignoredUntil[target] = Time.GameTime + TARGET_BLACKLIST_SECONDS;
+                _target = null;
+                return null;
+            }
+            aimPoint = reachable;
+        }
         var local = Vector3.Transform(aimPoint - camera.Transform.Position, Quaternion.Inverse(camera.Transform.Rotation));
         if (local.LengthSquared() < 1e-4f) return null;
         var yawError = MathF.Atan2(local.X, local.Z) * Mathf.Rad2Deg + _aimOffset.X;

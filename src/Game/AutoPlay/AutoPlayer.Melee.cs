@@ -113,11 +113,29 @@ public sealed partial class AutoPlayer
         if (nearest != _target)
         {
             _target = nearest;
-            _readyAt = Time.GameTime + Skill.ReactionSeconds;
+            // The reaction is to a zombie never seen before at this checkpoint: two already in
+            // view that swap places as they jostle in front of him keep the bat going.
+            if (nearest != null && FirstSight(point, nearest)) _readyAt = Time.GameTime + Skill.ReactionSeconds;
             // Now and then at the head, as a person goes for it.
             _aimHeight = _random.NextDouble() < Skill.HeadshotChance ? HEAD_HEIGHT : CHEST_HEIGHT;
         }
         return Time.GameTime < _readyAt ? null : nearest;
+    }
+
+    private readonly List<ILevelEnemy> _meleeSeen = new();
+    private CheckPointEnemy? _meleeSeenAt;
+
+    /// <summary>True the first time <paramref name="enemy"/> is the nearest at <paramref name="point"/>.</summary>
+    private bool FirstSight(CheckPointEnemy point, ILevelEnemy enemy)
+    {
+        if (_meleeSeenAt != point)
+        {
+            _meleeSeen.Clear();
+            _meleeSeenAt = point;
+        }
+        if (_meleeSeen.Contains(enemy)) return false;
+        _meleeSeen.Add(enemy);
+        return true;
     }
 
     private void Turn()

@@ -5,11 +5,14 @@ using ZombieRails.Engine.UI;
 
 namespace ZombieRails.Game.UI;
 
-/// <summary>Slides its rect from side to side and back for as long as it is shown: a finger swiping.</summary>
+/// <summary>Slides its rect along <see cref="Direction"/> and back for as long as it is shown: a finger swiping.</summary>
 public sealed class UISwipeHint : Behaviour
 {
     public float Distance { get; set; } = 420f;
     public float Duration { get; set; } = 0.55f;
+
+    /// <summary>Where the stroke goes, in interface units (y down); side to side unless set.</summary>
+    public Vector2 Direction { get; set; } = Vector2.UnitX;
 
     private Vector2 _home;
     private bool _hasHome;
@@ -24,9 +27,10 @@ public sealed class UISwipeHint : Behaviour
             _home = Rect.AnchoredPosition;
         }
         Tweens.Kill(Rect);
-        Rect.AnchoredPosition = _home - new Vector2(Distance * 0.5f, 0f);
+        var half = (Direction.LengthSquared() > 1e-6f ? Vector2.Normalize(Direction) : Vector2.UnitX) * (Distance * 0.5f);
+        Rect.AnchoredPosition = _home - half;
         // Unscaled: the hint must keep moving in a slowed-down fight.
-        Rect.TweenAnchorPos(_home + new Vector2(Distance * 0.5f, 0f), Duration).SetEase(Ease.InOutSine)
+        Rect.TweenAnchorPos(_home + half, Duration).SetEase(Ease.InOutSine)
             .SetLoops(-1, LoopType.Yoyo).SetUpdate(true);
     }
 

@@ -20,8 +20,13 @@ public sealed class AutoPlayMeleeTests
 {
     private const int FIRST_MELEE_INDEX = 3;
 
-    [Fact]
-    public void From_a_save_before_the_scrapyard_it_swings_the_bat_through_the_level_and_wins()
+    // A new player's slow reactions too: two zombies trading places in front of him must not
+    // hold the bat still while they strike.
+    [Theory]
+    [InlineData("default", 4)]
+    [InlineData("casual", 4)]
+    [InlineData("casual", 6)]
+    public void From_a_save_before_the_scrapyard_it_swings_the_bat_through_the_level_and_wins(string skill, int seed)
     {
         var shipped = GameSetup.From(GameContent.Load(ContentFolder.Repository));
         var game = new StartupHost(consent: true, setup: _ => shipped);
@@ -30,8 +35,9 @@ public sealed class AutoPlayMeleeTests
         Prefs.SetInt(PrefsKeys.LEVEL_NUMBER, FIRST_MELEE_INDEX);
         Prefs.SetInt(PrefsKeys.LEVEL_COUNT, FIRST_MELEE_INDEX);
         game.Start();
-        var robot = AutoPlayer.Create(game.Pointer, 1, seed: 4);
+        var robot = AutoPlayer.Create(game.Pointer, 1, seed: seed);
         robot.MultiplyChance = 0f;
+        robot.Skill = AutoPlaySkill.Parse(skill)!;
         var batKills = 0;
         var hint = false;
         var batDeaths = 0;

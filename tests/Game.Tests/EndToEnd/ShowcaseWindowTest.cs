@@ -6,10 +6,13 @@ public class ShowcaseWindowTest
     [WindowFact]
     public void The_showcase_draws_a_full_colourful_frame()
     {
-        var shot = Path.Combine(Path.GetTempPath(), $"zombierails-showcase-{Guid.NewGuid():N}.png");
+        // A folder of its own: the default one may be held by a game that is running.
+        var data = Path.Combine(Path.GetTempPath(), $"zombierails-showcase-{Guid.NewGuid():N}");
+        var shot = Path.Combine(data, "showcase.png");
         try
         {
-            var (exit, output) = GameExecutable.Run(["--scene", "showcase", "--frames", "60", "--screenshot", shot], TimeSpan.FromMinutes(2));
+            var (exit, output) = GameExecutable.Run(["--scene", "showcase", "--frames", "60", "--screenshot", shot, "--data-dir", data],
+                TimeSpan.FromMinutes(2));
 
             Assert.True(exit == 0, $"the game exited with {exit}:\n{output}");
             Assert.True(File.Exists(shot), $"no screenshot at {shot}:\n{output}");
@@ -24,7 +27,7 @@ public class ShowcaseWindowTest
         }
         finally
         {
-            if (File.Exists(shot)) File.Delete(shot);
+            if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
         }
     }
 }

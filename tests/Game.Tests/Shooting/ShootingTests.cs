@@ -1,7 +1,10 @@
 using System.Numerics;
 using ZombieRails.Engine;
+using ZombieRails.Engine.Physics;
 using ZombieRails.Game.Core.Signals;
 using ZombieRails.Game.Players;
+using ZombieRails.Game.Props;
+using ZombieRails.Game.Tests.Melee;
 using ZombieRails.Game.Weapons;
 using ZombieRails.Game.Zombie;
 using ZombieRails.Game.Zombie.Enemies;
@@ -139,6 +142,47 @@ public sealed class ShootingTests
         Assert.NotNull(bolt.StuckIn);
         Assert.Same(zombie, bolt.StuckIn.Owner);
         Assert.True(zombie.HP < 1000f);
+    }
+
+    [Theory]
+    [InlineData("checkpoint")]
+    [InlineData("death zone")]
+    [InlineData("prop")]
+    public void A_crossbow_bolt_flies_through_sensor_volumes_but_stops_at_a_prop(string kind)
+    {
+        var bed = new ShootingBed(WeaponType.Crossbow, ShootingBed.Settings(shots: 5, damage: 1f));
+        var zombie = bed.Zombie(z: 8f);
+        // A box across the line of fire halfway to the zombie: a checkpoint's or a death zone's
+        // trigger, or the solid collider of a damageable prop.
+        var volume = new SceneObject("Volume")
+        {
+            Layer = kind switch { "checkpoint" => Layers.CHEK_POINT, "death zone" => Layers.TRIGGER, _ => Layers.PROPS },
+        };
+        volume.Transform.Position = new Vector3(0f, 1.4f, 4f);
+        var box = volume.AddComponent<BoxCollider>();
+        box.Size = new Vector3(4f, 4f, kind == "prop" ? 0.3f : 1f);
+        box.IsTrigger = kind != "prop";
+        if (kind == "death zone") volume.AddComponent<DeathZoneTrigger>();
+        var prop = kind == "prop" ? volume.AddComponent<CountingProp>() : null;
+        bed.Host.Step();
+        var bolt = bed.Controller.CurrentArrow!;
+
+        bed.Controller.Shoot();
+        bed.Host.StepSeconds(1f);
+
+        Assert.False(bolt.IsFlying);
+        if (prop != null)
+        {
+            Assert.Single(prop.Hits);
+            Assert.Null(bolt.StuckIn);
+            Assert.Equal(1000f, zombie.HP);
+        }
+        else
+        {
+            Assert.Same(zombie, bolt.StuckIn?.Owner);
+            Assert.True(zombie.HP < 1000f);
+            Assert.True(zombie.IsAlive);
+        }
     }
 
     [Fact]

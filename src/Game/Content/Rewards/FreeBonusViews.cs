@@ -10,7 +10,7 @@ namespace ZombieRails.Game.Content.Rewards;
 
 /// <summary>
 /// The free-bonus button in the workshop's right column (under the settings button) and the
-/// ladder screen: the clock line at the top, the panel of rows in the middle, the reset button below.
+/// ladder screen: the panel with its title, the clock line under it and the rows, the reset button below.
 /// </summary>
 internal static class FreeBonusViews
 {
@@ -24,7 +24,9 @@ internal static class FreeBonusViews
 
     public const float ROW_HEIGHT = 96f;
     public const float ROW_WIDTH = 820f;
-    private const float PANEL_TOP = 110f;
+    private const float PANEL_TOP = 150f;
+    // Under the title, inside the panel: at the top of the screen it covered the workshop's level caption.
+    private static readonly Vector2 TIMER_POSITION = new(0f, 94f);
 
     private static readonly Color Claim = new(0.3f, 0.72f, 0.36f);
     private static readonly Color Ad = new(0.55f, 0.4f, 0.9f);
@@ -61,9 +63,6 @@ internal static class FreeBonusViews
         var group = UiKit.Group(rect, 0f);
         UiKit.Paint(UiKit.Fill("Background", rect), UiPalette.Dimmer.WithAlpha(0.7f));
 
-        var timer = UiKit.Text(rect, "TextTimer", "", 48f, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(900f, 70f), bold: true);
-        timer.Color = UiPalette.Gold;
-
         var rows = Math.Clamp(Core.Registry.App.FreeBonus.RowCount, 1, FreeBonusDatabase.MAX_ROWS);
         var size = new Vector2(ROW_WIDTH + 80f, PANEL_TOP + rows * ROW_HEIGHT + 30f);
         var panel = UiKit.Rect("Panel", rect, new Vector2(0.5f), new Vector2(0f, -30f), size);
@@ -71,6 +70,8 @@ internal static class FreeBonusViews
         UiKit.Text(panel, "Title", "FREE BONUS", 60f, new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(700f, 80f), bold: true);
         var close = UiKit.Button(panel, CLOSE_BUTTON, "✕", 52f, new Vector2(1f, 0f), new Vector2(-22f, 18f), new Vector2(90f, 90f),
             UiPalette.Fight, 45f);
+        var timer = UiKit.Text(panel, "TextTimer", "", 38f, new Vector2(0.5f, 0f), TIMER_POSITION, new Vector2(700f, 50f), bold: true);
+        timer.Color = UiPalette.Gold;
         var content = UiKit.Rect("Content", panel, new Vector2(0.5f, 0f), new Vector2(0f, PANEL_TOP), new Vector2(ROW_WIDTH, 0f));
 
         var reset = UiKit.Button(rect, RESET_BUTTON, "START OVER (AD)", 40f, new Vector2(0.5f, 1f), new Vector2(0f, -24f),
@@ -81,6 +82,8 @@ internal static class FreeBonusViews
         screen.TrPanel = panel;
         screen.TrTextTimer = (RectTransform)timer.Transform;
         screen.TextTimer = timer;
+        // It rides in with the panel.
+        screen.StartPosTextTimer = TIMER_POSITION;
         screen.TrButtonReset = (RectTransform)reset.Transform;
         screen.ButtonReset = reset;
         screen.ButtonExit = close;

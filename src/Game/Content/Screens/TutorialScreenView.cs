@@ -38,13 +38,15 @@ internal static class TutorialScreenView
         UiKit.Text(band, "Second", second, 40f, new Vector2(0.5f, 0.74f), new Vector2(70f, 0f), new Vector2(720f, 60f));
 
         // The workshop tutorials' pulsing finger, pressing at the left of the band; for a swipe it
-        // slides across the screen above the band instead.
+        // slides over the screen above the band instead.
         if (!swipe)
         {
             Merge.TutorialViews.Hand("Hand", band, new Vector2(0f, 0.5f), new Vector2(150f, -40f));
             return;
         }
         var hand = Merge.TutorialViews.Hand("Hand", rect, new Vector2(0.5f, 0.5f), new Vector2(0f, 60f));
-        hand.AddComponent<UISwipeHint>();
+        // Down from the upper right, where the first touch raises the bat, through the zombies
+        // and back: a stroke straight across would keep the bat above their heads.
+        hand.AddComponent<UISwipeHint>().Direction = new Vector2(-0.75f, 0.66f);
     }
 }

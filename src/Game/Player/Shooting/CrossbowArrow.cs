@@ -10,7 +10,7 @@ namespace ZombieRails.Game.Players;
 
 /// <summary>
 /// The crossbow's bolt: it rests on the crossbow until shot, then flies as a body and sticks into
-/// the first limb, wall or floor it meets.
+/// the first limb, wall or floor it meets; sensor volumes do not stop it.
 /// </summary>
 public sealed class CrossbowArrow : Behaviour
 {
@@ -100,9 +100,10 @@ public sealed class CrossbowArrow : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!IsFlying) return;
-        StopFlight();
+        if (!IsFlying || other == null || other.IsDestroyed) return;
+        // A sensor (a checkpoint's box, a death zone over a drop) is no target: the bolt flies on.
         if (ObjectGettingDamage.FindOn(other.SceneObject) is not { } prop) return;
+        StopFlight();
         DamageProp(prop);
         if (Rigidbody != null) Rigidbody.IsKinematic = false;
     }
