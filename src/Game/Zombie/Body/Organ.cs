@@ -49,6 +49,14 @@ public sealed class Organ : Behaviour
         _checkRoutine = null;
     }
 
+    /// <summary>Held in and checking again once it goes live, as after its piece's creation.</summary>
+    public void ResetForReuse()
+    {
+        _isDropOut = false;
+        _checkRoutine = null;
+        _checking = Piece is { IsCreated: true };
+    }
+
     public void StopCheck()
     {
         _checking = false;

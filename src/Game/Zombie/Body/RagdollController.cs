@@ -41,6 +41,15 @@ public sealed class RagdollController : Behaviour
         }
     }
 
+    /// <summary>Every limb back in the list, in its built order, and nothing registered until the next initiation.</summary>
+    public void ResetForReuse(IReadOnlyList<Limb> builtLimbs)
+    {
+        _objectDamageReset = null;
+        _enemyParts.Clear();
+        Limbs.Clear();
+        for (var i = 0; i < builtLimbs.Count; i++) Limbs.Add(builtLimbs[i]);
+    }
+
     public void CheckListLimbs() => Limbs.RemoveAll(l => l == null || !l.IsAlive);
 
     public void ApplyColorDeath()

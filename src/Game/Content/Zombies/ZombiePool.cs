@@ -1,0 +1,92 @@
+using System.Numerics;
+using ZombieRails.Engine;
+using ZombieRails.Game.Core;
+using ZombieRails.Game.Zombie.Enemies;
+
+namespace ZombieRails.Game.Content.Zombies;
+
+/// <summary>
+/// Zombies parked for reuse, per template. Spawning takes the longest-parked one of its template
+/// (in a fixed order, so seeded runs replay) and brings it back as new; with none parked it builds
+/// one. Parking resets a zombie at once and keeps it switched off under an inactive holder that
+/// outlives levels; one that cannot be reused is destroyed instead. Fill it while a level loads,
+/// never in a fight: a spawn from the pool allocates next to nothing.
+/// </summary>
+public static class ZombiePool
+{
+    private static readonly Dictionary<Template<Enemy>, Queue<Enemy>> _parked = new();
+    private static SceneObject? _holder;
+
+    static ZombiePool() => GameStatics.OnReset(static () =>
+    {
+        _parked.Clear();
+        _holder = null;
+    });
+
+    /// <summary>Zombies of the template parked now.</summary>
+    public static int CountParked(Template<Enemy> template) => _parked.TryGetValue(template, out var queue) ? queue.Count : 0;
+
+    /// <summary>A zombie of the template at the pose under the parent: a parked one brought back, else a new one.</summary>
+    public static Enemy Spawn(Template<Enemy> template, Vector3 position, Quaternion rotation, Transform? parent = null)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        if (!_parked.TryGetValue(template, out var queue) || !TryTake(queue, out var enemy))
+            return Objects.Instantiate(template, position, rotation, parent);
+        // Placed while still parked (the holder sits at the origin), so its bodies join the world where it stands.
+        var root = enemy.Transform;
+        root.SetPositionAndRotation(position, rotation);
+        root.SetParent(parent, worldPositionStays: true);
+        return enemy;
+    }
+
+    /// <summary>Parks a zombie of the template, or destroys it at the end of the frame when it cannot be reused.</summary>
+    public static void Park(Template<Enemy> template, Enemy enemy)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        if (enemy == null || enemy.IsDestroyed) return;
+        if (!ZombieReuse.CanReuse(enemy))
+        {
+            Objects.Destroy(enemy.SceneObject);
+            return;
+        }
+        if (!_parked.TryGetValue(template, out var queue)) _parked[template] = queue = new Queue<Enemy>();
+        if (queue.Contains(enemy)) return;
+        enemy.Transform.SetParent(Holder().Transform, worldPositionStays: false);
+        ZombieReuse.Reset(enemy);
+        queue.Enqueue(enemy);
+    }
+
+    /// <summary>Builds zombies of the template until <paramref name="count"/> are parked: for loading, ahead of a fight.</summary>
+    public static void Fill(Template<Enemy> template, int count)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        while (CountParked(template) < count)
+        {
+            // Built under the inactive holder it has never woken: it is new, with nothing to reset.
+            var enemy = Objects.Instantiate(template, Holder().Transform);
+            if (!ZombieReuse.CanReuse(enemy))
+            {
+                Objects.Destroy(enemy.SceneObject);
+                return;
+            }
+            if (!_parked.TryGetValue(template, out var queue)) _parked[template] = queue = new Queue<Enemy>();
+            queue.Enqueue(enemy);
+        }
+    }
+
+    private static bool TryTake(Queue<Enemy> queue, out Enemy enemy)
+    {
+        while (queue.TryDequeue(out enemy!))
+            if (!enemy.IsDestroyed && enemy.Transform.Parent == _holder?.Transform) return true;
+        return false;
+    }
+
+    private static SceneObject Holder()
+    {
+        if (_holder is { IsDestroyed: false }) return _holder;
+        _holder = new SceneObject("ZombiePool");
+        _holder.SetActive(false);
+        Objects.DontDestroyOnLoad(_holder);
+        return _holder;
+    }
+}
