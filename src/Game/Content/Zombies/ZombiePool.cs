@@ -14,12 +14,18 @@ namespace ZombieRails.Game.Content.Zombies;
 /// </summary>
 public static class ZombiePool
 {
+    /// <summary>Most zombies of one template kept parked; more are destroyed.</summary>
+    public const int MAX_PARKED = 40;
+
     private static readonly Dictionary<Template<Enemy>, Queue<Enemy>> _parked = new();
+    private static readonly Dictionary<Enemy, Template<Enemy>> _templateOf = new();
+    private static readonly List<Enemy> _scratch = new();
     private static SceneObject? _holder;
 
     static ZombiePool() => GameStatics.OnReset(static () =>
     {
         _parked.Clear();
+        _templateOf.Clear();
         _holder = null;
     });
 
@@ -31,7 +37,11 @@ public static class ZombiePool
     {
         ArgumentNullException.ThrowIfNull(template);
         if (!_parked.TryGetValue(template, out var queue) || !TryTake(queue, out var enemy))
-            return Objects.Instantiate(template, position, rotation, parent);
+        {
+            var built = Objects.Instantiate(template, position, rotation, parent);
+            if (ZombieReuse.CanReuse(built)) _templateOf[built] = template;
+            return built;
+        }
         // Placed while still parked (the holder sits at the origin), so its bodies join the world where it stands.
         var root = enemy.Transform;
         root.SetPositionAndRotation(position, rotation);
@@ -46,15 +56,36 @@ public static class ZombiePool
         if (enemy == null || enemy.IsDestroyed) return;
         if (!ZombieReuse.CanReuse(enemy))
         {
+            Forget(enemy);
             Objects.Destroy(enemy.SceneObject);
             return;
         }
         if (!_parked.TryGetValue(template, out var queue)) _parked[template] = queue = new Queue<Enemy>();
         if (queue.Contains(enemy)) return;
+        if (queue.Count >= MAX_PARKED)
+        {
+            Forget(enemy);
+            Objects.Destroy(enemy.SceneObject);
+            return;
+        }
+        _templateOf[enemy] = template;
         enemy.Transform.SetParent(Holder().Transform, worldPositionStays: false);
         ZombieReuse.Reset(enemy);
         queue.Enqueue(enemy);
     }
+
+    /// <summary>Parks every zombie under <paramref name="root"/> that this pool made, in hierarchy order; the others stay.</summary>
+    public static void ParkAll(Transform root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        _scratch.Clear();
+        root.SceneObject.GetComponentsInChildren(_scratch, includeInactive: true);
+        foreach (var enemy in _scratch)
+            if (_templateOf.TryGetValue(enemy, out var template)) Park(template, enemy);
+        _scratch.Clear();
+    }
+
+    private static void Forget(Enemy enemy) => _templateOf.Remove(enemy);
 
     /// <summary>Builds zombies of the template until <paramref name="count"/> are parked: for loading, ahead of a fight.</summary>
     public static void Fill(Template<Enemy> template, int count)
@@ -64,6 +95,7 @@ public static class ZombiePool
         {
             // Built under the inactive holder it has never woken: it is new, with nothing to reset.
             var enemy = Objects.Instantiate(template, Holder().Transform);
+            _templateOf[enemy] = template;
             if (!ZombieReuse.CanReuse(enemy))
             {
                 Objects.Destroy(enemy.SceneObject);
