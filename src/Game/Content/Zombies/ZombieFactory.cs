@@ -64,6 +64,7 @@ public static class ZombieFactory
         var puppet = HumanoidPuppetBuilder.Build(root.Transform.Position, root.Transform.Rotation, root.Transform,
             new HumanoidPuppetOptions { Height = variant.Height, TotalMass = variant.Mass, Name = "Puppet" });
         body.Puppet = puppet;
+        puppet.SceneObject.AddComponent<PuppetSettingBlend>();
         PuppetSettingBlender.Copy(puppet, body.DefaultPuppetSetting);
         AddLimbs(content, body, puppet, torso);
         Link(body.Ragdoll, puppet);

@@ -203,7 +203,7 @@ public sealed class EnemyPart : Component
             return;
         }
         DebrisPieces.Add(this);
-        Tweens.DelayedCall(DebrisPieces.SETTLE_SECONDS, Settle).SetTarget(this);
+        Tweens.DelayedCall(DebrisPieces.SETTLE_SECONDS, _settle ??= Settle).SetTarget(this);
     }
 
     // Debris that has come to rest costs the physics nothing more.
@@ -224,6 +224,7 @@ public sealed class EnemyPart : Component
     public bool KeepWhenGone { get; set; }
 
     private Action? _vanished;
+    private Action? _settle;
 
     private void Vanished()
     {

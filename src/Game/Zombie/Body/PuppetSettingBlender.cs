@@ -1,5 +1,4 @@
 using ZombieRails.Engine.Puppets;
-using ZombieRails.Engine.Tweening;
 
 namespace ZombieRails.Game.Zombie.Body;
 
@@ -16,7 +15,8 @@ public static class PuppetSettingBlender
     {
         ArgumentNullException.ThrowIfNull(puppet);
         ArgumentNullException.ThrowIfNull(setting);
-        Tweens.Kill(puppet);
+        var blend = puppet.GetComponent<PuppetSettingBlend>();
+        blend?.Stop();
         puppet.AngularLimits = setting.AngularLimits;
         puppet.InternalCollisions = setting.InternalCollisions;
         if (!isSmooth || !(duration > 0f))
@@ -29,17 +29,10 @@ public static class PuppetSettingBlender
             callback?.Invoke();
             return;
         }
-        Blend(() => puppet.MappingWeight, v => puppet.MappingWeight = v, setting.MappingWeight, duration, puppet);
-        Blend(() => puppet.PinWeight, v => puppet.PinWeight = v, setting.PinWeight, duration, puppet);
-        Blend(() => puppet.MuscleWeight, v => puppet.MuscleWeight = v, setting.MuscleWeight, duration, puppet);
-        Blend(() => puppet.MuscleSpring, v => puppet.MuscleSpring = v, setting.MuscleSpring, duration, puppet);
-        var last = Blend(() => puppet.MuscleDamper, v => puppet.MuscleDamper = v, setting.MuscleDamper, duration, puppet);
-        if (callback != null) last.OnComplete(callback);
+        blend ??= puppet.SceneObject.AddComponent<PuppetSettingBlend>();
+        blend.Begin(puppet, setting, duration, callback);
     }
 
     /// <summary>Copies a set at once.</summary>
     public static void Copy(Puppet puppet, PuppetSetting setting) => ApplyPuppetSetting(puppet, setting, isSmooth: false);
-
-    private static Tweener<float> Blend(Func<float> getter, Action<float> setter, float end, float duration, Puppet puppet) =>
-        Tweens.To(getter, setter, end, duration).SetEase(Ease.InFlash).SetTarget(puppet);
 }

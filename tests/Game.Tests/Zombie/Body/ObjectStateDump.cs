@@ -27,7 +27,7 @@ internal static class ObjectStateDump
         "<Id>k__BackingField", "Id", "SyncedVersion", "Order", "Depth", "_version", "_nextId",
         // Caches kept once made (a hull, the scale it was built at, a callback), and a particle
         // buffer past its live count: not state.
-        "_unitShape", "BuiltScale", "_vanished", "_particles", "_cycleTime", "_burstFired",
+        "_unitShape", "BuiltScale", "_vanished", "_settle", "_particles", "_cycleTime", "_burstFired",
         // Read only while a cross-fade runs; a new fade sets it first.
         "<NextTime>k__BackingField",
     };
