@@ -112,4 +112,36 @@ public sealed class ZombiePoolTests
         Assert.True(expected.Count == actual.Count && !differences.Any(),
             $"{expected.Count} lines new, {actual.Count} reused; first differences:\n{string.Join("\n", differences)}");
     }
+
+    [Fact]
+    public void Leaving_a_level_parks_the_pools_zombies_under_it_and_leaves_those_that_cannot_come_back_to_it()
+    {
+        var host = GameHost.Reset();
+        Arena(host);
+        var level = new SceneObject("Level").Transform;
+        var templates = new[] { "normal", "hanging", "bomb" }.Select(v => ZombieEnemyFactory.CreateTemplate(BodyRig.Content, v)).ToArray();
+        var spawned = templates.Select((t, i) => ZombiePool.Spawn(t, new Vector3(i * 2f, 0f, 0f), Quaternion.Identity, level)).ToArray();
+        var stranger = Objects.Instantiate(templates[0], new Vector3(6f, 0f, 0f), Quaternion.Identity, level);
+        host.Step();
+
+        ZombiePool.ParkAll(level);
+        host.Step();
+
+        Assert.Equal(1, ZombiePool.CountParked(templates[0]));
+        Assert.False(spawned[0].IsDestroyed);
+        Assert.False(spawned[0].SceneObject.ActiveInHierarchy);
+        // A weld to a beam and a bomb do not come back as new, and a zombie the pool did not make
+        // is not its own: they go with their level.
+        Assert.All(new[] { spawned[1], spawned[2], stranger }, z => Assert.Same(level, z.Transform.Parent));
+        Assert.Equal(0, ZombiePool.CountParked(templates[1]) + ZombiePool.CountParked(templates[2]));
+        ZombiePool.Park(templates[1], spawned[1]);
+        host.Step();
+        Assert.True(spawned[1].IsDestroyed);
+
+        var next = ZombiePool.Spawn(templates[0], new Vector3(0f, 0f, 3f), Quaternion.Identity, level);
+        Assert.Same(spawned[0], next);
+        Assert.True(next.SceneObject.ActiveInHierarchy);
+        Assert.Equal(new Vector3(0f, 0f, 3f), next.Transform.Position);
+        Assert.NotSame(spawned[0], ZombiePool.Spawn(templates[0], Vector3.Zero, Quaternion.Identity));
+    }
 }
