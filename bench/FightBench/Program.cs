@@ -33,6 +33,8 @@ var jitWarmUp = false;
 var detail = false;
 var withProps = false;
 var pooled = true;
+var collectAtLoad = false;
+var lowLatency = false;
 for (var i = 0; i < args.Length; i++)
 {
     switch (args[i])
@@ -45,8 +47,10 @@ for (var i = 0; i < args.Length; i++)
         case "--detail": detail = true; break;
         case "--props": withProps = true; break;
         case "--no-pool": pooled = false; break;
+        case "--collect-at-load": collectAtLoad = true; break;
+        case "--low-latency": lowLatency = true; break;
         default:
-            Console.Error.WriteLine($"Unknown option '{args[i]}'. Options: --seconds S --warmup-quiet FRAMES --warmup-kills N --no-knockdowns --jit-warmup --detail --props --no-pool");
+            Console.Error.WriteLine($"Unknown option '{args[i]}'. Options: --seconds S --warmup-quiet FRAMES --warmup-kills N --no-knockdowns --jit-warmup --detail --props --no-pool --collect-at-load --low-latency");
             return 2;
     }
 }
@@ -166,6 +170,14 @@ while (warmupFrames < maxWarmup && (spawned - ZOMBIES < warmupKills || warmupFra
 }
 var warmupKilled = spawned - ZOMBIES;
 
+// What a level's loading may do once it is built: collect the loading's garbage before the fight.
+if (collectAtLoad)
+{
+    GC.Collect();
+    GC.WaitForPendingFinalizers();
+    GC.Collect();
+}
+if (lowLatency) GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
 allocated = GC.GetAllocatedBytesForCurrentThread();
 spawnBytes = 0;
 spawnMilliseconds = 0;

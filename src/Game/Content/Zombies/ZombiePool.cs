@@ -27,7 +27,14 @@ public static class ZombiePool
         _parked.Clear();
         _templateOf.Clear();
         _holder = null;
+        Built = Reused = 0;
     });
+
+    /// <summary>Zombies built since the run began, by spawns that found none parked and by filling.</summary>
+    public static int Built { get; private set; }
+
+    /// <summary>Spawns that brought a parked zombie back.</summary>
+    public static int Reused { get; private set; }
 
     /// <summary>Zombies of the template parked now.</summary>
     public static int CountParked(Template<Enemy> template) => _parked.TryGetValue(template, out var queue) ? queue.Count : 0;
@@ -39,6 +46,7 @@ public static class ZombiePool
         if (!_parked.TryGetValue(template, out var queue) || !TryTake(queue, out var enemy))
         {
             var built = Objects.Instantiate(template, position, rotation, parent);
+            Built++;
             if (ZombieReuse.CanReuse(built)) _templateOf[built] = template;
             return built;
         }
@@ -46,6 +54,7 @@ public static class ZombiePool
         var root = enemy.Transform;
         root.SetPositionAndRotation(position, rotation);
         root.SetParent(parent, worldPositionStays: true);
+        Reused++;
         return enemy;
     }
 
@@ -95,6 +104,7 @@ public static class ZombiePool
         {
             // Built under the inactive holder it has never woken: it is new, with nothing to reset.
             var enemy = Objects.Instantiate(template, Holder().Transform);
+            Built++;
             _templateOf[enemy] = template;
             if (!ZombieReuse.CanReuse(enemy))
             {
