@@ -139,7 +139,6 @@ internal sealed class AutoPlayRun
         var lost = results.Count(r => r.Outcome == AutoPlayOutcome.Lost);
         var coins = results.Count > 0 ? results[^1].CoinsAfter : 0;
         _stdout.WriteLine(_player.DescribeInput());
-        _stdout.WriteLine(AutoPlayer.DescribeZombies());
         _stdout.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"autoplay: {results.Count} of {AutoPlayCount.Of(_player.LevelsToPlay, "level")}, {won} won, {lost} lost, " +
             $"{results.Sum(r => r.GameSeconds):0.0} s of game time, {AutoPlayCount.Of(results.Sum(r => r.Kills), "kill")}, " +

@@ -59,6 +59,9 @@ public sealed class ZombieBody : Component
     /// <summary>The built shape of the hierarchy, for bringing a parked zombie back as new.</summary>
     internal HierarchyRecord? Record { get; set; }
 
+    /// <summary>The template the pool made it from, while the pool may take it back.</summary>
+    internal Template<Enemy>? PoolTemplate { get; set; }
+
     public Limb? GetLimb(LimbType type) => _limbs.GetValueOrDefault(type);
 
     internal void AddLimb(Limb limb)

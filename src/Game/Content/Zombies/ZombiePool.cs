@@ -17,15 +17,14 @@ public static class ZombiePool
     /// <summary>Most zombies of one template kept parked; more are destroyed.</summary>
     public const int MAX_PARKED = 40;
 
-    private static readonly Dictionary<Template<Enemy>, Queue<Enemy>> _parked = new();
-    private static readonly Dictionary<Enemy, Template<Enemy>> _templateOf = new();
+    // Looked up by reference in a short list: nothing here asks an object for its hash code.
+    private static readonly List<(Template<Enemy> Template, Queue<Enemy> Queue)> _parked = new();
     private static readonly List<Enemy> _scratch = new();
     private static SceneObject? _holder;
 
     static ZombiePool() => GameStatics.OnReset(static () =>
     {
         _parked.Clear();
-        _templateOf.Clear();
         _holder = null;
         Built = Reused = 0;
     });
@@ -37,17 +36,34 @@ public static class ZombiePool
     public static int Reused { get; private set; }
 
     /// <summary>Zombies of the template parked now.</summary>
-    public static int CountParked(Template<Enemy> template) => _parked.TryGetValue(template, out var queue) ? queue.Count : 0;
+    public static int CountParked(Template<Enemy> template) => QueueOf(template, create: false)?.Count ?? 0;
+
+    private static Queue<Enemy>? QueueOf(Template<Enemy> template, bool create)
+    {
+        for (var i = 0; i < _parked.Count; i++)
+            if (ReferenceEquals(_parked[i].Template, template)) return _parked[i].Queue;
+        if (!create) return null;
+        var queue = new Queue<Enemy>();
+        _parked.Add((template, queue));
+        return queue;
+    }
+
+    private static Template<Enemy>? TemplateOf(Enemy enemy) => enemy.GetComponent<ZombieBody>()?.PoolTemplate;
+
+    private static void Remember(Enemy enemy, Template<Enemy>? template)
+    {
+        if (enemy.GetComponent<ZombieBody>() is { } body) body.PoolTemplate = template;
+    }
 
     /// <summary>A zombie of the template at the pose under the parent: a parked one brought back, else a new one.</summary>
     public static Enemy Spawn(Template<Enemy> template, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
         ArgumentNullException.ThrowIfNull(template);
-        if (!_parked.TryGetValue(template, out var queue) || !TryTake(queue, out var enemy))
+        if (QueueOf(template, create: false) is not { } queue || !TryTake(queue, out var enemy))
         {
             var built = Objects.Instantiate(template, position, rotation, parent);
             Built++;
-            if (ZombieReuse.CanReuse(built)) _templateOf[built] = template;
+            if (ZombieReuse.CanReuse(built)) Remember(built, template);
             return built;
         }
         // Placed while still parked (the holder sits at the origin), so its bodies join the world where it stands.
@@ -69,7 +85,7 @@ public static class ZombiePool
             Objects.Destroy(enemy.SceneObject);
             return;
         }
-        if (!_parked.TryGetValue(template, out var queue)) _parked[template] = queue = new Queue<Enemy>();
+        var queue = QueueOf(template, create: true)!;
         if (queue.Contains(enemy)) return;
         if (queue.Count >= MAX_PARKED)
         {
@@ -77,7 +93,7 @@ public static class ZombiePool
             Objects.Destroy(enemy.SceneObject);
             return;
         }
-        _templateOf[enemy] = template;
+        Remember(enemy, template);
         enemy.Transform.SetParent(Holder().Transform, worldPositionStays: false);
         ZombieReuse.Reset(enemy);
         queue.Enqueue(enemy);
@@ -90,11 +106,11 @@ public static class ZombiePool
         _scratch.Clear();
         root.SceneObject.GetComponentsInChildren(_scratch, includeInactive: true);
         foreach (var enemy in _scratch)
-            if (_templateOf.TryGetValue(enemy, out var template)) Park(template, enemy);
+            if (TemplateOf(enemy) is { } template) Park(template, enemy);
         _scratch.Clear();
     }
 
-    private static void Forget(Enemy enemy) => _templateOf.Remove(enemy);
+    private static void Forget(Enemy enemy) => Remember(enemy, null);
 
     /// <summary>Builds zombies of the template until <paramref name="count"/> are parked: for loading, ahead of a fight.</summary>
     public static void Fill(Template<Enemy> template, int count)
@@ -105,14 +121,13 @@ public static class ZombiePool
             // Built under the inactive holder it has never woken: it is new, with nothing to reset.
             var enemy = Objects.Instantiate(template, Holder().Transform);
             Built++;
-            _templateOf[enemy] = template;
+            Remember(enemy, template);
             if (!ZombieReuse.CanReuse(enemy))
             {
                 Objects.Destroy(enemy.SceneObject);
                 return;
             }
-            if (!_parked.TryGetValue(template, out var queue)) _parked[template] = queue = new Queue<Enemy>();
-            queue.Enqueue(enemy);
+            QueueOf(template, create: true)!.Enqueue(enemy);
         }
     }
 

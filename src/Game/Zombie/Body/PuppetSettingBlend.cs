@@ -5,61 +5,55 @@ using ZombieRails.Engine.Tweening;
 namespace ZombieRails.Game.Zombie.Body;
 
 /// <summary>
-/// Moves a puppet's five weights from where they were to a weight set over a time, with the
-/// in-flash ease, in game time, then calls back. It lives on the puppet's object and is reused by
-/// every blend: a zombie is hit several times a second, and a tween per weight would allocate each time.
+/// Moves a puppet's five weights from where they are when the blend starts to a weight set, by one
+/// in-flash tween of the shared progress, then calls back. It lives on the puppet's object and
+/// keeps its two callbacks for every blend: a zombie is hit several times a second, and a tween
+/// with its own closures per weight allocated a kilobyte each time.
 /// </summary>
-public sealed class PuppetSettingBlend : Behaviour
+public sealed class PuppetSettingBlend : Component
 {
+    private readonly Func<float> _start;
+    private readonly Action<float> _progress;
     private Puppet? _puppet;
-    private PuppetSetting? _target;
+    private PuppetSetting _target = new();
     private float _mapping, _pin, _muscle, _spring, _damper;
-    private float _duration;
-    private float _elapsed;
-    private Action? _callback;
 
-    public bool IsBlending => _target != null;
+    public PuppetSettingBlend()
+    {
+        _start = Start;
+        _progress = Progress;
+    }
 
-    public void Begin(Puppet puppet, PuppetSetting target, float duration, Action? callback)
+    /// <summary>The tween of the blend; the puppet is its target, so killing the puppet's tweens stops it.</summary>
+    public Tweener<float> Begin(Puppet puppet, PuppetSetting target, float duration)
     {
         _puppet = puppet;
         _target = target;
-        _mapping = puppet.MappingWeight;
-        _pin = puppet.PinWeight;
-        _muscle = puppet.MuscleWeight;
-        _spring = puppet.MuscleSpring;
-        _damper = puppet.MuscleDamper;
-        _duration = duration;
-        _elapsed = 0f;
-        _callback = callback;
+        return Tweens.To(_start, _progress, 1f, duration).SetEase(Ease.InFlash).SetTarget(puppet);
     }
 
-    /// <summary>Stops where the weights are; its callback never comes.</summary>
-    public void Stop()
+    // A tween reads where it starts from on its first update, not when it is made.
+    private float Start()
     {
-        _target = null;
-        _callback = null;
+        if (_puppet == null) return 0f;
+        _mapping = _puppet.MappingWeight;
+        _pin = _puppet.PinWeight;
+        _muscle = _puppet.MuscleWeight;
+        _spring = _puppet.MuscleSpring;
+        _damper = _puppet.MuscleDamper;
+        return 0f;
     }
 
-    protected override void Update() => Advance(Time.DeltaTime);
-
-    // A sleeping zombie's blend is over by the time it wakes, as a tween in game time would be.
-    protected override void OnDisable() => Advance(float.PositiveInfinity);
-
-    private void Advance(float seconds)
+    private void Progress(float k)
     {
-        if (_target == null || _puppet == null) return;
-        _elapsed += seconds;
-        var t = _elapsed >= _duration ? 1f : _elapsed / _duration;
-        var k = Easing.Evaluate(Ease.InFlash, t);
-        _puppet.MappingWeight = _mapping + (_target.MappingWeight - _mapping) * k;
-        _puppet.PinWeight = _pin + (_target.PinWeight - _pin) * k;
-        _puppet.MuscleWeight = _muscle + (_target.MuscleWeight - _muscle) * k;
-        _puppet.MuscleSpring = _spring + (_target.MuscleSpring - _spring) * k;
-        _puppet.MuscleDamper = _damper + (_target.MuscleDamper - _damper) * k;
-        if (t < 1f) return;
-        var callback = _callback;
-        Stop();
-        callback?.Invoke();
+        if (_puppet == null) return;
+        _puppet.MappingWeight = Lerp(_mapping, _target.MappingWeight, k);
+        _puppet.PinWeight = Lerp(_pin, _target.PinWeight, k);
+        _puppet.MuscleWeight = Lerp(_muscle, _target.MuscleWeight, k);
+        _puppet.MuscleSpring = Lerp(_spring, _target.MuscleSpring, k);
+        _puppet.MuscleDamper = Lerp(_damper, _target.MuscleDamper, k);
     }
+
+    // As a tween of the weight itself would land: exactly on the end at the end.
+    private static float Lerp(float from, float to, float k) => k == 1f ? to : from + (to - from) * k;
 }

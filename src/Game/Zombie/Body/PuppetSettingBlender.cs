@@ -1,4 +1,5 @@
 using ZombieRails.Engine.Puppets;
+using ZombieRails.Engine.Tweening;
 
 namespace ZombieRails.Game.Zombie.Body;
 
@@ -15,8 +16,7 @@ public static class PuppetSettingBlender
     {
         ArgumentNullException.ThrowIfNull(puppet);
         ArgumentNullException.ThrowIfNull(setting);
-        var blend = puppet.GetComponent<PuppetSettingBlend>();
-        blend?.Stop();
+        Tweens.Kill(puppet);
         puppet.AngularLimits = setting.AngularLimits;
         puppet.InternalCollisions = setting.InternalCollisions;
         if (!isSmooth || !(duration > 0f))
@@ -29,8 +29,9 @@ public static class PuppetSettingBlender
             callback?.Invoke();
             return;
         }
-        blend ??= puppet.SceneObject.AddComponent<PuppetSettingBlend>();
-        blend.Begin(puppet, setting, duration, callback);
+        var blend = puppet.GetComponent<PuppetSettingBlend>() ?? puppet.SceneObject.AddComponent<PuppetSettingBlend>();
+        var tween = blend.Begin(puppet, setting, duration);
+        if (callback != null) tween.OnComplete(callback);
     }
 
     /// <summary>Copies a set at once.</summary>
