@@ -20,6 +20,8 @@ using ZombieRails.Game.Zombie.Enemies;
 // --props adds 30 damageable props and 4 gas barrels that are shot and blown up during the timed run.
 // Zombies come from the pool, filled before the fight as a level's loading does, and a cleared
 // body is parked for reuse; --no-pool builds every zombie anew and destroys the cleared ones.
+// As the game's level loading does, the set-up's garbage is collected before the fight
+// (--no-collect-at-load leaves it to land mid-fight).
 const int ZOMBIES = 20;
 const int SHOT_EVERY = 12;
 const float DAMAGE = 12f;
@@ -33,7 +35,7 @@ var jitWarmUp = false;
 var detail = false;
 var withProps = false;
 var pooled = true;
-var collectAtLoad = false;
+var collectAtLoad = true;
 var lowLatency = false;
 for (var i = 0; i < args.Length; i++)
 {
@@ -47,10 +49,10 @@ for (var i = 0; i < args.Length; i++)
         case "--detail": detail = true; break;
         case "--props": withProps = true; break;
         case "--no-pool": pooled = false; break;
-        case "--collect-at-load": collectAtLoad = true; break;
+        case "--no-collect-at-load": collectAtLoad = false; break;
         case "--low-latency": lowLatency = true; break;
         default:
-            Console.Error.WriteLine($"Unknown option '{args[i]}'. Options: --seconds S --warmup-quiet FRAMES --warmup-kills N --no-knockdowns --jit-warmup --detail --props --no-pool --collect-at-load --low-latency");
+            Console.Error.WriteLine($"Unknown option '{args[i]}'. Options: --seconds S --warmup-quiet FRAMES --warmup-kills N --no-knockdowns --jit-warmup --detail --props --no-pool --no-collect-at-load --low-latency");
             return 2;
     }
 }
@@ -133,6 +135,8 @@ void Replace()
 
 for (var i = 0; i < ZOMBIES; i++) alive.Add(Spawn());
 var arena = withProps ? PropArena.Build() : null;
+// What the game does once a level is built: the loading's garbage is collected before the fight.
+if (collectAtLoad) GC.Collect();
 
 var frames = (int)MathF.Round(seconds * 60f);
 var times = new double[frames];
@@ -170,13 +174,6 @@ while (warmupFrames < maxWarmup && (spawned - ZOMBIES < warmupKills || warmupFra
 }
 var warmupKilled = spawned - ZOMBIES;
 
-// What a level's loading may do once it is built: collect the loading's garbage before the fight.
-if (collectAtLoad)
-{
-    GC.Collect();
-    GC.WaitForPendingFinalizers();
-    GC.Collect();
-}
 if (lowLatency) GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
 allocated = GC.GetAllocatedBytesForCurrentThread();
 spawnBytes = 0;
