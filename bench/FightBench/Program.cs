@@ -18,6 +18,10 @@ using ZombieRails.Game.Zombie.Enemies;
 // is the steady fight and not the JIT's first visits.
 //   dotnet run -c Release --project bench/FightBench [-- --seconds 60 --warmup-quiet 600 --warmup-kills 6 --props]
 // --props adds 30 damageable props and 4 gas barrels that are shot and blown up during the timed run.
+// Zombies come from the pool, filled before the fight as a level's loading does, and a cleared
+// body is parked for reuse; --no-pool builds every zombie anew and destroys the cleared ones.
+// As the game's level loading does, the set-up's garbage is collected before the fight
+// (--no-collect-at-load leaves it to land mid-fight).
 const int ZOMBIES = 20;
 const int SHOT_EVERY = 12;
 const float DAMAGE = 12f;
@@ -30,6 +34,9 @@ var knockDowns = true;
 var jitWarmUp = false;
 var detail = false;
 var withProps = false;
+var pooled = true;
+var collectAtLoad = true;
+var lowLatency = false;
 for (var i = 0; i < args.Length; i++)
 {
     switch (args[i])
@@ -41,8 +48,11 @@ for (var i = 0; i < args.Length; i++)
         case "--jit-warmup": jitWarmUp = true; break;
         case "--detail": detail = true; break;
         case "--props": withProps = true; break;
+        case "--no-pool": pooled = false; break;
+        case "--no-collect-at-load": collectAtLoad = false; break;
+        case "--low-latency": lowLatency = true; break;
         default:
-            Console.Error.WriteLine($"Unknown option '{args[i]}'. Options: --seconds S --warmup-quiet FRAMES --warmup-kills N --no-knockdowns --jit-warmup --detail --props");
+            Console.Error.WriteLine($"Unknown option '{args[i]}'. Options: --seconds S --warmup-quiet FRAMES --warmup-kills N --no-knockdowns --jit-warmup --detail --props --no-pool --no-collect-at-load --low-latency");
             return 2;
     }
 }
@@ -70,6 +80,11 @@ string[] kinds = ["normal", "fat", "miner", "mechanic", "sheriff"];
 var templates = kinds.Select(k => ZombieEnemyFactory.CreateTemplate(content.Zombies, k)).ToArray();
 var random = new Random(7);
 var alive = new List<Enemy>(ZOMBIES);
+var kindOf = new Dictionary<Enemy, int>();
+var corpses = new Queue<(Enemy Zombie, int Kind, float At)>();
+// A level's peak: its zombies standing, and the dead lying until they are cleared.
+const int POOL_PER_KIND = ZOMBIES / 5 + 4;
+if (pooled) foreach (var template in templates) ZombiePool.Fill(template, POOL_PER_KIND);
 var spawned = 0;
 
 long spawnBytes = 0;
@@ -79,7 +94,10 @@ Enemy Spawn()
     var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
     var started = Stopwatch.GetTimestamp();
     var position = new Vector3(random.NextSingle() * 16f - 8f, 0f, 10f + random.NextSingle() * 20f);
-    var zombie = Objects.Instantiate(templates[spawned++ % templates.Length], position, Rotations.LookRotation(-Vector3.UnitZ, Vector3.UnitY));
+    var kind = spawned++ % templates.Length;
+    var rotation = Rotations.LookRotation(-Vector3.UnitZ, Vector3.UnitY);
+    var zombie = pooled ? ZombiePool.Spawn(templates[kind], position, rotation) : Objects.Instantiate(templates[kind], position, rotation);
+    kindOf[zombie] = kind;
     zombie.ActivateBehavior(target);
     spawnBytes += GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
     spawnMilliseconds += Stopwatch.GetElapsedTime(started).TotalMilliseconds;
@@ -104,13 +122,21 @@ void Replace()
     for (var i = alive.Count - 1; i >= 0; i--)
     {
         if (alive[i].IsAlive) continue;
-        Objects.Destroy(alive[i].SceneObject, CORPSE_SECONDS);
+        if (pooled) corpses.Enqueue((alive[i], kindOf[alive[i]], Time.GameTime + CORPSE_SECONDS));
+        else Objects.Destroy(alive[i].SceneObject, CORPSE_SECONDS);
         alive[i] = Spawn();
+    }
+    while (corpses.Count > 0 && corpses.Peek().At <= Time.GameTime)
+    {
+        var (corpse, kind, _) = corpses.Dequeue();
+        ZombiePool.Park(templates[kind], corpse);
     }
 }
 
 for (var i = 0; i < ZOMBIES; i++) alive.Add(Spawn());
 var arena = withProps ? PropArena.Build() : null;
+// What the game does once a level is built: the loading's garbage is collected before the fight.
+if (collectAtLoad) GC.Collect();
 
 var frames = (int)MathF.Round(seconds * 60f);
 var times = new double[frames];
@@ -122,6 +148,7 @@ var jitTimes = new double[frames];
 var phaseBytes = new long[phases.Length];
 var frameStarts = new DateTime[frames + 1];
 using var jitWatch = detail ? new JitWatch() : null;
+using var allocations = detail ? new AllocationSampler() : null;
 var jitMethods = new int[frames];
 var gcPauses = new double[frames];
 long allocated = 0;
@@ -147,10 +174,12 @@ while (warmupFrames < maxWarmup && (spawned - ZOMBIES < warmupKills || warmupFra
 }
 var warmupKilled = spawned - ZOMBIES;
 
+if (lowLatency) GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
 allocated = GC.GetAllocatedBytesForCurrentThread();
 spawnBytes = 0;
 spawnMilliseconds = 0;
 gcs = [GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)];
+if (allocations != null) allocations.On = true;
 for (var frame = 0; frame < frames; frame++)
 {
     var gcBefore = GC.CollectionCount(0);
@@ -180,11 +209,12 @@ for (var frame = 0; frame < frames; frame++)
     stepAllocated += stepBytes;
 }
 allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+if (allocations != null) allocations.On = false;
 
 var sorted = times.Order().ToArray();
 var line = string.Create(CultureInfo.InvariantCulture,
     $"fight: {frames} frames after {warmupFrames} warm-up ({warmupKilled} killed), {ZOMBIES} zombies, knock-downs {(knockDowns ? "on" : "off")}, {kills} killed, mean {times.Average():F3} ms, median {sorted[frames / 2]:F3} ms, " +
-    $"p99 {sorted[Math.Min(frames - 1, (int)(frames * 0.99))]:F3} ms, worst {sorted[^1]:F3} ms, {allocated / frames} B/frame ({stepAllocated / frames} in Step), gc {GC.CollectionCount(0) - gcs[0]}/{GC.CollectionCount(1) - gcs[1]}/{GC.CollectionCount(2) - gcs[2]}, exceptions {host.ExceptionCount}");
+    $"p99 {sorted[Math.Min(frames - 1, (int)(frames * 0.99))]:F3} ms, worst {sorted[^1]:F3} ms, {allocated / frames} B/frame ({stepAllocated / frames} in Step), {(kills > 0 ? spawnBytes / kills : 0)} B a spawn{(pooled ? " (pooled)" : "")}, gc {GC.CollectionCount(0) - gcs[0]}/{GC.CollectionCount(1) - gcs[1]}/{GC.CollectionCount(2) - gcs[2]}, exceptions {host.ExceptionCount}");
 Console.WriteLine(line);
 if (arena != null) Console.WriteLine(arena.Describe());
 if (detail)
@@ -199,6 +229,7 @@ if (detail)
         .Select(p => $"{phases[p]} {phaseBytes[p] / frames}")));
     if (kills > 0)
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  a spawn: {spawnBytes / kills} B, {spawnMilliseconds / kills:F2} ms"));
+    Console.WriteLine(allocations!.Describe(16));
     Console.WriteLine("  worst: " + Phases(p => Enumerable.Range(0, frames).Max(f => phaseTimes[f, p])));
     foreach (var f in Enumerable.Range(0, frames).OrderByDescending(f => times[f]).Take(8))
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,

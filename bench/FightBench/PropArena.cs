@@ -90,11 +90,19 @@ internal sealed class PropArena
     }
 
     // Bodies of props and of their pieces, wherever the pieces went.
+    private readonly List<Rigidbody> _found = new();
+
+    // A kept list: the count runs during the timed fight and must not allocate a new one each time.
     private int CountBodies()
     {
+        _found.Clear();
+        foreach (var scene in SceneManager.LoadedScenes)
+            foreach (var root in scene.RootObjects)
+                root.GetComponentsInChildren(_found);
         var count = 0;
-        foreach (var body in Objects.FindObjectsOfType<Rigidbody>())
+        foreach (var body in _found)
             if (body.IsInWorld && (body.Transform.IsChildOf(_root) || body.GetComponent<PieceObject>() != null)) count++;
+        _found.Clear();
         return count;
     }
 

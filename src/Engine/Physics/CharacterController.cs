@@ -48,6 +48,15 @@ public sealed class CharacterController : Collider
     /// <summary>Speed of the last move (displacement over the frame time).</summary>
     public Vector3 Velocity { get; private set; }
 
+    // Out of the world it touches nothing; a controller switched back on starts as a new one.
+    internal override void OnWentDead()
+    {
+        base.OnWentDead();
+        IsGrounded = false;
+        CollisionFlags = CollisionFlags.None;
+        Velocity = Vector3.Zero;
+    }
+
     public CollisionFlags Move(Vector3 motion)
     {
         if (!PoseMath.IsFinite(motion)) return CollisionFlags.None;

@@ -15,7 +15,7 @@ namespace ZombieRails.Engine.Puppets;
 /// <see cref="TargetRoot"/>, never by the limbs' parent: moving that teleports the ragdoll.
 /// </para>
 /// </summary>
-public sealed class Puppet : Behaviour, IPhysicsStepDriver
+public sealed partial class Puppet : Behaviour, IPhysicsStepDriver
 {
     private readonly List<Muscle> _muscles = new();
     private readonly BodyGroup _group = new();

@@ -20,7 +20,7 @@ public static class PropParts
         var body = part.SceneObject.GetComponent<Rigidbody>() ?? part.SceneObject.AddComponent<Rigidbody>();
         body.IsKinematic = false;
         body.Mass = PART_MASS;
-        var colliders = part.SceneObject.GetComponents<Collider>().ToArray();
+        var colliders = part.SceneObject.GetComponents<Collider>();
         if (enableCollider)
             foreach (var collider in colliders) collider.Enabled = true;
         MarkForRemoval(part.SceneObject, colliders);

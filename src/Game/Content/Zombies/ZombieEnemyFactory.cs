@@ -1,6 +1,7 @@
 using System.Numerics;
 using ZombieRails.Engine;
 using ZombieRails.Engine.Physics;
+using ZombieRails.Game.Zombie.Body;
 using ZombieRails.Game.Zombie.Enemies;
 using ZombieRails.Game.Zombie.Movement;
 using ZombieRails.Game.Zombie.Waves;
@@ -30,6 +31,9 @@ public static class ZombieEnemyFactory
             var body = ZombieFactory.Build(content, variant, root);
             var enemy = Wire(body, content);
             setup?.Invoke(enemy);
+            body.Setup = setup;
+            foreach (var part in root.GetComponentsInChildren<EnemyPart>(includeInactive: true)) part.KeepWhenGone = true;
+            body.Record = new HierarchyRecord(root);
         });
     }
 
@@ -59,8 +63,7 @@ public static class ZombieEnemyFactory
         enemy.HP = variant.Hp;
         enemy.IsFat = variant.IsFat;
         enemy.IsHeBomb = variant.IsHeBomb;
-        if (variant.Hanging) enemy.Behavior = BehaviorType.Hanging;
-        else if (variant.FromRoof) enemy.Behavior = BehaviorType.FallingFromRoofToWalk;
+        enemy.Behavior = BehaviourOf(variant);
 
         var mover = root.AddComponent<EnemyMover>();
         mover.Owner = enemy;
@@ -80,6 +83,10 @@ public static class ZombieEnemyFactory
         }
         return enemy;
     }
+
+    /// <summary>The behaviour a zombie of the kind starts with before a level picks its own.</summary>
+    public static BehaviorType BehaviourOf(ZombieVariantContent variant) =>
+        variant.Hanging ? BehaviorType.Hanging : variant.FromRoof ? BehaviorType.FallingFromRoofToWalk : BehaviorType.Walk;
 
     private static void AddBomb(SceneObject holder, Enemy enemy)
     {

@@ -64,6 +64,7 @@ public static class ZombieFactory
         var puppet = HumanoidPuppetBuilder.Build(root.Transform.Position, root.Transform.Rotation, root.Transform,
             new HumanoidPuppetOptions { Height = variant.Height, TotalMass = variant.Mass, Name = "Puppet" });
         body.Puppet = puppet;
+        puppet.SceneObject.AddComponent<PuppetSettingBlend>();
         PuppetSettingBlender.Copy(puppet, body.DefaultPuppetSetting);
         AddLimbs(content, body, puppet, torso);
         Link(body.Ragdoll, puppet);
@@ -188,6 +189,7 @@ public static class ZombieFactory
                 organ.RetentionPieces.Add(keep);
             }
             organ.Bind(piece);
+            body.AddOrgan(organ);
         }
         body.Stomach.SkinnedMeshes = bellies.ToArray();
         if (pieces.TryGetValue(content.Body.HipsSupportPart, out var hips)) body.HipsSupportPart = hips;
@@ -225,6 +227,10 @@ public static class ZombieFactory
             collider.Size = Vector3.Max(mesh.Bounds.Size, new Vector3(0.02f));
             collider.Center = mesh.Bounds.Center;
             collider.Enabled = false;
+            // Switched on when it flies off; made now so a reused zombie's hat flies without a new one.
+            var flying = o.AddComponent<Rigidbody>();
+            flying.Enabled = false;
+            flying.Mass = AccessoryEnemy.FLYING_MASS;
             o.Layer = Layers.DEBRIS;
             var accessory = o.AddComponent<AccessoryEnemy>();
             accessory.Type = entry.Type;
@@ -315,6 +321,7 @@ public static class ZombieFactory
         beam.SharedMaterial = App.VisualSettings.GameMaterials.ZombieBaseColorMaterial;
         var anchorBody = anchor.AddComponent<Rigidbody>();
         anchorBody.IsKinematic = true;
+        body.HangingAnchor = anchorBody;
         var chest = body.GetLimb(LimbType.Chest)!;
         var joint = chest.SceneObject.AddComponent<FixedJoint>();
         joint.ConnectedBody = anchorBody;

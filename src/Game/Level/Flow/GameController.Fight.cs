@@ -97,6 +97,9 @@ public sealed partial class GameController
         _level = level;
         Controllers.Level = level;
         ApplyLevelRenderSettings(level);
+        // The garbage of building the level goes now, under the curtain, instead of in a
+        // collection that lands mid-fight and has to trace all of it.
+        GC.Collect();
         level.Initiation(() =>
         {
             SignalBus.Default.Raise(new LevelCreatedCompleteSignal(level, _levelNumber));

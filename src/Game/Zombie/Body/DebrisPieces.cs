@@ -37,7 +37,24 @@ public static class DebrisPieces
         }
     }
 
-    private static bool IsLying(EnemyPart piece) => !piece.IsDestroyed && !piece.SceneObject.IsDestroyed;
+    /// <summary>Pieces that went back to their zombie are no longer lying about.</summary>
+    public static void Forget(IReadOnlyList<EnemyPart> pieces)
+    {
+        for (var n = _pieces.Count; n > 0; n--)
+        {
+            var piece = _pieces.Dequeue();
+            if (!Holds(pieces, piece)) _pieces.Enqueue(piece);
+        }
+    }
+
+    private static bool Holds(IReadOnlyList<EnemyPart> pieces, EnemyPart piece)
+    {
+        for (var i = 0; i < pieces.Count; i++)
+            if (ReferenceEquals(pieces[i], piece)) return true;
+        return false;
+    }
+
+    private static bool IsLying(EnemyPart piece) => !piece.IsDestroyed && !piece.SceneObject.IsDestroyed && piece.SceneObject.ActiveSelf;
 
     // Pieces leave with their level; the queue forgets them.
     private static void Prune()

@@ -26,6 +26,8 @@ public sealed class EnemyPart : Component
     private Rigidbody? _rigidbody;
     private ILimbOwner? _ownerEnemy;
     private bool _isApplyColorDeath;
+    private Material? _homeMaterial;
+    private Material? _deathMaterial;
 
     public ParametersForCreatingPiece ParametersCreating { get; set; } = new();
     public float Force { get; set; } = 3f;
@@ -68,7 +70,7 @@ public sealed class EnemyPart : Component
     public bool IsCanDamaged => IsCreated && IsAlive && !IsActive;
     public bool IsApplyColorDeath => _isApplyColorDeath;
     public MeshRenderer? PieceRenderer => _meshRenderer;
-    public Rigidbody? PieceBody => _rigidbody;
+    public Rigidbody? PieceBody => _rigidbody is { Enabled: true } ? _rigidbody : null;
 
     public event Action? OnInitializationComplete;
     public event Action? OnDied;
@@ -104,6 +106,12 @@ public sealed class EnemyPart : Component
             _collider.Enabled = false;
             _collider.SetVertices(shapeMesh);
         }
+        // Made now and switched off: a flight switches it on, so a reused piece flies without a new one.
+        _rigidbody = SceneObject.AddComponent<Rigidbody>();
+        _rigidbody.Enabled = false;
+        _rigidbody.Mass = 0.3f;
+        _rigidbody.IsKinematic = true;
+        _homeMaterial = SkinnedMesh?.SharedMaterial;
         IsCreated = true;
         IsAlive = true;
         OnInitializationComplete?.Invoke();
@@ -166,11 +174,8 @@ public sealed class EnemyPart : Component
         }
         else
         {
-            if (_rigidbody != null)
-            {
-                Objects.Destroy(_rigidbody);
-                _rigidbody = null;
-            }
+            // Riding along, its collider joins the body of the piece it rides with.
+            if (_rigidbody != null) _rigidbody.Enabled = false;
             Activate(parent);
         }
         IsAlive = false;
@@ -198,14 +203,14 @@ public sealed class EnemyPart : Component
             return;
         }
         DebrisPieces.Add(this);
-        Tweens.DelayedCall(DebrisPieces.SETTLE_SECONDS, Settle).SetTarget(this);
+        Tweens.DelayedCall(DebrisPieces.SETTLE_SECONDS, _settle ??= Settle).SetTarget(this);
     }
 
     // Debris that has come to rest costs the physics nothing more.
     private void Settle()
     {
         if (IsDestroyed || SceneObject.IsDestroyed) return;
-        if (_rigidbody != null && !_rigidbody.IsDestroyed) _rigidbody.IsKinematic = true;
+        if (_rigidbody is { Enabled: true, IsDestroyed: false }) _rigidbody.IsKinematic = true;
         if (_collider != null) _collider.Enabled = false;
         foreach (var c in CustomColliders)
             if (c != null) c.Enabled = false;
@@ -213,7 +218,20 @@ public sealed class EnemyPart : Component
 
     public void SmoothDisappearing() =>
         Transform.TweenScale(0f, SKIN_VANISH_SECONDS).SetEase(Ease.InFlash).SetTarget(this)
-            .OnComplete(() => { if (!SceneObject.IsDestroyed) Objects.Destroy(SceneObject); });
+            .OnComplete(_vanished ??= Vanished);
+
+    /// <summary>A piece of a reusable zombie that has shrunk away waits, switched off, to go home with its zombie.</summary>
+    public bool KeepWhenGone { get; set; }
+
+    private Action? _vanished;
+    private Action? _settle;
+
+    private void Vanished()
+    {
+        if (SceneObject.IsDestroyed) return;
+        if (KeepWhenGone) SceneObject.SetActive(false);
+        else Objects.Destroy(SceneObject);
+    }
 
     public void SetParent(Transform? parent) =>
         Transform.SetParent(parent ?? RuntimeContainer.Current, worldPositionStays: true);
@@ -236,14 +254,13 @@ public sealed class EnemyPart : Component
             default:
                 return;
         }
-        Material? material = null;
-        if (SkinnedMesh != null)
-        {
-            material = SkinnedMesh.Material;
-            material.SetColor(Material.COLOR, color);
-            material.SetTexture(Material.MAIN_TEX, null);
-        }
-        if (_meshRenderer != null && material != null) _meshRenderer.SharedMaterial = material;
+        if (SkinnedMesh == null) return;
+        // One copy per piece, kept for the piece's next life.
+        var material = _deathMaterial ??= new Material(SkinnedMesh.SharedMaterial ?? App.VisualSettings.GameMaterials.ZombieBaseColorMaterial);
+        material.SetColor(Material.COLOR, color);
+        material.SetTexture(Material.MAIN_TEX, null);
+        SkinnedMesh.SharedMaterial = material;
+        if (_meshRenderer != null) _meshRenderer.SharedMaterial = material;
     }
 
     public void SetMeshSettings(Renderer renderer)
@@ -258,10 +275,50 @@ public sealed class EnemyPart : Component
     // Bodies are made when a piece first leaves the skin: dozens of idle bodies per zombie would cost every step.
     private void EnsureBody()
     {
-        if (_rigidbody != null) return;
-        _rigidbody = SceneObject.AddComponent<Rigidbody>();
+        if (_rigidbody is { Enabled: true }) return;
+        _rigidbody ??= SceneObject.AddComponent<Rigidbody>();
         _rigidbody.Mass = 0.3f;
         _rigidbody.IsKinematic = true;
+        _rigidbody.Velocity = Vector3.Zero;
+        _rigidbody.AngularVelocity = Vector3.Zero;
+        _rigidbody.Enabled = true;
+    }
+
+    /// <summary>
+    /// On the skin again, whole and unhit, with its home material, its own body and collider off:
+    /// as it was right after its creation. Its object is already back in its place.
+    /// </summary>
+    public void ResetForReuse()
+    {
+        Tweens.Kill(this);
+        if (!IsCreated) return;
+        _isAlive = true;
+        IsActive = false;
+        Hit = 0;
+        Owner = null;
+        _isApplyColorDeath = false;
+        if (SkinnedMesh != null)
+        {
+            SkinnedMesh.SharedMaterial = _homeMaterial;
+            SkinnedMesh.Enabled = true;
+        }
+        if (_meshRenderer != null)
+        {
+            _meshRenderer.SharedMaterial = ParametersCreating.MaterialType == MaterialType.ZombieEyes
+                ? App.VisualSettings.GameMaterials.ZombieEyesMaterial
+                : App.VisualSettings.GameMaterials.ZombieBaseColorMaterial;
+            _meshRenderer.Enabled = false;
+        }
+        if (_collider != null) _collider.Enabled = false;
+        foreach (var c in CustomColliders)
+            if (c != null) c.Enabled = false;
+        if (_rigidbody != null)
+        {
+            _rigidbody.Enabled = false;
+            _rigidbody.IsKinematic = true;
+            _rigidbody.Velocity = Vector3.Zero;
+            _rigidbody.AngularVelocity = Vector3.Zero;
+        }
     }
 
     private void Died()

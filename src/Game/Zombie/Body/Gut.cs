@@ -16,6 +16,18 @@ public sealed class Gut : Behaviour
 
     public void DisablePhysics() => SetPhysics(false);
 
+    /// <summary>Tucked in again and at rest.</summary>
+    public void ResetForReuse()
+    {
+        DisablePhysics();
+        foreach (var body in RbBones)
+        {
+            if (body == null) continue;
+            body.Velocity = Vector3.Zero;
+            body.AngularVelocity = Vector3.Zero;
+        }
+    }
+
     public void AddForce(Vector3 direction, float force)
     {
         foreach (var body in RbBones)

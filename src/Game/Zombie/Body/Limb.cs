@@ -25,6 +25,7 @@ public sealed class Limb : Behaviour
     private readonly List<EnemyPart> _partsTakingDamage = new();
     private readonly List<EnemyPart> _partsFull = new();
     private Routine? _dieMassRoutine;
+    private float _builtMass = 1f;
 
     public LimbType Type { get; set; }
     public CriticalHitType AchievementType { get; set; }
@@ -52,6 +53,18 @@ public sealed class Limb : Behaviour
         Rigidbody = SceneObject.GetComponent<Rigidbody>();
         Collider = SceneObject.GetComponent<Collider>();
         Joint = SceneObject.GetComponent<Joint>();
+        if (Rigidbody != null) _builtMass = Rigidbody.Mass;
+    }
+
+    /// <summary>Whole again, with its built mass and its collider on; the next initiation registers its pieces.</summary>
+    public void ResetForReuse()
+    {
+        IsAlive = true;
+        _dieMassRoutine = null;
+        _partsFull.Clear();
+        _partsTakingDamage.Clear();
+        if (Rigidbody != null) Rigidbody.Mass = _builtMass;
+        if (Collider != null) Collider.Enabled = true;
     }
 
     public void Initiation(ILimbOwner owner, RagdollController? ragdoll = null)

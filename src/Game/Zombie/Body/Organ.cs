@@ -11,6 +11,9 @@ public sealed class Organ : Behaviour
 {
     public const float CHECK_PERIOD = 0.3f;
 
+    // Every organ of every zombie checks a few times a second: one wait for them all.
+    private static readonly WaitSeconds _checkWait = Wait.Seconds(CHECK_PERIOD);
+
     private bool _isDropOut;
     private Routine? _checkRoutine;
     // Checking between the piece's creation and its death; a sleeping zombie resumes on waking.
@@ -49,6 +52,14 @@ public sealed class Organ : Behaviour
         _checkRoutine = null;
     }
 
+    /// <summary>Held in and checking again once it goes live, as after its piece's creation.</summary>
+    public void ResetForReuse()
+    {
+        _isDropOut = false;
+        _checkRoutine = null;
+        _checking = Piece is { IsCreated: true };
+    }
+
     public void StopCheck()
     {
         _checking = false;
@@ -68,7 +79,7 @@ public sealed class Organ : Behaviour
     {
         while (!_isDropOut)
         {
-            yield return Wait.Seconds(CHECK_PERIOD);
+            yield return _checkWait;
             if (_isDropOut) break;
             _isDropOut = CanDropOut();
             if (_isDropOut) DroppedOut();

@@ -29,17 +29,11 @@ public static class PuppetSettingBlender
             callback?.Invoke();
             return;
         }
-        Blend(() => puppet.MappingWeight, v => puppet.MappingWeight = v, setting.MappingWeight, duration, puppet);
-        Blend(() => puppet.PinWeight, v => puppet.PinWeight = v, setting.PinWeight, duration, puppet);
-        Blend(() => puppet.MuscleWeight, v => puppet.MuscleWeight = v, setting.MuscleWeight, duration, puppet);
-        Blend(() => puppet.MuscleSpring, v => puppet.MuscleSpring = v, setting.MuscleSpring, duration, puppet);
-        var last = Blend(() => puppet.MuscleDamper, v => puppet.MuscleDamper = v, setting.MuscleDamper, duration, puppet);
-        if (callback != null) last.OnComplete(callback);
+        var blend = puppet.GetComponent<PuppetSettingBlend>() ?? puppet.SceneObject.AddComponent<PuppetSettingBlend>();
+        var tween = blend.Begin(puppet, setting, duration);
+        if (callback != null) tween.OnComplete(callback);
     }
 
     /// <summary>Copies a set at once.</summary>
     public static void Copy(Puppet puppet, PuppetSetting setting) => ApplyPuppetSetting(puppet, setting, isSmooth: false);
-
-    private static Tweener<float> Blend(Func<float> getter, Action<float> setter, float end, float duration, Puppet puppet) =>
-        Tweens.To(getter, setter, end, duration).SetEase(Ease.InFlash).SetTarget(puppet);
 }

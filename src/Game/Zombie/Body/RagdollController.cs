@@ -11,6 +11,8 @@ namespace ZombieRails.Game.Zombie.Body;
 public sealed class RagdollController : Behaviour
 {
     private readonly List<EnemyPart> _enemyParts = new();
+    // A zombie's start looks its pieces up here instead of in a new array each time.
+    private static readonly List<EnemyPart> _found = new();
     private Routine? _objectDamageReset;
 
     public ILimbOwner? Owner { get; set; }
@@ -32,13 +34,25 @@ public sealed class RagdollController : Behaviour
         }
         foreach (var limb in Limbs) limb.Initiation(Owner, this);
         _enemyParts.Clear();
-        foreach (var part in SceneObject.GetComponentsInChildren<EnemyPart>())
+        _found.Clear();
+        SceneObject.GetComponentsInChildren(_found);
+        foreach (var part in _found)
         {
             if (!part.NeedCreate) continue;
             part.CreatPart(Owner);
             FindLimb(part.OwnerType)?.AddPart(part);
             _enemyParts.Add(part);
         }
+        _found.Clear();
+    }
+
+    /// <summary>Every limb back in the list, in its built order, and nothing registered until the next initiation.</summary>
+    public void ResetForReuse(IReadOnlyList<Limb> builtLimbs)
+    {
+        _objectDamageReset = null;
+        _enemyParts.Clear();
+        Limbs.Clear();
+        for (var i = 0; i < builtLimbs.Count; i++) Limbs.Add(builtLimbs[i]);
     }
 
     public void CheckListLimbs() => Limbs.RemoveAll(l => l == null || !l.IsAlive);

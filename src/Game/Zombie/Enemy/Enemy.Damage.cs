@@ -20,6 +20,9 @@ public sealed partial class Enemy
     private const float HIT_PUPPET_RESET = 0.5f;
     private const float MELEE_HIT_RESET = 1.5f;
 
+    // Hits come several times a second; their waits are shared.
+    private static readonly WaitSeconds _puppetResetWait = Engine.Wait.Seconds(HIT_PUPPET_RESET);
+
     private Routine? _puppetResetRoutine;
     private bool _isTakeDamageCrossbowArrow;
 
@@ -63,12 +66,12 @@ public sealed partial class Enemy
         if (Skin != EnemySkinType.ZombieFatDefault) AnimationController?.Play(AnimationType.Hit);
         if (Mover != null) Mover.IsFalling = true;
         StopRoutine(_puppetResetRoutine);
-        _puppetResetRoutine = StartRoutine(ResetPuppet(HIT_PUPPET_RESET));
+        _puppetResetRoutine = StartRoutine(ResetPuppet());
     }
 
-    private IEnumerator ResetPuppet(float delay)
+    private IEnumerator ResetPuppet()
     {
-        yield return Engine.Wait.Seconds(delay);
+        yield return _puppetResetWait;
         _puppetResetRoutine = null;
         if (!IsAlive) yield break;
         ApplyPuppetSetting(DefaultPuppetSetting, true, PUPPET_DURATION, null);

@@ -27,6 +27,13 @@ public sealed class AccessoriesController : Component
         foreach (var type in list) SetAccessory(type);
     }
 
+    /// <summary>Nothing worn and every accessory back off its flight; the next initiation puts the package on.</summary>
+    public void ResetForReuse()
+    {
+        _currentAccessory.Clear();
+        foreach (var accessory in AllAccessories) accessory?.ResetForReuse();
+    }
+
     public void SetAccessory(AccessoriesType type)
     {
         foreach (var accessory in AllAccessories)

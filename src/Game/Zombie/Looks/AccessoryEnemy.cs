@@ -30,7 +30,7 @@ public sealed class AccessoryEnemy : Component
 
     public void TearOff()
     {
-        if (_isCreatePhysics || _rigidbody != null) return;
+        if (_isCreatePhysics) return;
         Transform.SetParent(RuntimeContainer.Current, worldPositionStays: true);
         CreatePhysics();
     }
@@ -41,7 +41,22 @@ public sealed class AccessoryEnemy : Component
         _rigidbody = SceneObject.GetComponent<Rigidbody>() ?? SceneObject.AddComponent<Rigidbody>();
         _rigidbody.Mass = FLYING_MASS;
         _rigidbody.IsKinematic = false;
+        _rigidbody.Enabled = true;
         SetColliders(true);
+    }
+
+    /// <summary>Off the zombie's flight list: its body (kept for the next flight) and colliders off.</summary>
+    public void ResetForReuse()
+    {
+        _isCreatePhysics = false;
+        if (_rigidbody != null)
+        {
+            _rigidbody.Enabled = false;
+            _rigidbody.Velocity = System.Numerics.Vector3.Zero;
+            _rigidbody.AngularVelocity = System.Numerics.Vector3.Zero;
+        }
+        _rigidbody = null;
+        SetColliders(false);
     }
 
     private void SetColliders(bool on)

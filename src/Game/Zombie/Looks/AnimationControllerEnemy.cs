@@ -115,6 +115,15 @@ public sealed class AnimationControllerEnemy : Behaviour, IAnimationEventReceive
         }
     }
 
+    /// <summary>No animation asked for yet, and the animator back at its start.</summary>
+    public void ResetForReuse()
+    {
+        _currentAnimationType = default;
+        _lastNumberDeath = 0;
+        IsFalling = false;
+        Animator?.Rewind();
+    }
+
     public void TurnOffFalling()
     {
         IsFalling = false;

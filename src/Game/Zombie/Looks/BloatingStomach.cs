@@ -33,6 +33,14 @@ public sealed class BloatingStomach : Behaviour
         }
     }
 
+    /// <summary>Flat again.</summary>
+    public void ResetForReuse()
+    {
+        if (Weight == 0f) return;
+        Weight = 0f;
+        BlendShapeWeight(0f);
+    }
+
     public void BlendShapeWeight(float value)
     {
         foreach (var mesh in SkinnedMeshes)

@@ -28,6 +28,16 @@ public sealed class EmotionController : Behaviour
         SetEmotion(DefoultEmotion);
     }
 
+    /// <summary>Alive with the given face, shown when it next goes live.</summary>
+    public void ResetForReuse(EmotionType defaultEmotion)
+    {
+        _isDied = false;
+        _shownOnce = false;
+        _resetRoutine = null;
+        DefoultEmotion = defaultEmotion;
+        CurrentEmotion = default;
+    }
+
     public void SetEmotion(EmotionType emotion)
     {
         CurrentEmotion = emotion;

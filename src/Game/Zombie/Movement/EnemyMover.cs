@@ -133,6 +133,28 @@ public sealed class EnemyMover : Behaviour
 
     public void PathIsCompleted() => OnMovingIsCompleted?.Invoke();
 
+    /// <summary>Standing still with no target, at the given speeds, as a newly built zombie's mover.</summary>
+    public void ResetForReuse(float speedWalk, float speedRun)
+    {
+        SpeedWalk = speedWalk;
+        SpeedRun = speedRun;
+        IsFalling = false;
+        Direction = default;
+        _windowSeconds = 0f;
+        _windowStartDistance = 0f;
+        _detours = 0;
+        _detourSeconds = 0f;
+        _detourSide = 1f;
+        _speed = 0f;
+        _target = null;
+        _isMove = false;
+        _isMovingPath = false;
+        _path = [];
+        _point = 0;
+        _startDelay = 0f;
+        OnMovingIsCompleted = null;
+    }
+
     protected override void Update()
     {
         if (IsFalling || Owner == null || !Owner.IsAlive || !_isMove || _target == null) return;

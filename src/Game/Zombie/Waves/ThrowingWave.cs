@@ -32,6 +32,9 @@ public sealed class ThrowingWave : Behaviour
     /// <summary>Raised when the wave goes off, with its centre.</summary>
     public event Action<Vector3>? OnReleased;
 
+    /// <summary>Unexploded again.</summary>
+    public void ResetForReuse() => IsExplosion = false;
+
     public void CreateExplosion(Vector3 explosionPosition)
     {
         if (IsExplosion) return;

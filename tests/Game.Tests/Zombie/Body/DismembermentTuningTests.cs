@@ -97,7 +97,8 @@ public sealed class DismembermentTuningTests
         var hips = zombie.HipsSupportPart!;
         while (hips.IsAlive) Limb(zombie, LimbType.Hips).TakeDamage(1f, Vector3.UnitZ, null, hips);
         host.StepSeconds(2f);
-        Assert.True(hips.SceneObject.IsDestroyed, "a skin piece shrinks away");
+        // Shrunk away, it waits switched off to go home with its zombie when that is reused.
+        Assert.False(hips.SceneObject.ActiveInHierarchy, "a skin piece shrinks away");
 
         zombie.Kill();
         host.StepSeconds(0.5f);
