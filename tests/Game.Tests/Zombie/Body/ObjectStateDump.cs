@@ -28,6 +28,8 @@ internal static class ObjectStateDump
         // Caches kept once made (a hull, the scale it was built at, a callback), and a particle
         // buffer past its live count: not state.
         "_unitShape", "BuiltScale", "_vanished", "_settle", "_particles", "_cycleTime", "_burstFired",
+        // The puppet drive's mark of the world's body changes it last looked its bodies up at.
+        "<BodiesSeen>k__BackingField", "BodiesSeen",
         // The pool's note of where a copy came from.
         "<PoolTemplate>k__BackingField",
         // Read only while a cross-fade runs; a new fade sets it first.
