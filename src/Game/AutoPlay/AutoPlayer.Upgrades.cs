@@ -10,9 +10,10 @@ public sealed partial class AutoPlayer
 {
     private int _upgradesBought;
 
-    // The level count at the last visit of the inventory and whether that visit has bought its step.
+    // The level count at the last visit of the inventory and whether that visit has had its go at a
+    // step (bought, or closed the screen short of coins: the card is not opened again).
     private int _upgradesVisitedAt = -1;
-    private bool _upgradeBoughtThisVisit;
+    private bool _upgradeTriedThisVisit;
 
     /// <summary>Weapon upgrade steps the player bought in the inventory.</summary>
     public int UpgradesBought => _upgradesBought;
@@ -26,7 +27,7 @@ public sealed partial class AutoPlayer
         if (_upgradesVisitedAt == _results.Count || CheapestStep() is not { } step) return null;
         if (App.PlayerState.AmountCoins < step.Price || _eyes.Button(Content.Screens.InventoryButtonsView.INVENTORY) is not { } button) return null;
         _upgradesVisitedAt = _results.Count;
-        _upgradeBoughtThisVisit = false;
+        _upgradeTriedThisVisit = false;
         return Hands.Click(button);
     }
 
@@ -36,14 +37,16 @@ public sealed partial class AutoPlayer
         if (UpgradeScreen.Instance is { } upgrade)
         {
             if (!upgrade.IsInteractable) return null;
-            if (!_upgradeBoughtThisVisit && CheapestStep() is { } step && App.PlayerState.AmountCoins >= step.Price
+            if (!_upgradeTriedThisVisit && CheapestStep() is { } step && App.PlayerState.AmountCoins >= step.Price
                 && _eyes.Button(Content.Screens.UpgradeScreenView.BUY_BUTTON + step.Type) is { } buy)
                 return FirstLook(AutoPlayMoment.UpgradeScreenOpen, BuyStep(buy));
-            return _eyes.Button(Content.Screens.UpgradeScreenView.CLOSE_BUTTON) is { } close ? Hands.Click(close) : null;
+            if (_eyes.Button(Content.Screens.UpgradeScreenView.CLOSE_BUTTON) is not { } close) return null;
+            _upgradeTriedThisVisit = true;
+            return Hands.Click(close);
         }
         if (WeaponInventoryScreen.Instance is not { IsOnTop: true } inventory) return null;
         var card = UIWeaponCard.NAME_PREFIX + App.Arsenal.CurrentWeaponType;
-        if (!_upgradeBoughtThisVisit && inventory.Cards.Any(c => c.IsCanSelect && c.Type == App.Arsenal.CurrentWeaponType)
+        if (!_upgradeTriedThisVisit && inventory.Cards.Any(c => c.IsCanSelect && c.Type == App.Arsenal.CurrentWeaponType)
             && _eyes.Button(card) is { } point)
             return Hands.Click(point);
         return _eyes.Button(Content.Screens.InventoryScreenView.BACK_BUTTON) is { } back ? Hands.Click(back) : null;
@@ -74,7 +77,7 @@ public sealed partial class AutoPlayer
         var before = WeaponPresetsController.Current?.UpgradesBought ?? 0;
         yield return Hands.Click(point);
         yield return Wait.RealSeconds(0.3f);
-        _upgradeBoughtThisVisit = true;
+        _upgradeTriedThisVisit = true;
         if ((WeaponPresetsController.Current?.UpgradesBought ?? 0) > before) _upgradesBought++;
     }
 
