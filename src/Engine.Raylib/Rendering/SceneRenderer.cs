@@ -96,7 +96,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         stats.Triangles += CountTriangles(_list.OpaqueBatches) + CountTriangles(_list.BlendedBatches);
         Rlgl.DisableVertexArray();
 
-        if (camera.ClearFlags == CameraClearFlags.Sky) _sky.Draw(camera);
+        if (camera.ClearFlags == CameraClearFlags.Sky) _sky.Draw(camera, viewProj);
 
         _blended.Use();
         SetSceneUniforms(_blended, viewProj, eye);
@@ -118,7 +118,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             case CameraClearFlags.Sky:
             case CameraClearFlags.SolidColor:
-                var bg = camera.ClearFlags == CameraClearFlags.Sky ? RenderSettings.CurrentSky.Horizon : camera.BackgroundColor;
+                // The dome paints a perspective sky after the opaque pass; an orthographic one is flat.
+                var bg = camera.ClearFlags != CameraClearFlags.Sky ? camera.BackgroundColor
+                    : camera.Orthographic ? SkyPainter.FlatColor(camera) : RenderSettings.CurrentSky.Horizon;
                 Raylib_cs.Raylib.ClearBackground(ToRaylib(bg));
                 break;
             case CameraClearFlags.DepthOnly:

@@ -80,43 +80,31 @@ internal static class ShaderSources
         }
         """;
 
-    // A full-screen triangle at the far plane, drawn after the opaque pass so only uncovered
-    // pixels pay for it; the fragment works out its view direction from the camera's axes.
+    // The sky dome: each vertex is a direction from the eye and the ring it belongs to; it lands
+    // on the far plane wherever the eye stands, and its ring's colour is all the fragment needs.
     public const string SKY_VERTEX = """
         #version 330
         layout(location = 0) in vec3 vertexPosition;
-        out vec2 ndc;
+        layout(location = 1) in float vertexRing;
+        uniform mat4 viewProj;
+        uniform vec3 eye;
+        uniform vec3 ringColors[RING_COUNT];
+        out vec3 skyColor;
         void main()
         {
-            ndc = vertexPosition.xy;
-            gl_Position = vec4(vertexPosition.xy, 0.999999, 1.0);
+            skyColor = ringColors[int(vertexRing + 0.5)];
+            vec4 clip = viewProj * vec4(eye + vertexPosition, 1.0);
+            gl_Position = vec4(clip.xy, clip.w * 0.999999, clip.w);
         }
         """;
 
     public const string SKY_FRAGMENT = """
         #version 330
-        in vec2 ndc;
-        uniform vec3 cameraRight;
-        uniform vec3 cameraUp;
-        uniform vec3 cameraForward;
-        uniform vec2 viewExtent;
-        uniform vec3 topColor;
-        uniform vec3 horizonColor;
-        uniform vec3 bottomColor;
-        uniform vec3 fogColor;
-        uniform float fogAmount;
+        in vec3 skyColor;
         out vec4 finalColor;
         void main()
         {
-            vec3 dir = normalize(cameraForward + cameraRight * ndc.x * viewExtent.x + cameraUp * ndc.y * viewExtent.y);
-            float h = dir.y;
-            vec3 c = h >= 0.0
-                ? mix(horizonColor, topColor, pow(clamp(h, 0.0, 1.0), 0.5))
-                : mix(horizonColor, bottomColor, pow(clamp(-h, 0.0, 1.0), 0.35));
-            // With fog on, below the horizon is all fog and above it the fog thins out, so the end
-            // of the ground leaves no seam.
-            float band = h < 0.0 ? fogAmount : fogAmount * (1.0 - smoothstep(0.0, 0.3, h));
-            finalColor = vec4(mix(c, fogColor, band), 1.0);
+            finalColor = vec4(skyColor, 1.0);
         }
         """;
 }
