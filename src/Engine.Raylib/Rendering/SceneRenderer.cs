@@ -22,13 +22,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly MeshCache _meshes = new();
     private readonly TextureCache _textures = new();
     private readonly InstanceBuffer _instances = new();
+    private readonly MergedVertexBuffer _merged = new();
     private readonly DrawList _list = new();
     private readonly SceneCollector _collector;
     private readonly List<Camera> _cameras = new();
     private readonly Stopwatch _watch = new();
     private int _frame;
 
-    public SceneRenderer() => _collector = new SceneCollector(_meshes, _textures, _list);
+    public SceneRenderer()
+    {
+        _list.MergedVao = _merged.Vao;
+        _collector = new SceneCollector(_meshes, _textures, _list);
+    }
 
     public void Render(int width, int height, RenderStats stats)
     {
@@ -85,6 +90,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _list.Build();
         stats.CollectMilliseconds += _watch.Elapsed.TotalMilliseconds - collectStart;
         _instances.Upload(_list.Instances);
+        _merged.Upload(_list.MergedVertices);
         stats.Instances += _list.InstanceCount;
 
         _opaque.Use();
@@ -187,7 +193,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.EnableVertexBuffer(instanceBuffer);
             VertexLayout.PointInstances(b.First);
             if (b.Part.Indexed) RlNative.DrawVertexArrayElementsInstanced(b.Part.First, b.Part.Count, null, b.Count);
-            else RlNative.DrawVertexArrayInstanced(b.Part.First, b.Part.Count, b.Count);
+            else RlNative.DrawVertexArrayInstanced(b.Part.First, b.Part.Count, b.First, b.Count);
         }
         return batches.Count;
     }
@@ -244,6 +250,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         _instances.Dispose();
+        _merged.Dispose();
         _meshes.Dispose();
         _textures.Dispose();
         _sky.Dispose();
