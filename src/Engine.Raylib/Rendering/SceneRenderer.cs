@@ -15,8 +15,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private const int RL_CULL_FACE_FRONT = 0;
     private const int RL_CULL_FACE_BACK = 1;
 
-    private readonly GpuProgram _opaque = new("lit", ShaderSources.LIT_VERTEX, ShaderSources.LitFragment(blended: false));
-    private readonly GpuProgram _blended = new("lit blended", ShaderSources.LIT_VERTEX, ShaderSources.LitFragment(blended: true));
+    private readonly LitPrograms _programs = new();
     private readonly SkyPainter _sky = new();
     private readonly TrailPainter _trails = new();
     private readonly MeshCache _meshes = new();
@@ -31,6 +30,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public SceneRenderer()
     {
+        // One variant compiled now, so a driver that cannot build the shader fails at the start.
+        _programs.Get((int)FogMode.ExponentialSquared, blended: false);
         _list.MergedVao = _merged.Vao;
         _collector = new SceneCollector(_meshes, _textures, _list);
     }
@@ -93,23 +94,26 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _merged.Upload(_list.MergedVertices);
         stats.Instances += _list.InstanceCount;
 
-        _opaque.Use();
-        SetSceneUniforms(_opaque, viewProj, eye);
+        var fogMode = RenderSettings.Fog ? (int)RenderSettings.FogMode : 0;
+        var opaque = _programs.Get(fogMode, blended: false);
+        opaque.Use();
+        SetSceneUniforms(opaque, viewProj, eye);
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.DisableColorBlend();
-        stats.DrawCalls += DrawBatches(_opaque, _list.OpaqueBatches, _instances.Id);
+        stats.DrawCalls += DrawBatches(opaque, _list.OpaqueBatches, _instances.Id);
         stats.Triangles += CountTriangles(_list.OpaqueBatches) + CountTriangles(_list.BlendedBatches);
         Rlgl.DisableVertexArray();
 
         if (camera.ClearFlags == CameraClearFlags.Sky) _sky.Draw(camera, viewProj);
 
-        _blended.Use();
-        SetSceneUniforms(_blended, viewProj, eye);
+        var blended = _programs.Get(fogMode, blended: true);
+        blended.Use();
+        SetSceneUniforms(blended, viewProj, eye);
         Rlgl.EnableDepthTest();
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
-        stats.DrawCalls += DrawBatches(_blended, _list.BlendedBatches, _instances.Id);
+        stats.DrawCalls += DrawBatches(blended, _list.BlendedBatches, _instances.Id);
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
         Rlgl.SetBlendMode(BlendMode.Alpha);
@@ -144,7 +148,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         program.Set("sunColor", sun != null ? sun.Color * MathF.Max(sun.Intensity, 0f) : Color.Black);
         program.Set("ambientColor", RenderSettings.AmbientSkyColor * MathF.Max(RenderSettings.AmbientIntensity, 0f));
         program.Set("viewPosition", eye);
-        program.Set("fogMode", RenderSettings.Fog ? (int)RenderSettings.FogMode : 0);
         program.Set("fogParams", new Vector3(RenderSettings.FogDensity, RenderSettings.FogStartDistance, RenderSettings.FogEndDistance));
         program.Set("fogColor", RenderSettings.FogColor);
         program.Set("unlit", 0f);
@@ -254,7 +257,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _meshes.Dispose();
         _textures.Dispose();
         _sky.Dispose();
-        _opaque.Dispose();
-        _blended.Dispose();
+        _programs.Dispose();
     }
 }
