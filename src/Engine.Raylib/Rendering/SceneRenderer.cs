@@ -93,6 +93,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _instances.Upload(_list.Instances);
         _merged.Upload(_list.MergedVertices);
         stats.Instances += _list.InstanceCount;
+        foreach (var b in _list.BlendedBatches) stats.BlendedInstances += b.Count;
 
         var fogMode = RenderSettings.Fog ? (int)RenderSettings.FogMode : 0;
         var opaque = _programs.Get(fogMode, blended: false);
