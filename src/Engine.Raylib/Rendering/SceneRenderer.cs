@@ -129,9 +129,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             case CameraClearFlags.Sky:
             case CameraClearFlags.SolidColor:
-                // The dome paints a perspective sky after the opaque pass; an orthographic one is flat.
-                var bg = camera.ClearFlags != CameraClearFlags.Sky ? camera.BackgroundColor
-                    : camera.Orthographic ? SkyPainter.FlatColor(camera) : RenderSettings.CurrentSky.Horizon;
+                var bg = camera.ClearFlags == CameraClearFlags.Sky ? SkyPainter.ClearColor(camera) : camera.BackgroundColor;
                 Raylib_cs.Raylib.ClearBackground(ToRaylib(bg));
                 break;
             case CameraClearFlags.DepthOnly:

@@ -9,7 +9,7 @@ namespace ZombieRails.Engine.Raylib.Rendering;
 /// at the far plane whose rings carry the gradient's colours, blended between rings by the
 /// rasteriser. Drawn after the opaque pass with the depth test, so covered pixels cost nothing and
 /// the uncovered ones only a copied colour. An orthographic camera looks one way only: it gets
-/// the colour straight ahead as its clear.
+/// the colour straight ahead as its clear (<see cref="ClearColor"/>).
 /// </summary>
 internal sealed unsafe class SkyPainter : IDisposable
 {
@@ -22,6 +22,7 @@ internal sealed unsafe class SkyPainter : IDisposable
     private readonly uint _vbo;
     private readonly uint _ebo;
     private readonly int _indexCount;
+    private readonly int _aboveHorizonFirst;
 
     public SkyPainter()
     {
@@ -58,6 +59,7 @@ internal sealed unsafe class SkyPainter : IDisposable
             }
         }
         _indexCount = n;
+        _aboveHorizonFirst = Array.IndexOf(heights, 0f) * slices * 6;
         _vao = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(_vao);
         fixed (float* vp = vertices) _vbo = Rlgl.LoadVertexBuffer(vp, vertices.Length * sizeof(float), false);
@@ -71,9 +73,15 @@ internal sealed unsafe class SkyPainter : IDisposable
         Rlgl.DisableVertexBufferElement();
     }
 
-    /// <summary>The clear colour an orthographic camera shows: the sky straight ahead.</summary>
-    public static Color FlatColor(Camera camera) =>
-        RenderSettings.CurrentSky.Evaluate(camera.Transform.Forward.Y, RenderSettings.FogColor, RenderSettings.Fog ? 1f : 0f);
+    /// <summary>
+    /// The colour to clear to before the scene: for an orthographic camera the sky straight ahead;
+    /// in fog, the fog's colour, which is all the sky below the horizon shows, so the dome need
+    /// only cover the upper half.
+    /// </summary>
+    public static Color ClearColor(Camera camera) =>
+        camera.Orthographic
+            ? RenderSettings.CurrentSky.Evaluate(camera.Transform.Forward.Y, RenderSettings.FogColor, RenderSettings.Fog ? 1f : 0f)
+            : RenderSettings.Fog ? RenderSettings.FogColor.WithAlpha(1f) : RenderSettings.CurrentSky.Horizon;
 
     public void Draw(Camera camera, Matrix4x4 viewProj)
     {
@@ -89,7 +97,9 @@ internal sealed unsafe class SkyPainter : IDisposable
         Rlgl.DisableColorBlend();
         Rlgl.DisableBackfaceCulling();
         Rlgl.EnableVertexArray(_vao);
-        Rlgl.DrawVertexArrayElements(0, _indexCount, null);
+        // Under fog the clear already painted the lower half its one colour.
+        var first = RenderSettings.Fog ? _aboveHorizonFirst : 0;
+        Rlgl.DrawVertexArrayElements(first, _indexCount - first, null);
         Rlgl.DisableVertexArray();
         Rlgl.EnableDepthMask();
     }

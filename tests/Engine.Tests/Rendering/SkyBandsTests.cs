@@ -69,6 +69,7 @@ public class SkyBandsTests
         var sky = SkyGradient.Default;
         var fog = new Color(0.3f, 0.3f, 0.3f);
         AssertClose(fog, sky.Evaluate(-0.5f, fog, 1f));
+        AssertClose(fog, sky.Evaluate(0f, fog, 1f));
         AssertClose(sky.Evaluate(0.6f), sky.Evaluate(0.6f, fog, 1f));
         Assert.True(MaxChannelDifference(sky.Evaluate(-1e-4f, fog, 1f), sky.Evaluate(1e-4f, fog, 1f)) < 0.01f);
         AssertClose(sky.Evaluate(0.1f), sky.Evaluate(0.1f, fog, 0f));
