@@ -41,7 +41,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _watch.Restart();
         _frame++;
         stats.BeginFrame();
-        SortCameras();
+        CameraOrder.Fill(Camera.AllCameras, _cameras);
         if (_cameras.Count == 0) Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
         Rlgl.DrawRenderBatchActive();
         try
@@ -62,18 +62,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         stats.SubmitMilliseconds = _watch.Elapsed.TotalMilliseconds;
         stats.TotalSubmitMilliseconds += stats.SubmitMilliseconds;
         stats.FramesDrawn++;
-    }
-
-    /// <summary>Live cameras by depth; equal depths keep the order they went live in.</summary>
-    private void SortCameras()
-    {
-        _cameras.Clear();
-        foreach (var camera in Camera.AllCameras)
-        {
-            var at = _cameras.Count;
-            while (at > 0 && _cameras[at - 1].Depth > camera.Depth) at--;
-            _cameras.Insert(at, camera);
-        }
     }
 
     private void RenderCamera(Camera camera, RenderStats stats)
