@@ -7,14 +7,21 @@ using static Raylib_cs.Raylib;
 // A bare raylib scene drawing what a fight frame draws: the given number of instances and
 // triangles, lit per vertex with fog, grouped into instanced draws, a floor, a sky-coloured clear
 // and a small 2D overlay. Run back to back with the game (bench/Scripts/window-ratio.sh) it is the
-// yardstick for the game's windowed frame rate.
-//   dotnet run -c Release --project bench/BareRaylib -- --instances 900 --triangles 14000 [--msaa 4|off] [--frames N]
+// yardstick for the game's windowed frame rate. With --level it also draws, the plain raylib way,
+// what a level adds around the zombies: textured walls on both sides and a far wall that with the
+// floor cover the screen below the skyline, a gradient sky behind them (a far quad drawn after the
+// geometry, so covered pixels are not shaded), and --particles soft alpha-blended billboards.
+//   dotnet run -c Release --project bench/BareRaylib -- --instances 900 --triangles 14000 [--batches N]
+//       [--level] [--particles N] [--msaa 4|off] [--frames N] [--screenshot FILE]
 var instances = 900;
 var triangles = 14000;
 var batches = 60;
 var frames = 600;
 var warmup = 120;
 var msaa = true;
+var level = false;
+var particles = 0;
+string? picture = null;
 for (var i = 0; i < args.Length; i++)
 {
     bool Int(out int v) { v = 0; return i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out v); }
@@ -26,8 +33,11 @@ for (var i = 0; i < args.Length; i++)
         case "--frames" when Int(out var f): frames = Math.Max(1, f); i++; break;
         case "--warmup" when Int(out var w): warmup = Math.Max(0, w); i++; break;
         case "--msaa" when i + 1 < args.Length: msaa = args[++i] != "off"; break;
+        case "--level": level = true; break;
+        case "--screenshot" when i + 1 < args.Length: picture = Path.GetFullPath(args[++i]); break;
+        case "--particles" when Int(out var p): particles = Math.Max(0, p); i++; break;
         default:
-            Console.Error.WriteLine($"Unknown option '{args[i]}'. Options: --instances N --triangles N --batches N --frames N --warmup N --msaa 4|off");
+            Console.Error.WriteLine($"Unknown option '{args[i]}'. Options: --instances N --triangles N --batches N --frames N --warmup N --msaa 4|off --level --particles N --screenshot FILE");
             return 2;
     }
 }
@@ -65,6 +75,26 @@ for (var b = 0; b < batches; b++)
     var count = instances / batches + (b < instances % batches ? 1 : 0);
     placements[b] = new Matrix4x4[count];
 }
+// What a level adds: walls either side of the street and one at its end, textured and lit like the
+// zombies; a far gradient quad for the sky; soft round particles.
+var checker = LoadTextureFromImage(GenImageChecked(256, 256, 32, 32, new Color(200, 190, 170, 255), new Color(160, 150, 135, 255)));
+var wallMaterial = LoadMaterialDefault();
+wallMaterial.Shader = LoadShaderFromMemory(WALL_VERTEX, FRAGMENT);
+unsafe
+{
+    wallMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = checker;
+    wallMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(190, 120, 100, 255);
+    wallMaterial.Shader.Locs[(int)ShaderLocationIndex.VectorView] = GetShaderLocation(wallMaterial.Shader, "viewPos");
+}
+var wallViewLocation = GetShaderLocation(wallMaterial.Shader, "viewPos");
+var wall = GenMeshCube(1f, 1f, 1f);
+Matrix4x4[] walls =
+[
+    Matrix4x4.Transpose(Matrix4x4.CreateScale(1f, 7f, 80f) * Matrix4x4.CreateTranslation(-8.5f, 3.5f, 36f)),
+    Matrix4x4.Transpose(Matrix4x4.CreateScale(1f, 7f, 80f) * Matrix4x4.CreateTranslation(8.5f, 3.5f, 36f)),
+    Matrix4x4.Transpose(Matrix4x4.CreateScale(18f, 9f, 1f) * Matrix4x4.CreateTranslation(0f, 4.5f, 60f)),
+];
+var puff = LoadTextureFromImage(GenImageGradientRadial(64, 64, 0f, new Color(255, 255, 255, 255), new Color(255, 255, 255, 0)));
 var camera = new Camera3D(new Vector3(0f, 1.6f, -4f), new Vector3(0f, 1f, 10f), Vector3.UnitY, 60f, CameraProjection.Perspective);
 
 var frameMs = new List<double>();
@@ -95,10 +125,28 @@ for (var frame = 0; frame < warmup + frames && !WindowShouldClose(); frame++)
     SetShaderValue(shader, viewLocation, camera.Position, ShaderUniformDataType.Vec3);
     DrawMesh(floor, floorMaterial, Matrix4x4.Identity);
     for (var b = 0; b < batches; b++) DrawMeshInstanced(meshes[b], material, placements[b], placements[b].Length);
+    if (level)
+    {
+        SetShaderValue(wallMaterial.Shader, wallViewLocation, camera.Position, ShaderUniformDataType.Vec3);
+        foreach (var w in walls) DrawMesh(wall, wallMaterial, w);
+        DrawSky();
+    }
+    for (var p = 0; p < particles; p++)
+    {
+        var n = p * 37;
+        var at = new Vector3((n % 13) - 6f, 0.5f + (n % 5) * 0.4f + 0.3f * MathF.Sin(time * 2f + n), 4f + (n % 11));
+        DrawBillboard(camera, puff, at, 0.5f + (n % 3) * 0.25f, new Color(150, 30, 30, 200));
+    }
     EndMode3D();
     DrawRectangle(20, 20, 260, 36, new Color(0, 0, 0, 120));
     DrawRectangle(1000, 20, 260, 36, new Color(0, 0, 0, 120));
     DrawText($"{GetFPS()} fps", 30, 26, 24, Color.White);
+    if (picture != null && frame == warmup + frames - 1)
+    {
+        var image = LoadImageFromScreen();
+        ExportImage(image, picture);
+        UnloadImage(image);
+    }
     var presentStart = Stopwatch.GetTimestamp();
     EndDrawing();
     var now = clock.Elapsed.TotalMilliseconds;
@@ -113,7 +161,7 @@ var seconds = (clock.Elapsed.TotalMilliseconds - measuredFrom) / 1000.0;
 var measured = frameMs.Count;
 frameMs.Sort();
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-    $"bare raylib: 1280x720, msaa {(msaa ? "4x" : "off")}, {instances} instances in {batches} draws, {instances * meshTriangles + 2} triangles, {measured} frames after {warmup}"));
+    $"bare raylib: 1280x720, msaa {(msaa ? "4x" : "off")}, {instances} instances in {batches} draws, {instances * meshTriangles + 2 + (level ? 38 : 0)} triangles{(level ? ", level walls and sky" : "")}, {particles} particles, {measured} frames after {warmup}"));
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
     $"fps {measured / seconds:F1}  frame ms median {frameMs[measured / 2]:F2}  end of frame (raster, swap) ms {present / Math.Max(1, measured):F2}"));
 CloseWindow();
@@ -121,6 +169,45 @@ return 0;
 
 partial class Program
 {
+    // A far quad from the horizon up, blended from the horizon's colour to the zenith's, drawn after
+    // the geometry so the depth test keeps it to the pixels nothing covers.
+    private static void DrawSky()
+    {
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(212, 230, 242, 255);
+        Rlgl.Vertex3f(-400f, 0f, 300f);
+        Rlgl.Vertex3f(400f, 0f, 300f);
+        Rlgl.Color4ub(74, 134, 208, 255);
+        Rlgl.Vertex3f(400f, 150f, 300f);
+        Rlgl.Vertex3f(-400f, 150f, 300f);
+        Rlgl.End();
+    }
+
+    // The instances' shader for one placed mesh (raylib's own matModel), sampling its texture.
+    private const string WALL_VERTEX = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform vec3 viewPos;
+        uniform vec4 colDiffuse;
+        out vec4 fragColor;
+        out vec3 fragToEye;
+        out vec2 fragTexCoord;
+        void main()
+        {
+            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            vec3 n = normalize(mat3(matModel) * vertexNormal);
+            float light = 0.45 + 0.55 * max(dot(n, normalize(vec3(0.4, 0.8, -0.3))), 0.0);
+            fragColor = vec4(colDiffuse.rgb * light, 1.0);
+            fragToEye = viewPos - world.xyz;
+            fragTexCoord = vertexTexCoord * vec2(8.0, 4.0);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
     private const string VERTEX = """
         #version 330
         in vec3 vertexPosition;
@@ -129,11 +216,14 @@ partial class Program
         uniform mat4 mvp;
         uniform vec3 viewPos;
         uniform vec4 colDiffuse;
+        in vec2 vertexTexCoord;
         out vec4 fragColor;
         out vec3 fragToEye;
+        out vec2 fragTexCoord;
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragTexCoord = vertexTexCoord;
             vec3 n = normalize(mat3(instanceTransform) * vertexNormal);
             float light = 0.45 + 0.55 * max(dot(n, normalize(vec3(0.4, 0.8, -0.3))), 0.0);
             fragColor = vec4(colDiffuse.rgb * light, 1.0);
@@ -142,16 +232,21 @@ partial class Program
         }
         """;
 
+    // Both shaders sample the material's texture (the instances' is raylib's white default), as
+    // the game samples its atlas.
     private const string FRAGMENT = """
         #version 330
         in vec4 fragColor;
         in vec3 fragToEye;
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
         out vec4 finalColor;
         void main()
         {
             float d = length(fragToEye) * 0.03;
             float fog = clamp(1.0 / exp(d * d), 0.0, 1.0);
-            finalColor = vec4(mix(vec3(0.55, 0.66, 0.78), fragColor.rgb, fog), 1.0);
+            vec3 albedo = texture(texture0, fragTexCoord).rgb * fragColor.rgb;
+            finalColor = vec4(mix(vec3(0.55, 0.66, 0.78), albedo, fog), 1.0);
         }
         """;
 }

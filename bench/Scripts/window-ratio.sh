@@ -2,8 +2,13 @@
 # The game's windowed fight frame rate against a bare raylib scene drawing the same instances and
 # triangles (bench/BareRaylib), run back to back at 1280x720 (under Xvfb when there is no display):
 # the autoplay player fights level 1 in the window, its log says what a fight frame drew, then the
-# bare scene draws that much with the same multisampling. Two rounds, game and bare alternating,
-# for each anti-aliasing choice: 0 off, 1 4x, auto what a first start chooses for this driver.
+# bare scene draws that much with the same multisampling, two ways:
+#   level: as many draw calls as the fight made, plus what a level adds (walls that with the
+#          floor cover the screen below the skyline, a gradient sky behind them, the fight's
+#          blended instances as soft billboards) - the same kinds of work as the fight;
+#   plain: the older yardstick, the instances in 60 draws over a floor that covers half the screen.
+# Two rounds, game and bare alternating, for each anti-aliasing choice: 0 off, 1 4x, auto what a
+# first start chooses for this driver.
 #   bench/Scripts/window-ratio.sh [--rounds N] [--aa "auto 0 1"] [--seed N]
 set -euo pipefail
 root="$(cd "$(dirname "$0")/../.." && pwd)"
@@ -39,11 +44,17 @@ for a in $aa; do
     instances="$(echo "$line" | sed -E 's/.*drew ([0-9]+) instances.*/\1/')"
     triangles="$(echo "$line" | sed -E 's/.*instances, ([0-9]+) triangles.*/\1/')"
     present="$(echo "$line" | sed -E 's/.*presented in ([0-9.]+) ms.*/\1/')"
+    draws="$(echo "$line" | sed -E 's/.*triangles in ([0-9]+) draws.*/\1/')"
+    blended="$(echo "$line" | sed -E 's/.*draws \(([0-9]+) instances blended\).*/\1/')"
     msaa=off; grep -q 'anti-aliasing 4x' "$dir/logs/zombierails.log" && msaa=4
-    out="$(windowed dotnet "$bare" --instances "$instances" --triangles "$triangles" --msaa "$msaa" --frames 600)"
-    bare_fps="$(echo "$out" | sed -nE 's/^fps ([0-9.]+).*/\1/p')"
-    bare_present="$(echo "$out" | sed -nE 's/.*end of frame \(raster, swap\) ms ([0-9.]+).*/\1/p')"
-    awk -v a="$msaa" -v g="$fps" -v b="$bare_fps" -v i="$instances" -v t="$triangles" -v gp="$present" -v bp="$bare_present" \
-      'BEGIN { printf "msaa %s: game fight %s fps (present %s ms), bare raylib %s fps (present %s ms) with %s instances, %s triangles: %.2fx bare\n", a, g, gp, b, bp, i, t, g / b }'
+    echo "msaa $msaa: game fight $fps fps (present $present ms): $instances instances, $triangles triangles in $draws draws, $blended blended"
+    for kind in level plain; do
+      if [ "$kind" = level ]; then extra=(--batches "$draws" --level --particles "$blended"); else extra=(); fi
+      out="$(windowed dotnet "$bare" --instances "$instances" --triangles "$triangles" --msaa "$msaa" --frames 600 "${extra[@]}")"
+      bare_fps="$(echo "$out" | sed -nE 's/^fps ([0-9.]+).*/\1/p')"
+      bare_present="$(echo "$out" | sed -nE 's/.*end of frame \(raster, swap\) ms ([0-9.]+).*/\1/p')"
+      awk -v k="$kind" -v g="$fps" -v b="$bare_fps" -v bp="$bare_present" \
+        'BEGIN { printf "  bare raylib, %s: %s fps (present %s ms): game %.2fx bare\n", k, b, bp, g / b }'
+    done
   done
 done

@@ -18,6 +18,9 @@ public sealed class RenderStats
     public int DrawCalls { get; internal set; }
     public int Instances { get; internal set; }
 
+    /// <summary>Of <see cref="Instances"/>, those drawn blended (particles, decals, see-through meshes).</summary>
+    public int BlendedInstances { get; internal set; }
+
     /// <summary>Triangles sent to the GPU (before back-face culling).</summary>
     public int Triangles { get; internal set; }
 
@@ -35,6 +38,7 @@ public sealed class RenderStats
         CollectMilliseconds = 0;
         DrawCalls = 0;
         Instances = 0;
+        BlendedInstances = 0;
         Triangles = 0;
         Culled = 0;
         Cameras = 0;

@@ -33,7 +33,7 @@ internal sealed class AutoPlayRun
     private readonly FrameRate _allFrames = new();
     private double _playerSecondsCounted;
     private readonly RaylibBackend? _window;
-    private double _fightTriangles, _fightInstances, _fightSubmit, _fightPresent;
+    private double _fightTriangles, _fightInstances, _fightBlended, _fightDraws, _fightSubmit, _fightPresent;
 
     private AutoPlayRun(AutoPlayer player, TextWriter stdout, RaylibBackend? window)
     {
@@ -102,6 +102,8 @@ internal sealed class AutoPlayRun
         if (_window?.Stats is not { } stats) return;
         _fightTriangles += stats.Triangles;
         _fightInstances += stats.Instances;
+        _fightBlended += stats.BlendedInstances;
+        _fightDraws += stats.DrawCalls;
         _fightSubmit += stats.SubmitMilliseconds;
         _fightPresent += stats.PresentMilliseconds;
     }
@@ -120,10 +122,11 @@ internal sealed class AutoPlayRun
         {
             var n = (double)_fight.Frames;
             line += string.Create(CultureInfo.InvariantCulture,
-                $"; a fight frame drew {_fightInstances / n:0} instances, {_fightTriangles / n:0} triangles, " +
+                $"; a fight frame drew {_fightInstances / n:0} instances, {_fightTriangles / n:0} triangles " +
+                $"in {_fightDraws / n:0} draws ({_fightBlended / n:0} instances blended), " +
                 $"submitted in {_fightSubmit / n:0.00} ms, presented in {_fightPresent / n:0.00} ms");
         }
-        _fightTriangles = _fightInstances = _fightSubmit = _fightPresent = 0;
+        _fightTriangles = _fightInstances = _fightBlended = _fightDraws = _fightSubmit = _fightPresent = 0;
         _level.Clear();
         _fight.Clear();
         return line;

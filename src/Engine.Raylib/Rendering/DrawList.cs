@@ -6,6 +6,9 @@ namespace ZombieRails.Engine.Raylib.Rendering;
 /// One camera's draws for one frame. Each draw writes its instance data (matrix, colour, texture
 /// placement) as it is added; <see cref="Build"/> then sorts opaque draws by state and blended ones
 /// back to front, lays the instances out in that order and merges neighbours into batches.
+/// Small opaque meshes can instead be merged: their corners are placed in the world on the CPU
+/// and every such mesh of one texture and state is drawn by one call, nearest first (a level
+/// built of a hundred distinct boxes costs a handful of draws, not a hundred).
 /// </summary>
 internal sealed class DrawList
 {
@@ -23,6 +26,21 @@ internal sealed class DrawList
         public Vector4 UvPlacement;
     }
 
+    private struct MergedItem
+    {
+        public PackedVertex[] Corners;
+        public Matrix4x4 Model;
+        public Color Color;
+        public Vector4 UvPlacement;
+        public uint TextureId;
+        public ulong Key;
+        public float Depth;
+        public bool Unlit;
+        public bool DoubleSided;
+    }
+
+    private static readonly Vector4 WHOLE_TEXTURE = new(0, 0, 1, 1);
+
     private static readonly Comparison<DrawBatch> _nearestFirst = static (a, b) =>
         a.NearestDepth != b.NearestDepth ? a.NearestDepth.CompareTo(b.NearestDepth) : a.First.CompareTo(b.First);
 
@@ -33,23 +51,39 @@ internal sealed class DrawList
     private Item[] _blended = new Item[256];
     private ulong[] _sortKeys = new ulong[1024];
     private int[] _order = new int[1024];
+    private MergedItem[] _merged = new MergedItem[256];
+    private PackedVertex[] _mergedVertices = new PackedVertex[8 * 1024];
+    private readonly List<GpuMeshPart> _mergedParts = new();
     private int _opaqueCount;
     private int _blendedCount;
+    private int _mergedCount;
+    private int _mergedVertexCount;
     private int _instanceCount;
+    private int _laidCount;
 
     public readonly List<DrawBatch> OpaqueBatches = new();
     public readonly List<DrawBatch> BlendedBatches = new();
 
-    public int InstanceCount => _instanceCount;
+    /// <summary>Objects drawn: instances plus merged meshes.</summary>
+    public int InstanceCount => _instanceCount + _mergedCount;
+
+    /// <summary>The vertex array merged draws read from; 0 leaves every mesh to instanced draws.</summary>
+    public uint MergedVao { get; set; }
 
     /// <summary>Instance data in batch order, ready for upload.</summary>
-    public ReadOnlySpan<float> Instances => _final.AsSpan(0, _instanceCount * VertexLayout.INSTANCE_FLOATS);
+    public ReadOnlySpan<float> Instances => _final.AsSpan(0, _laidCount * VertexLayout.INSTANCE_FLOATS);
+
+    /// <summary>World-space corners of the merged meshes, ready for upload into <see cref="MergedVao"/>.</summary>
+    public ReadOnlySpan<PackedVertex> MergedVertices => _mergedVertices.AsSpan(0, _mergedVertexCount);
 
     public void Clear()
     {
         _opaqueCount = 0;
         _blendedCount = 0;
         _instanceCount = 0;
+        _laidCount = 0;
+        _mergedCount = 0;
+        _mergedVertexCount = 0;
         _placements.Clear();
         OpaqueBatches.Clear();
         BlendedBatches.Clear();
@@ -87,10 +121,35 @@ internal sealed class DrawList
         return first;
     }
 
-    /// <summary>Writes one instance: a row-vector model matrix and a colour.</summary>
-    public void Write(int index, in Matrix4x4 model, Color color)
+    /// <summary>
+    /// Takes one opaque draw of a small part into the merged geometry; false when the part keeps no
+    /// corners or its colour does not fit vertex colours, and it must be drawn as an instance.
+    /// </summary>
+    public bool TryAddMerged(GpuMeshPart part, GpuTexture texture, Vector4 uvPlacement, bool unlit, bool doubleSided, float depth, in Matrix4x4 model, Color color)
     {
-        var s = _staging.AsSpan(index * VertexLayout.INSTANCE_FLOATS, VertexLayout.INSTANCE_FLOATS);
+        if (MergedVao == 0 || part.Corners == null || !IsUnitRange(color)) return false;
+        if (_mergedCount == _merged.Length) Array.Resize(ref _merged, _merged.Length * 2);
+        _merged[_mergedCount++] = new MergedItem
+        {
+            Corners = part.Corners,
+            Model = model,
+            Color = color,
+            UvPlacement = uvPlacement,
+            TextureId = texture.Id,
+            Key = ((ulong)(uint)Math.Min(texture.Slot, 0xFFF) << 2) | (unlit ? 1UL : 0) | (doubleSided ? 2UL : 0),
+            Depth = depth,
+            Unlit = unlit,
+            DoubleSided = doubleSided,
+        };
+        return true;
+    }
+
+    /// <summary>Writes one instance: a row-vector model matrix and a colour.</summary>
+    public void Write(int index, in Matrix4x4 model, Color color) => Write(index, model, color, _staging);
+
+    private static void Write(int index, in Matrix4x4 model, Color color, float[] into)
+    {
+        var s = into.AsSpan(index * VertexLayout.INSTANCE_FLOATS, VertexLayout.INSTANCE_FLOATS);
         // Memory order M11, M12 ... M44: each attribute column receives a matrix row, so GLSL's
         // mat4 is the transpose and `m * v` applies the row-vector transform.
         s[0] = model.M11; s[1] = model.M12; s[2] = model.M13; s[3] = model.M14;
@@ -102,22 +161,112 @@ internal sealed class DrawList
 
     public void Build()
     {
-        EnsureFloats(ref _final, _instanceCount);
+        // Each merged group reads one plain instance: the identity placement in white.
+        EnsureFloats(ref _final, _instanceCount + _mergedCount);
         var cursor = 0;
         cursor = Lay(_opaque, _opaqueCount, byDepth: false, OpaqueBatches, cursor);
+        cursor = LayMerged(cursor);
         // Merged by state, then drawn nearest batch first: under a software rasteriser every pixel
         // the depth test rejects early is shading saved.
         OpaqueBatches.Sort(_nearestFirst);
-        Lay(_blended, _blendedCount, byDepth: true, BlendedBatches, cursor);
+        _laidCount = Lay(_blended, _blendedCount, byDepth: true, BlendedBatches, cursor);
+    }
+
+    private int LayMerged(int cursor)
+    {
+        var count = _mergedCount;
+        if (count == 0) return cursor;
+        EnsureOrder(count);
+        for (var i = 0; i < count; i++)
+        {
+            _sortKeys[i] = _merged[i].Key << 16 | DepthBits(_merged[i].Depth);
+            _order[i] = i;
+        }
+        Array.Sort(_sortKeys, _order, 0, count);
+        var group = 0;
+        for (var i = 0; i < count;)
+        {
+            ref var head = ref _merged[_order[i]];
+            var start = _mergedVertexCount;
+            var nearest = head.Depth;
+            var j = i;
+            // Near to far inside the group, as the sort left them.
+            for (; j < count && _merged[_order[j]].Key == head.Key; j++)
+            {
+                ref var item = ref _merged[_order[j]];
+                nearest = MathF.Min(nearest, item.Depth);
+                Place(item);
+            }
+            if (_mergedParts.Count == group) _mergedParts.Add(new GpuMeshPart(0, MergedVao, false, 0, 0));
+            var part = _mergedParts[group++];
+            part.First = start;
+            part.Count = _mergedVertexCount - start;
+            Write(cursor, Matrix4x4.Identity, Color.White, _final);
+            OpaqueBatches.Add(new DrawBatch
+            {
+                Part = part,
+                TextureId = head.TextureId,
+                Unlit = head.Unlit,
+                DoubleSided = head.DoubleSided,
+                Blend = BlendKind.Opaque,
+                UvPlacement = WHOLE_TEXTURE,
+                First = cursor,
+                Count = 1,
+                NearestDepth = nearest,
+            });
+            cursor++;
+            i = j;
+        }
+        return cursor;
+    }
+
+    /// <summary>The corners of one merged draw in world space, as the lit shader would place them.</summary>
+    private void Place(in MergedItem item)
+    {
+        var corners = item.Corners;
+        if (_mergedVertices.Length < _mergedVertexCount + corners.Length)
+            Array.Resize(ref _mergedVertices, Math.Max(_mergedVertices.Length * 2, _mergedVertexCount + corners.Length));
+        ref readonly var m = ref item.Model;
+        var x = new Vector3(m.M11, m.M12, m.M13);
+        var y = new Vector3(m.M21, m.M22, m.M23);
+        var z = new Vector3(m.M31, m.M32, m.M33);
+        // Normals go through the inverse transpose of rotation × scale: each axis divided by its squared length.
+        var inverseScale = Vector3.One / Vector3.Max(new Vector3(x.LengthSquared(), y.LengthSquared(), z.LengthSquared()), new Vector3(1e-8f));
+        var uvScale = new Vector2(item.UvPlacement.Z, item.UvPlacement.W);
+        var uvOffset = new Vector2(item.UvPlacement.X, item.UvPlacement.Y);
+        var c = item.Color;
+        for (var k = 0; k < corners.Length; k++)
+        {
+            ref readonly var source = ref corners[k];
+            ref var v = ref _mergedVertices[_mergedVertexCount++];
+            v.Position = Vector3.Transform(source.Position, m);
+            var n = source.Normal * inverseScale;
+            n = n.X * x + n.Y * y + n.Z * z;
+            var length = n.Length();
+            v.Normal = length > 1e-12f ? n / length : Vector3.UnitY;
+            v.Uv = source.Uv * uvScale + uvOffset;
+            v.R = Tint(source.R, c.R);
+            v.G = Tint(source.G, c.G);
+            v.B = Tint(source.B, c.B);
+            v.A = Tint(source.A, c.A);
+        }
+    }
+
+    private static byte Tint(byte channel, float k) => (byte)Math.Clamp((int)(channel * k + 0.5f), 0, 255);
+
+    private static bool IsUnitRange(Color c) =>
+        c.R is >= 0f and <= 1f && c.G is >= 0f and <= 1f && c.B is >= 0f and <= 1f && c.A is >= 0f and <= 1f;
+
+    private void EnsureOrder(int count)
+    {
+        if (_sortKeys.Length >= count) return;
+        _sortKeys = new ulong[count * 2];
+        _order = new int[count * 2];
     }
 
     private int Lay(Item[] items, int count, bool byDepth, List<DrawBatch> batches, int cursor)
     {
-        if (_sortKeys.Length < count)
-        {
-            _sortKeys = new ulong[count * 2];
-            _order = new int[count * 2];
-        }
+        EnsureOrder(count);
         for (var i = 0; i < count; i++)
         {
             // Blended: farthest first. Opaque: by state, and near to far within a state so the

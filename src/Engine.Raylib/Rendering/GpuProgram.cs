@@ -30,6 +30,13 @@ internal sealed unsafe class GpuProgram : IDisposable
 
     public void Set(string name, Vector4 v) => SetRaw(name, &v, ShaderUniformDataType.Vec4);
 
+    public void Set(string name, ReadOnlySpan<Vector3> values)
+    {
+        var loc = Location(name);
+        if (loc < 0) return;
+        fixed (Vector3* v = values) Rlgl.SetUniform(loc, v, (int)ShaderUniformDataType.Vec3, values.Length);
+    }
+
     public void Set(string name, Color c)
     {
         var v = new Vector3(c.R, c.G, c.B);

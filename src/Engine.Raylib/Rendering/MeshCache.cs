@@ -15,6 +15,9 @@ internal sealed unsafe class MeshCache : IDisposable
     private const int EVICT_AFTER_FRAMES = 600;
     private const int MAX_INDEXED_VERTICES = ushort.MaxValue;
 
+    /// <summary>Parts up to this many triangle corners keep a CPU copy for merged draws.</summary>
+    public const int MAX_MERGED_CORNERS = 192;
+
     private readonly Dictionary<int, GpuMesh> _meshes = new();
     private readonly Stack<int> _freeSlots = new();
     private readonly List<int> _evict = new();
@@ -77,9 +80,16 @@ internal sealed unsafe class MeshCache : IDisposable
             var (first, count) = ranges[s];
             if (count == 0) continue;
             var slot = _freeSlots.Count > 0 ? _freeSlots.Pop() : _nextSlot++;
-            parts[s] = new GpuMeshPart(slot, vao, indexed, first, count);
+            parts[s] = new GpuMeshPart(slot, vao, indexed, first, count, count <= MAX_MERGED_CORNERS ? Corners(indexed, first, count) : null);
         }
         return new GpuMesh(mesh.Version, vao, vbo, ebo, parts);
+    }
+
+    private PackedVertex[] Corners(bool indexed, int first, int count)
+    {
+        var corners = new PackedVertex[count];
+        for (var i = 0; i < count; i++) corners[i] = _vertices[indexed ? _indices[first + i] : first + i];
+        return corners;
     }
 
     /// <summary>Vertices as they are, sub-meshes one after another in one index buffer.</summary>

@@ -8,6 +8,7 @@ internal static unsafe class RlNative
 {
     private const string LIB = Raylib_cs.Raylib.NativeLibName;
     private const uint GL_DEPTH_BUFFER_BIT = 0x100;
+    private const uint GL_TRIANGLES = 0x4;
 
     private static delegate* unmanaged<uint, void> _glClear;
     private static bool _glClearLooked;
@@ -15,8 +16,46 @@ internal static unsafe class RlNative
     [DllImport(LIB, CallingConvention = CallingConvention.Cdecl, EntryPoint = "rlDrawVertexArray")]
     public static extern void DrawVertexArray(int offset, int count);
 
+    // rlgl's instanced array draw drops its offset (it always starts at vertex 0).
     [DllImport(LIB, CallingConvention = CallingConvention.Cdecl, EntryPoint = "rlDrawVertexArrayInstanced")]
-    public static extern void DrawVertexArrayInstanced(int offset, int count, int instances);
+    private static extern void DrawVertexArrayInstancedFromStart(int offset, int count, int instances);
+
+    private static delegate* unmanaged<uint, int, int, int, void> _glDrawArraysInstanced;
+    private static bool _glDrawArraysInstancedLooked;
+
+    /// <summary>
+    /// Draws <paramref name="count"/> vertices from <paramref name="offset"/> of the bound array, for
+    /// <paramref name="instances"/> instances whose attributes start at <paramref name="firstInstance"/>.
+    /// </summary>
+    public static void DrawVertexArrayInstanced(int offset, int count, int firstInstance, int instances)
+    {
+        if (offset == 0)
+        {
+            DrawVertexArrayInstancedFromStart(0, count, instances);
+            return;
+        }
+        // One instance: a plain draw reads instance 0 of the per-instance attributes.
+        if (instances == 1)
+        {
+            DrawVertexArray(offset, count);
+            return;
+        }
+        if (!_glDrawArraysInstancedLooked)
+        {
+            _glDrawArraysInstancedLooked = true;
+            _glDrawArraysInstanced = (delegate* unmanaged<uint, int, int, int, void>)FindGl("glDrawArraysInstanced");
+            if (_glDrawArraysInstanced == null) Log.Error("glDrawArraysInstanced not found: instanced parts past a mesh's first are drawn one by one");
+        }
+        if (_glDrawArraysInstanced != null) _glDrawArraysInstanced(GL_TRIANGLES, offset, count, instances);
+        else
+        {
+            for (var i = 0; i < instances; i++)
+            {
+                VertexLayout.PointInstances(firstInstance + i);
+                DrawVertexArray(offset, count);
+            }
+        }
+    }
 
     /// <summary>Draws <paramref name="count"/> 16-bit indices starting at index <paramref name="offset"/> of the bound element buffer.</summary>
     [DllImport(LIB, CallingConvention = CallingConvention.Cdecl, EntryPoint = "rlDrawVertexArrayElementsInstanced")]
@@ -41,7 +80,7 @@ internal static unsafe class RlNative
         if (!_glClearLooked)
         {
             _glClearLooked = true;
-            _glClear = FindGlClear();
+            _glClear = (delegate* unmanaged<uint, void>)FindGl("glClear");
             if (_glClear == null) Log.Error("Depth-only clear unavailable: no glClear found; such cameras draw without clearing");
         }
         if (_glClear == null) return false;
@@ -50,13 +89,14 @@ internal static unsafe class RlNative
         return true;
     }
 
-    private static delegate* unmanaged<uint, void> FindGlClear()
+    /// <summary>A GL entry point: the pointer raylib's loader found, or the system GL library's export.</summary>
+    private static void* FindGl(string name)
     {
         try
         {
             var raylib = NativeLibrary.Load(LIB, typeof(Raylib_cs.Raylib).Assembly, null);
-            if (NativeLibrary.TryGetExport(raylib, "glad_glClear", out var slot) && *(nint*)slot != 0)
-                return (delegate* unmanaged<uint, void>)*(nint*)slot;
+            if (NativeLibrary.TryGetExport(raylib, "glad_" + name, out var slot) && *(nint*)slot != 0)
+                return (void*)*(nint*)slot;
         }
         catch (Exception e) when (e is DllNotFoundException or BadImageFormatException)
         {
@@ -64,8 +104,8 @@ internal static unsafe class RlNative
         var system = OperatingSystem.IsWindows() ? "opengl32.dll"
             : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
             : "libGL.so.1";
-        if (NativeLibrary.TryLoad(system, out var gl) && NativeLibrary.TryGetExport(gl, "glClear", out var fn))
-            return (delegate* unmanaged<uint, void>)fn;
+        if (NativeLibrary.TryLoad(system, out var gl) && NativeLibrary.TryGetExport(gl, name, out var fn))
+            return (void*)fn;
         return null;
     }
 }

@@ -64,6 +64,8 @@ internal sealed class SceneCollector
                 if (color.A <= 0f) continue;
                 var texture = _textures.Get(material.MainTexture ?? BuiltinTextures.White, frame);
                 var blend = material.Additive ? BlendKind.Additive : material.IsBlended ? BlendKind.Alpha : BlendKind.Opaque;
+                if (blend == BlendKind.Opaque && _list.TryAddMerged(part, texture, UvOf(material), material.Unlit, material.DoubleSided, nearSide, model, color))
+                    continue;
                 var i = _list.Add(part, texture, UvOf(material), material.Unlit, material.DoubleSided, blend,
                     blend == BlendKind.Opaque ? nearSide : depth, 1);
                 _list.Write(i, model, color);

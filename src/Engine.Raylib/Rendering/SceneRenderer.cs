@@ -15,27 +15,33 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private const int RL_CULL_FACE_FRONT = 0;
     private const int RL_CULL_FACE_BACK = 1;
 
-    private readonly GpuProgram _opaque = new("lit", ShaderSources.LIT_VERTEX, ShaderSources.LitFragment(blended: false));
-    private readonly GpuProgram _blended = new("lit blended", ShaderSources.LIT_VERTEX, ShaderSources.LitFragment(blended: true));
+    private readonly LitPrograms _programs = new();
     private readonly SkyPainter _sky = new();
     private readonly TrailPainter _trails = new();
     private readonly MeshCache _meshes = new();
     private readonly TextureCache _textures = new();
     private readonly InstanceBuffer _instances = new();
+    private readonly MergedVertexBuffer _merged = new();
     private readonly DrawList _list = new();
     private readonly SceneCollector _collector;
     private readonly List<Camera> _cameras = new();
     private readonly Stopwatch _watch = new();
     private int _frame;
 
-    public SceneRenderer() => _collector = new SceneCollector(_meshes, _textures, _list);
+    public SceneRenderer()
+    {
+        // One variant compiled now, so a driver that cannot build the shader fails at the start.
+        _programs.Get((int)FogMode.ExponentialSquared, blended: false);
+        _list.MergedVao = _merged.Vao;
+        _collector = new SceneCollector(_meshes, _textures, _list);
+    }
 
     public void Render(int width, int height, RenderStats stats)
     {
         _watch.Restart();
         _frame++;
         stats.BeginFrame();
-        SortCameras();
+        CameraOrder.Fill(Camera.AllCameras, _cameras);
         if (_cameras.Count == 0) Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
         Rlgl.DrawRenderBatchActive();
         try
@@ -58,18 +64,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         stats.FramesDrawn++;
     }
 
-    /// <summary>Live cameras by depth; equal depths keep the order they went live in.</summary>
-    private void SortCameras()
-    {
-        _cameras.Clear();
-        foreach (var camera in Camera.AllCameras)
-        {
-            var at = _cameras.Count;
-            while (at > 0 && _cameras[at - 1].Depth > camera.Depth) at--;
-            _cameras.Insert(at, camera);
-        }
-    }
-
     private void RenderCamera(Camera camera, RenderStats stats)
     {
         Clear(camera);
@@ -85,25 +79,30 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _list.Build();
         stats.CollectMilliseconds += _watch.Elapsed.TotalMilliseconds - collectStart;
         _instances.Upload(_list.Instances);
+        _merged.Upload(_list.MergedVertices);
         stats.Instances += _list.InstanceCount;
+        foreach (var b in _list.BlendedBatches) stats.BlendedInstances += b.Count;
 
-        _opaque.Use();
-        SetSceneUniforms(_opaque, viewProj, eye);
+        var fogMode = RenderSettings.Fog ? (int)RenderSettings.FogMode : 0;
+        var opaque = _programs.Get(fogMode, blended: false);
+        opaque.Use();
+        SetSceneUniforms(opaque, viewProj, eye);
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.DisableColorBlend();
-        stats.DrawCalls += DrawBatches(_opaque, _list.OpaqueBatches, _instances.Id);
+        stats.DrawCalls += DrawBatches(opaque, _list.OpaqueBatches, _instances.Id);
         stats.Triangles += CountTriangles(_list.OpaqueBatches) + CountTriangles(_list.BlendedBatches);
         Rlgl.DisableVertexArray();
 
-        if (camera.ClearFlags == CameraClearFlags.Sky) _sky.Draw(camera);
+        if (camera.ClearFlags == CameraClearFlags.Sky) _sky.Draw(camera, viewProj);
 
-        _blended.Use();
-        SetSceneUniforms(_blended, viewProj, eye);
+        var blended = _programs.Get(fogMode, blended: true);
+        blended.Use();
+        SetSceneUniforms(blended, viewProj, eye);
         Rlgl.EnableDepthTest();
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
-        stats.DrawCalls += DrawBatches(_blended, _list.BlendedBatches, _instances.Id);
+        stats.DrawCalls += DrawBatches(blended, _list.BlendedBatches, _instances.Id);
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
         Rlgl.SetBlendMode(BlendMode.Alpha);
@@ -118,7 +117,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             case CameraClearFlags.Sky:
             case CameraClearFlags.SolidColor:
-                var bg = camera.ClearFlags == CameraClearFlags.Sky ? RenderSettings.CurrentSky.Horizon : camera.BackgroundColor;
+                var bg = camera.ClearFlags == CameraClearFlags.Sky ? SkyPainter.ClearColor(camera) : camera.BackgroundColor;
                 Raylib_cs.Raylib.ClearBackground(ToRaylib(bg));
                 break;
             case CameraClearFlags.DepthOnly:
@@ -136,7 +135,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         program.Set("sunColor", sun != null ? sun.Color * MathF.Max(sun.Intensity, 0f) : Color.Black);
         program.Set("ambientColor", RenderSettings.AmbientSkyColor * MathF.Max(RenderSettings.AmbientIntensity, 0f));
         program.Set("viewPosition", eye);
-        program.Set("fogMode", RenderSettings.Fog ? (int)RenderSettings.FogMode : 0);
         program.Set("fogParams", new Vector3(RenderSettings.FogDensity, RenderSettings.FogStartDistance, RenderSettings.FogEndDistance));
         program.Set("fogColor", RenderSettings.FogColor);
         program.Set("unlit", 0f);
@@ -185,7 +183,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.EnableVertexBuffer(instanceBuffer);
             VertexLayout.PointInstances(b.First);
             if (b.Part.Indexed) RlNative.DrawVertexArrayElementsInstanced(b.Part.First, b.Part.Count, null, b.Count);
-            else RlNative.DrawVertexArrayInstanced(b.Part.First, b.Part.Count, b.Count);
+            else RlNative.DrawVertexArrayInstanced(b.Part.First, b.Part.Count, b.First, b.Count);
         }
         return batches.Count;
     }
@@ -242,10 +240,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         _instances.Dispose();
+        _merged.Dispose();
         _meshes.Dispose();
         _textures.Dispose();
         _sky.Dispose();
-        _opaque.Dispose();
-        _blended.Dispose();
+        _programs.Dispose();
     }
 }

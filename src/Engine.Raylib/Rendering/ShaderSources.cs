@@ -4,10 +4,14 @@ namespace ZombieRails.Engine.Raylib.Rendering;
 internal static class ShaderSources
 {
     // Per-vertex data, then per-instance: a row-vector model matrix and a colour. Faces are flat,
-    // so lighting per vertex is exact and keeps the work off the (software) rasteriser; fog is per
-    // pixel because floors are a few huge triangles.
-    public const string LIT_VERTEX = """
+    // so lighting per vertex is exact and keeps the work off the (software) rasteriser. Each fog
+    // mode compiles its own program, so no pixel pays for a branch or for a mode it does not use;
+    // fog is per pixel for opaque draws (floors are a few huge triangles) and per vertex for the
+    // small blended ones (particles, decals, see-through meshes).
+    private const string LIT_VERTEX = """
         #version 330
+        #define FOG_MODE 0
+        #define FOG_PER_VERTEX 0
         layout(location = 0) in vec3 vertexPosition;
         layout(location = 1) in vec2 vertexTexCoord;
         layout(location = 2) in vec3 vertexNormal;
@@ -25,18 +29,23 @@ internal static class ShaderSources
         uniform float doubleSided;
 
         out vec4 fragColor;
-        out vec3 fragToEye;
         out vec2 fragTexCoord;
+        #if FOG_PER_VERTEX
+        out float fragVisible;
+        FOG_FUNCTION
+        #else
+        out vec3 fragToEye;
+        #endif
 
         void main()
         {
             vec4 world = instanceModel * vec4(vertexPosition, 1.0);
-            fragToEye = viewPosition - world.xyz;
+            vec3 toEye = viewPosition - world.xyz;
             // Inverse-transpose of rotation × scale without inverting: divide by each axis' squared length.
             mat3 m = mat3(instanceModel);
             vec3 s2 = vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2]));
             vec3 n = normalize(m * (vertexNormal / max(s2, vec3(1e-8))));
-            if (doubleSided > 0.5 && dot(n, fragToEye) < 0.0) n = -n;
+            if (doubleSided > 0.5 && dot(n, toEye) < 0.0) n = -n;
             float diffuse = max(dot(n, -sunDirection), 0.0);
             // Sky-facing sides get the full ambient, ground-facing ones a little over half.
             float hemisphere = 0.6 + 0.4 * (n.y * 0.5 + 0.5);
@@ -44,23 +53,30 @@ internal static class ShaderSources
             vec4 c = vertexColor * instanceColor;
             fragColor = vec4(c.rgb * light, c.a);
             fragTexCoord = vertexTexCoord * uvPlacement.zw + uvPlacement.xy;
+        #if FOG_PER_VERTEX
+            fragVisible = fogVisibility(dot(toEye, toEye));
+        #else
+            fragToEye = toEye;
+        #endif
             gl_Position = viewProj * world;
         }
         """;
 
-    /// <summary>The lit fragment shader; blended draws drop clear pixels, opaque ones keep early depth testing.</summary>
-    public static string LitFragment(bool blended) => LIT_FRAGMENT.Replace("#define BLENDED 0", blended ? "#define BLENDED 1" : "#define BLENDED 0");
-
     private const string LIT_FRAGMENT = """
         #version 330
+        #define FOG_MODE 0
+        #define FOG_PER_VERTEX 0
         #define BLENDED 0
         in vec4 fragColor;
-        in vec3 fragToEye;
         in vec2 fragTexCoord;
+        #if FOG_PER_VERTEX
+        in float fragVisible;
+        #else
+        in vec3 fragToEye;
+        FOG_FUNCTION
+        #endif
 
         uniform sampler2D texture0;
-        uniform int fogMode;
-        uniform vec3 fogParams;
         uniform vec3 fogColor;
 
         out vec4 finalColor;
@@ -71,52 +87,75 @@ internal static class ShaderSources
         #if BLENDED
             if (albedo.a < 0.004) discard;
         #endif
-            float d = length(fragToEye);
-            float visible = 1.0;
-            if (fogMode == 1) visible = clamp((fogParams.z - d) / max(fogParams.z - fogParams.y, 0.0001), 0.0, 1.0);
-            else if (fogMode == 2) visible = exp(-fogParams.x * d);
-            else if (fogMode == 3) { float k = fogParams.x * d; visible = exp(-k * k); }
+        #if FOG_MODE == 0
+            finalColor = albedo;
+        #else
+        #if FOG_PER_VERTEX
+            float visible = fragVisible;
+        #else
+            float visible = fogVisibility(dot(fragToEye, fragToEye));
+        #endif
             finalColor = vec4(mix(fogColor, albedo.rgb, visible), albedo.a);
+        #endif
         }
         """;
 
-    // A full-screen triangle at the far plane, drawn after the opaque pass so only uncovered
-    // pixels pay for it; the fragment works out its view direction from the camera's axes.
+    // How much of a surface shows through the fog at a squared distance: linear (start, end),
+    // exponential or exponential squared (density); squared distances spare exp² its square root.
+    private const string FOG_FUNCTION = """
+        uniform vec3 fogParams;
+        float fogVisibility(float distanceSquared)
+        {
+        #if FOG_MODE == 1
+            float d = sqrt(distanceSquared);
+            return clamp((fogParams.z - d) / max(fogParams.z - fogParams.y, 0.0001), 0.0, 1.0);
+        #elif FOG_MODE == 2
+            return exp(-fogParams.x * sqrt(distanceSquared));
+        #elif FOG_MODE == 3
+            return exp(-fogParams.x * fogParams.x * distanceSquared);
+        #else
+            return 1.0;
+        #endif
+        }
+        """;
+
+    /// <summary>The lit vertex shader for a fog mode (0 none, 1 linear, 2 exponential, 3 exponential squared).</summary>
+    public static string LitVertex(int fogMode, bool fogPerVertex) => Specialise(LIT_VERTEX, fogMode, fogPerVertex, blended: false);
+
+    /// <summary>The lit fragment shader; blended draws drop clear pixels, opaque ones keep early depth testing.</summary>
+    public static string LitFragment(int fogMode, bool fogPerVertex, bool blended) => Specialise(LIT_FRAGMENT, fogMode, fogPerVertex, blended);
+
+    private static string Specialise(string source, int fogMode, bool fogPerVertex, bool blended) => source
+        .Replace("FOG_FUNCTION", FOG_FUNCTION)
+        .Replace("#define FOG_MODE 0", $"#define FOG_MODE {Math.Clamp(fogMode, 0, 3)}")
+        .Replace("#define FOG_PER_VERTEX 0", fogPerVertex ? "#define FOG_PER_VERTEX 1" : "#define FOG_PER_VERTEX 0")
+        .Replace("#define BLENDED 0", blended ? "#define BLENDED 1" : "#define BLENDED 0");
+
+    // The sky dome: each vertex is a direction from the eye and the ring it belongs to; it lands
+    // on the far plane wherever the eye stands, and its ring's colour is all the fragment needs.
     public const string SKY_VERTEX = """
         #version 330
         layout(location = 0) in vec3 vertexPosition;
-        out vec2 ndc;
+        layout(location = 1) in float vertexRing;
+        uniform mat4 viewProj;
+        uniform vec3 eye;
+        uniform vec3 ringColors[RING_COUNT];
+        out vec3 skyColor;
         void main()
         {
-            ndc = vertexPosition.xy;
-            gl_Position = vec4(vertexPosition.xy, 0.999999, 1.0);
+            skyColor = ringColors[int(vertexRing + 0.5)];
+            vec4 clip = viewProj * vec4(eye + vertexPosition, 1.0);
+            gl_Position = vec4(clip.xy, clip.w * 0.999999, clip.w);
         }
         """;
 
     public const string SKY_FRAGMENT = """
         #version 330
-        in vec2 ndc;
-        uniform vec3 cameraRight;
-        uniform vec3 cameraUp;
-        uniform vec3 cameraForward;
-        uniform vec2 viewExtent;
-        uniform vec3 topColor;
-        uniform vec3 horizonColor;
-        uniform vec3 bottomColor;
-        uniform vec3 fogColor;
-        uniform float fogAmount;
+        in vec3 skyColor;
         out vec4 finalColor;
         void main()
         {
-            vec3 dir = normalize(cameraForward + cameraRight * ndc.x * viewExtent.x + cameraUp * ndc.y * viewExtent.y);
-            float h = dir.y;
-            vec3 c = h >= 0.0
-                ? mix(horizonColor, topColor, pow(clamp(h, 0.0, 1.0), 0.5))
-                : mix(horizonColor, bottomColor, pow(clamp(-h, 0.0, 1.0), 0.35));
-            // With fog on, below the horizon is all fog and above it the fog thins out, so the end
-            // of the ground leaves no seam.
-            float band = h < 0.0 ? fogAmount : fogAmount * (1.0 - smoothstep(0.0, 0.3, h));
-            finalColor = vec4(mix(c, fogColor, band), 1.0);
+            finalColor = vec4(skyColor, 1.0);
         }
         """;
 }

@@ -38,4 +38,22 @@ public readonly record struct SkyGradient(Color Top, Color Horizon, Color Bottom
             ? Color.Lerp(Horizon, Top, MathF.Pow(up, 0.5f))
             : Color.Lerp(Horizon, Bottom, MathF.Pow(-up, 0.35f));
     }
+
+    /// <summary>
+    /// The colour seen along a direction of height <paramref name="up"/> with fog of the given
+    /// strength (0 none, 1 full): below the horizon is all fog and above it the fog thins out, so
+    /// the end of the ground leaves no seam.
+    /// </summary>
+    public Color Evaluate(float up, Color fogColor, float fogAmount)
+    {
+        up = Math.Clamp(up, -1f, 1f);
+        var band = up < 0f ? fogAmount : fogAmount * (1f - SmoothStep(0f, 0.3f, up));
+        return Color.LerpUnclamped(Evaluate(up), fogColor.WithAlpha(1f), band) with { A = 1f };
+    }
+
+    private static float SmoothStep(float from, float to, float x)
+    {
+        var t = Math.Clamp((x - from) / (to - from), 0f, 1f);
+        return t * t * (3f - 2f * t);
+    }
 }
