@@ -2,6 +2,7 @@ using System.Numerics;
 using ZombieRails.Engine;
 using ZombieRails.Engine.Content;
 using ZombieRails.Engine.UI;
+using ZombieRails.Game.Levels;
 using ZombieRails.Game.Content.Merge;
 using ZombieRails.Game.Content.Players;
 using ZombieRails.Game.Core.Bus;
@@ -22,7 +23,8 @@ internal sealed class ProgressionBed
     public MergeController Board => MergeController.Current!;
     public WeaponPresetsController Presets => WeaponPresetsController.Current!;
 
-    public ProgressionBed(string? dataDirectory = null)
+    /// <param name="levels">Levels to fight in place of the shipped ones.</param>
+    public ProgressionBed(string? dataDirectory = null, LevelsData? levels = null)
     {
         Game = new StartupHost(dataDirectory, setup: s =>
         {
@@ -30,7 +32,7 @@ internal sealed class ProgressionBed
             var arsenal = PlayerContent.LoadArsenal(loader);
             BoardModels.Attach(arsenal.Weapons);
             var items = ItemDatabase.Load(loader, arsenal);
-            return s with { Arsenal = arsenal, Items = items, Presets = WeaponPresetsContent.Load(loader).ToDatabase(arsenal) };
+            return s with { Arsenal = arsenal, Items = items, Presets = WeaponPresetsContent.Load(loader).ToDatabase(arsenal), Levels = levels ?? s.Levels };
         });
         Game.Start();
         if (Objects.FindObjectOfType<FirstTutorialMerge>() is { } tutorial) Objects.Destroy(tutorial.SceneObject);

@@ -1,6 +1,8 @@
 using System.Numerics;
 using ZombieRails.Engine;
+using ZombieRails.Game.Core.Bus;
 using ZombieRails.Game.Core.Registry;
+using ZombieRails.Game.Core.Signals;
 using ZombieRails.Game.Levels;
 using ZombieRails.Game.Merge;
 using ZombieRails.Game.Tests.Startup;
@@ -273,5 +275,23 @@ public sealed class ProgressionFlowTests : IDisposable
         Objects.Destroy(ui.SecondTutorialMerge!.SceneObject);
         bed.Host.StepSeconds(0.5f);
         Assert.True(hand.ActiveSelf);
+    }
+    [Theory]
+    [InlineData(GameType.Shooting)]
+    [InlineData(GameType.MeleeCombat)]
+    public void The_weapon_line_shows_the_gun_as_a_shooting_fight_starts_and_stays_hidden_in_a_melee_one(GameType type)
+    {
+        var level = new Template<Level>("Level_1", root => root.AddComponent<Level>().GameType = type);
+        var bed = new ProgressionBed(_data, new LevelsData([new LevelData(level, type)], 1));
+        var shown = type == GameType.Shooting;
+        bed.Game.Game.Fight();
+        var started = false;
+        SignalBus.Default.SubscribeTo<GameStartedSignal>(_ => started = true);
+        Assert.True(bed.Host.StepUntil(() => started, 900), "the fight did not start");
+        // The player switches the HUD on once he stands at the first checkpoint.
+        Controllers.UI.ShowGameScreenCanvas();
+        bed.Host.Step();
+        var readout = Objects.FindObjectOfType<UIWeaponReadout>()!;
+        Assert.Equal(shown ? 1f : 0f, readout.Group!.Alpha);
     }
 }

@@ -4,6 +4,7 @@ using ZombieRails.Engine;
 using ZombieRails.Engine.Tweening;
 using ZombieRails.Engine.UI;
 using ZombieRails.Game.Core.Registry;
+using ZombieRails.Game.Levels;
 using ZombieRails.Game.Weapons;
 using ZombieRails.Game.Weapons.Presets;
 
@@ -22,14 +23,18 @@ public sealed class UIWeaponReadout : Behaviour
     public Label? Text { get; set; }
     public CanvasGroup? Group { get; set; }
 
-    // The HUD is switched on at every level start.
+    // The HUD is switched on at every level start. A melee level fights with the bat or the
+    // sword, so the gun's figures would only mislead there.
     protected override void OnEnable()
     {
         Refresh();
         if (Group == null) return;
         Tweens.Kill(Group);
-        Group.Alpha = 1f;
         StopRoutine(_fade);
+        _fade = null;
+        var melee = Controllers.Level is { IsDestroyed: false, GameType: GameType.MeleeCombat };
+        Group.Alpha = melee ? 0f : 1f;
+        if (melee) return;
         _fade = StartRoutine(FadeLater());
     }
 
