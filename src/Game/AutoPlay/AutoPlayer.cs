@@ -24,6 +24,9 @@ public sealed partial class AutoPlayer : Behaviour
     /// <summary>Seconds outside a fight with nothing to do before the run is called stuck.</summary>
     public const float MAX_IDLE_SECONDS = 180f;
 
+    /// <summary>Game seconds between two fights, busy or not, before the run counts as stuck in the menus.</summary>
+    public const float MAX_BETWEEN_FIGHTS_SECONDS = 600f;
+
     private readonly List<AutoPlayLevelResult> _results = new();
     private readonly AutoPlayEyes _eyes = new();
     private AutoPlayHands? _hands;
@@ -31,6 +34,9 @@ public sealed partial class AutoPlayer : Behaviour
     private LevelRun? _level;
     private object? _handledScreen;
     private float _idleSeconds;
+    // When the player last stood in a fight (or began the run); a loop of clicks in the menus is
+    // not idle, but it never gets back to a fight.
+    private float _lastInFight = float.NaN;
     private bool _isSubscribed;
     private AutoPlayOwnTime? _ownTime;
 
@@ -121,6 +127,7 @@ public sealed partial class AutoPlayer : Behaviour
     {
         while (!IsFinished)
         {
+            if (WatchForEndlessMenus()) break;
             var action = NextAction();
             if (action != null)
             {
@@ -207,6 +214,14 @@ public sealed partial class AutoPlayer : Behaviour
         _idleSeconds += Time.UnscaledDeltaTime;
         if (_idleSeconds > MAX_IDLE_SECONDS)
             Stop($"nothing to do for {MAX_IDLE_SECONDS:0} s outside a fight (screen: {DescribeScreen()})");
+    }
+
+    private bool WatchForEndlessMenus()
+    {
+        if (float.IsNaN(_lastInFight) || _level is { HasEnded: false }) _lastInFight = Time.UnscaledTime;
+        if (Time.UnscaledTime - _lastInFight <= MAX_BETWEEN_FIGHTS_SECONDS) return false;
+        Stop($"spent {MAX_BETWEEN_FIGHTS_SECONDS:0} s in the menus without starting a fight (screen: {DescribeScreen()})");
+        return true;
     }
 
     private static string DescribeScreen()
