@@ -24,7 +24,10 @@ internal sealed class ContactTracker
     private static readonly Comparison<Begun> _byColliders = static (x, y) =>
     {
         var c = Math.Min(x.A.Id, x.B.Id).CompareTo(Math.Min(y.A.Id, y.B.Id));
-        return c != 0 ? c : Math.Max(x.A.Id, x.B.Id).CompareTo(Math.Max(y.A.Id, y.B.Id));
+        if (c == 0) c = Math.Max(x.A.Id, x.B.Id).CompareTo(Math.Max(y.A.Id, y.B.Id));
+        // Two colliders can meet in more than one pair of shapes; the shape ids order those.
+        if (c == 0) c = Math.Min(x.Key.Key1, x.Key.Key2).CompareTo(Math.Min(y.Key.Key1, y.Key.Key2));
+        return c != 0 ? c : Math.Max(x.Key.Key1, x.Key.Key2).CompareTo(Math.Max(y.Key.Key1, y.Key.Key2));
     };
 
     public ContactTracker(PhysicsWorld world)

@@ -14,9 +14,12 @@ internal sealed class PhysicsQueries
     private readonly DynamicTree.RayCastFilterPost _rayPost;
     private readonly DynamicTree.SweepCastFilterPre _sweepPre;
     private readonly DynamicTree.SweepCastFilterPost _sweepPost;
+    private readonly DynamicTree.RayCastFilterPost _rayNearest;
+    private readonly DynamicTree.SweepCastFilterPost _sweepNearest;
     private int _mask;
     private bool _hitTriggers;
     private Collider? _sweeper;
+    private NearestHit _nearest;
 
     // The narrow-phase tests these queries call are generic over Jitter's primitives, so no
     // precompiled code covers them and the first one compiles for ~5 ms; do that once at load,
@@ -39,6 +42,16 @@ internal sealed class PhysicsQueries
         _rayPost = result => result.Lambda > 0f || ((Vector3)result.Normal).LengthSquared() > 0f;
         _sweepPre = proxy => ColliderShapes.OwnerOf(proxy) is { } owner && _sweeper != null && owner != _sweeper && Meets(_sweeper, owner);
         _sweepPost = result => result.Lambda > 0f || ((Vector3)result.Normal).LengthSquared() > 0f;
+        _rayNearest = result =>
+        {
+            if (_rayPost(result)) _nearest.Offer(result.Entity, result.Normal, result.Lambda);
+            return false;
+        };
+        _sweepNearest = result =>
+        {
+            if (_sweepPost(result)) _nearest.Offer(result.Entity, result.Normal, result.Lambda);
+            return false;
+        };
     }
 
     // What a moving capsule can run into: its own mask first (one bit test), then the world's rules.
@@ -68,7 +81,14 @@ internal sealed class PhysicsQueries
             found = _world.Jitter.DynamicTree.RayCast(origin, direction, _rayPre, _rayPost, out proxy, out normal, out lambda);
         else
             found = _world.Jitter.DynamicTree.RayCast(origin, direction, maxDistance, _rayPre, _rayPost, out proxy, out normal, out lambda);
-        if (!found || ColliderShapes.OwnerOf(proxy) is not { } owner) return false;
+        if (!found) return false;
+        // Cast once more as far as the nearest hit, seeing every hit on the way, so that of two at
+        // the same distance the same one wins in every run.
+        _nearest = NearestHit.Empty;
+        _world.Jitter.DynamicTree.RayCast(origin, direction, NearestHit.Reach(lambda), _rayPre, _rayNearest, out _, out _, out _);
+        if (_nearest.Proxy != null) (proxy, normal, lambda) = (_nearest.Proxy, _nearest.Normal, _nearest.Lambda);
+        _nearest = NearestHit.Empty;
+        if (ColliderShapes.OwnerOf(proxy) is not { } owner) return false;
         hit = new RaycastHit((Vector3)origin + (Vector3)direction * lambda, normal, lambda, owner);
         return true;
     }
@@ -159,8 +179,18 @@ internal sealed class PhysicsQueries
         JQuaternion orientation = JQuaternion.Identity;
         JVector position = center;
         JVector dir = direction;
-        var found = _world.Jitter.DynamicTree.SweepCastCapsule(radius, halfLength, orientation, position, dir, distance,
+        var tree = _world.Jitter.DynamicTree;
+        var found = tree.SweepCastCapsule(radius, halfLength, orientation, position, dir, distance,
             _sweepPre, _sweepPost, out var proxy, out _, out _, out var n, out lambda);
+        if (found)
+        {
+            // As with rays: the nearest of the hits up to that distance, the same one every run.
+            _nearest = NearestHit.Empty;
+            tree.SweepCastCapsule(radius, halfLength, orientation, position, dir, NearestHit.Reach(lambda),
+                _sweepPre, _sweepNearest, out _, out _, out _, out _, out _);
+            if (_nearest.Proxy != null) (proxy, n, lambda) = (_nearest.Proxy, _nearest.Normal, _nearest.Lambda);
+            _nearest = NearestHit.Empty;
+        }
         _sweeper = null;
         if (!found || ColliderShapes.OwnerOf(proxy) is not { } owner) return false;
         normal = n;
@@ -195,8 +225,9 @@ internal sealed class PhysicsQueries
     }
 
     /// <summary>
-    /// Puts tree candidates in collider order. Jitter's tree hands them out in an order that
-    /// differs from run to run, and whatever a query returns first must be the same every time.
+    /// Puts tree candidates in collider order, then shape order within a collider. Jitter's tree
+    /// hands them out in an order that differs from run to run, and whatever a query returns
+    /// first must be the same every time.
     /// </summary>
     internal static void SortByCollider(List<IDynamicTreeProxy> candidates)
     {
@@ -204,7 +235,10 @@ internal sealed class PhysicsQueries
     }
 
     private static readonly Comparison<IDynamicTreeProxy> _byCollider = static (a, b) =>
-        ColliderId(a).CompareTo(ColliderId(b));
+    {
+        var byCollider = ColliderId(a).CompareTo(ColliderId(b));
+        return byCollider != 0 ? byCollider : NearestHit.ShapeId(a).CompareTo(NearestHit.ShapeId(b));
+    };
 
     private static int ColliderId(IDynamicTreeProxy proxy) => ColliderShapes.OwnerOf(proxy)?.Id ?? int.MaxValue;
 
