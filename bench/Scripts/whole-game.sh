@@ -49,6 +49,10 @@ figures "$work/soak" | awk '
 figures "$work/soak" | grep -o '[0-9]* frames/s, fight' | grep -o '^[0-9]*' | sort -n | awk '
   { v[NR] = $1 } END { printf "headless simulation speed: median %s frames/s over %d levels (slowest %s, fastest %s)\n", v[int((NR + 1) / 2)], NR, v[1], v[NR] }'
 
+# Stutter inside fights: the slowest fight frame of any level and the collections fights ran.
+figures "$work/soak" | grep -o 'slowest [0-9.]* ms, [0-9]* collections' | awk '
+  { if ($2 + 0 > worst) worst = $2 + 0; n += $4 } END { printf "fights, headless: slowest frame %.1f ms, %d collections over %d levels\n", worst, n, NR }'
+
 echo "== window: $window_levels levels at 1280x720"
 windowed --autoplay "$window_levels" --seed "$seed" --data-dir "$work/window" | grep '^autoplay:' 
 echo "start to interactive workshop (window): $(startup "$work/window") s"

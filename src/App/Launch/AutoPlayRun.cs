@@ -29,6 +29,7 @@ internal sealed class AutoPlayRun
     private readonly List<string> _screenshots = new();
     private readonly FrameRate _level = new();
     private readonly FrameRate _fight = new();
+    private int _collectionsCounted = GC.CollectionCount(0);
     private readonly FrameRate _allFights = new();
     private readonly FrameRate _allFrames = new();
     private double _playerSecondsCounted;
@@ -96,8 +97,12 @@ internal sealed class AutoPlayRun
         _playerSecondsCounted = player;
         _allFrames.Add(seconds);
         _level.Add(seconds);
+        // Gen-0 counts every collection (a gen-2 one counts in all three).
+        var collections = GC.CollectionCount(0);
+        var collected = collections - _collectionsCounted;
+        _collectionsCounted = collections;
         if (!_player.IsInFight) return;
-        _fight.Add(seconds);
+        _fight.Add(seconds, collected);
         _allFights.Add(seconds);
         if (_window?.Stats is not { } stats) return;
         _fightTriangles += stats.Triangles;
@@ -116,7 +121,7 @@ internal sealed class AutoPlayRun
         using var process = Process.GetCurrentProcess();
         var line = string.Create(CultureInfo.InvariantCulture,
             $"Autoplay figures: level {_player.Results.Count}: {_level.Frames} frames at {_level.PerSecond:0} frames/s, " +
-            $"fight {_fight.Frames} frames at {_fight.PerSecond:0} frames/s; managed heap {heap / 1048576.0:0.0} MB, " +
+            $"fight {_fight.Frames} frames at {_fight.PerSecond:0} frames/s, slowest {_fight.Slowest * 1000:0.0} ms, {_fight.Collections} collections; managed heap {heap / 1048576.0:0.0} MB, " +
             $"working set {process.WorkingSet64 / 1048576.0:0.0} MB, peak {process.PeakWorkingSet64 / 1048576.0:0.0} MB");
         if (_window != null && _fight.Frames > 0)
         {
@@ -146,6 +151,7 @@ internal sealed class AutoPlayRun
         var lost = results.Count(r => r.Outcome == AutoPlayOutcome.Lost);
         var coins = results.Count > 0 ? results[^1].CoinsAfter : 0;
         _stdout.WriteLine(_player.DescribeInput());
+        _stdout.WriteLine(AutoPlayer.DescribeZombies());
         _stdout.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"autoplay: {results.Count} of {AutoPlayCount.Of(_player.LevelsToPlay, "level")}, {won} won, {lost} lost, " +
             $"{results.Sum(r => r.GameSeconds):0.0} s of game time, {AutoPlayCount.Of(results.Sum(r => r.Kills), "kill")}, " +

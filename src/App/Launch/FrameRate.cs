@@ -7,15 +7,25 @@ internal sealed class FrameRate
     public double Seconds { get; private set; }
     public double PerSecond => Seconds > 0 ? Frames / Seconds : 0;
 
-    public void Add(double seconds)
+    /// <summary>The longest single frame.</summary>
+    public double Slowest { get; private set; }
+
+    /// <summary>Garbage collections (any generation) that ran inside the counted frames.</summary>
+    public int Collections { get; private set; }
+
+    public void Add(double seconds, int collections = 0)
     {
         Frames++;
         Seconds += seconds;
+        Slowest = Math.Max(Slowest, seconds);
+        Collections += collections;
     }
 
     public void Clear()
     {
         Frames = 0;
         Seconds = 0;
+        Slowest = 0;
+        Collections = 0;
     }
 }

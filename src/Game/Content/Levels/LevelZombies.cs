@@ -35,6 +35,8 @@ public static class LevelZombies
         ArgumentNullException.ThrowIfNull(content);
         var templates = new Dictionary<string, Template<Enemy>?>(StringComparer.Ordinal);
         LevelBuilder.EnemyFactory = (entry, group) => Create(content, templates, entry, group);
+        // A level's zombies are parked for the next levels; a level's loading takes them back.
+        Level.Dismantling = static level => ZombiePool.ParkAll(level.Transform);
     }
 
     private static ILevelEnemy? Create(ZombieContent content, Dictionary<string, Template<Enemy>?> templates, LevelEnemyContent entry, Transform group)
@@ -48,7 +50,7 @@ public static class LevelZombies
         if (template == null) return null;
         var index = group.Children.Count;
         var (position, rotation) = entry.Position is { Length: 3 } p ? PlaceAt(group, p) : Place(group, index);
-        var enemy = Objects.Instantiate(template, position, rotation, group);
+        var enemy = ZombiePool.Spawn(template, position, rotation, group);
         // A melee level's zombie keeps its puppet's weights and goes limp at once when it dies.
         enemy.IsFromMelee = group.SceneObject.GetComponentInParent<Level>(includeInactive: true)?.GameType == GameType.MeleeCombat;
         if (enemy.Mover is { } mover && entry.Speed != 1f)

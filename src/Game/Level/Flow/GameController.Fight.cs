@@ -174,7 +174,11 @@ public sealed partial class GameController
         WorkshopRoom.Show(true);
         SignalBus.Default.Raise(new LevelSoundsSignal(StateSoundType.Pause));
         Controllers.UI.ShowMenuScreenCanvas();
-        if (Level is { } level) Objects.Destroy(level.SceneObject);
+        if (Level is { } level)
+        {
+            level.Dismantle();
+            Objects.Destroy(level.SceneObject);
+        }
         _level = null;
         Controllers.Level = null;
         if (NeedSecondTutorialMerge()) Controllers.UI.ShowSecondTutorialMerge();

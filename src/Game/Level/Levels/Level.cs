@@ -73,6 +73,14 @@ public sealed class Level : Behaviour
         callback?.Invoke();
     }
 
+    /// <summary>Runs on a level about to be destroyed, while it is still whole: its zombies go back to their pool here.</summary>
+    public static Action<Level>? Dismantling { get; set; }
+
+    static Level() => Core.GameStatics.OnReset(static () => Dismantling = null);
+
+    /// <summary>Hands back what can be reused before the level is destroyed.</summary>
+    public void Dismantle() => Dismantling?.Invoke(this);
+
     /// <summary>Removes everything spawned during the fight so far.</summary>
     public void ClearRuntime()
     {
