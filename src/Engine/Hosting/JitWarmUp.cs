@@ -29,7 +29,9 @@ public sealed class JitWarmUp
         _threads = new Thread[Math.Clamp(Environment.ProcessorCount - 1, 1, MAX_THREADS)];
         for (var i = 0; i < _threads.Length; i++)
         {
-            _threads[i] = new Thread(Work)
+            // The first thread rehearses a small physics fight first: that compiles the generic
+            // code no method list reaches.
+            _threads[i] = new Thread(i == 0 ? RehearseThenWork : Work)
             {
                 IsBackground = true,
                 Priority = ThreadPriority.Lowest,
@@ -86,6 +88,12 @@ public sealed class JitWarmUp
         foreach (var type in assemblies.SelectMany(TypesOf))
             if (!type.ContainsGenericParameters) prepared += Compile(type);
         return prepared;
+    }
+
+    private void RehearseThenWork()
+    {
+        Physics.PhysicsRehearsal.Run();
+        Work();
     }
 
     private void Work()
