@@ -189,7 +189,7 @@ public sealed partial class Enemy
     {
         yield return Engine.Wait.Seconds(MELEE_HIT_RESET);
         if (_isDie) yield break;
-        if (PlayerRoot is { } root && CheckDistanceAttack(root))
+        if (PlayerRoot is { } root && CanAttack(root))
         {
             Mover?.StopMove();
             _isAttack = true;

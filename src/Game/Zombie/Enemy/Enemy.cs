@@ -314,7 +314,7 @@ public sealed partial class Enemy : Behaviour, ILevelEnemy, ILimbOwner, IDamagea
             return;
         }
 
-        if (CheckDistanceAttack(root))
+        if (CanAttack(root))
         {
             Mover?.StopMove();
             if (State == StateEnemyType.Moving)

@@ -159,8 +159,9 @@ public sealed class EnemyMover : Behaviour
     {
         if (IsFalling || Owner == null || !Owner.IsAlive || !_isMove || _target == null) return;
         var dt = Time.DeltaTime;
-        Root.LookAtXZ(_target.Position, SpeedRotation * dt, TransformExtensions.RotateType.Slerp);
-        Move(dt);
+        var goal = Goal();
+        Root.LookAtXZ(goal, SpeedRotation * dt, TransformExtensions.RotateType.Slerp);
+        Move(goal, dt);
         if (!_isMovingPath || !CheckingCompletionOfPath()) return;
         if (NextPointOfPath() != -1) return;
         _isMovingPath = false;
@@ -168,9 +169,17 @@ public sealed class EnemyMover : Behaviour
         PathIsCompleted();
     }
 
-    private void Move(float dt)
+    // Straight at the target; near the player but beside or behind him, round into his front.
+    private Vector3 Goal()
     {
-        var d = _target!.Position - Root.Position;
+        var goal = _target!.Position;
+        if (_isMovingPath || Owner == null || _target != Owner.PlayerRoot) return goal;
+        return Owner.RoundToFront(_target, Root.Position) ?? goal;
+    }
+
+    private void Move(Vector3 goal, float dt)
+    {
+        var d = goal - Root.Position;
         var length = d.Length();
         d = length > 0.00001f ? d / length : Vector3.Zero;
         if (_detourSeconds > 0f)
@@ -189,7 +198,9 @@ public sealed class EnemyMover : Behaviour
             return;
         }
         CharacterController.Move(displacement);
-        WatchForBlock(displacement, dt);
+        // Walking round the player is no headway towards him, and no sign of being stuck.
+        if (goal != _target!.Position) _windowSeconds = 0f;
+        else WatchForBlock(displacement, dt);
     }
 
     private static float Horizontal(Vector3 v) => new Vector2(v.X, v.Z).Length();

@@ -36,6 +36,32 @@ public sealed class EnemyBehaviourTests
     }
 
     [Theory]
+    [InlineData(2.5f, -0.5f)]   // beside him, a little behind
+    [InlineData(-1.5f, -2f)]    // behind on the left
+    public void A_zombie_in_reach_beside_or_behind_the_player_walks_round_into_his_view_before_it_strikes(float x, float z)
+    {
+        _bed.Signals.Listen<MakeDamageToPlayerSignal>();
+        var enemy = _bed.Make(new Vector3(x, 0f, z), e => e.Behavior = BehaviorType.Run);
+        enemy.Mover!.Gravity = 0f; // no floor here: the walk stays level
+        enemy.ActivateBehavior(_bed.Player);
+        Assert.True(enemy.CheckDistanceAttack(_bed.Player.Transform));
+        Assert.False(enemy.IsInFrontOf(_bed.Player.Transform));
+
+        _bed.Host.Step();
+        Assert.NotEqual(StateEnemyType.Attacking, enemy.State);
+        Assert.True(enemy.Mover.IsMove);
+
+        for (var i = 0; i < 600 && enemy.State != StateEnemyType.Attacking; i++)
+        {
+            _bed.Host.Step();
+            Assert.Empty(_bed.Signals.Of<MakeDamageToPlayerSignal>());
+        }
+        Assert.Equal(StateEnemyType.Attacking, enemy.State);
+        Assert.True(enemy.IsInFrontOf(_bed.Player.Transform));
+        Assert.Equal(MathF.Sign(x), MathF.Sign(enemy.Transform.Position.X)); // round its own side
+    }
+
+    [Theory]
     [InlineData(BehaviorType.Walk, true, 0.3f)]
     [InlineData(BehaviorType.Run, true, 0.7f)]
     [InlineData(BehaviorType.ShotToWalk, false, 0.3f)]
