@@ -27,10 +27,10 @@ public sealed record AutoPlayFightFigures(
     /// <summary>Gas barrels that went off in the fight.</summary>
     public int Explosions { get; init; }
 
-    /// <summary>E.g. <c>with revolver_2, 31 pieces torn off, 3 kills with a critical hit (2 head, 1 body, 0 arm, 1 leg), 2 health lost, 4 props broken, 1 explosion</c>.</summary>
+    /// <summary>E.g. <c>with revolver_2, 31 pieces torn off, 3 kills with a critical hit (critical hits: 2 head, 1 body, 0 arm, 1 leg), 2 health lost, 4 props broken, 1 explosion</c>.</summary>
     public string Describe() => string.Create(CultureInfo.InvariantCulture,
         $"with {(Weapon.Length > 0 ? Weapon : "no weapon")}, {AutoPlayCount.Of(PiecesTornOff, "piece")} torn off, {AutoPlayCount.Of(KillsWithCritical, "kill")} with a critical hit " +
-        $"({HeadShots} head, {BodyBlasts} body, {ArmShots} arm, {LegShots} leg), {HealthLost} health lost, " +
+        $"(critical hits: {HeadShots} head, {BodyBlasts} body, {ArmShots} arm, {LegShots} leg), {HealthLost} health lost, " +
         $"{AutoPlayCount.Of(PropsBroken, "prop")} broken, {AutoPlayCount.Of(Explosions, "explosion")}");
 
     /// <summary>The run's totals: pieces per kill and the share of kills with a critical hit.</summary>
@@ -43,7 +43,7 @@ public sealed record AutoPlayFightFigures(
         return string.Create(CultureInfo.InvariantCulture,
             $"{AutoPlayCount.Of(pieces, "piece")} torn off ({(kills > 0 ? (float)pieces / kills : 0f):0.0} a kill), " +
             $"{(kills > 0 ? 100f * critical / kills : 0f):0} % of kills with a critical hit " +
-            $"({results.Sum(static r => r.Fight.HeadShots)} head, {results.Sum(static r => r.Fight.BodyBlasts)} body, " +
+            $"(critical hits: {results.Sum(static r => r.Fight.HeadShots)} head, {results.Sum(static r => r.Fight.BodyBlasts)} body, " +
             $"{results.Sum(static r => r.Fight.ArmShots)} arm, {results.Sum(static r => r.Fight.LegShots)} leg), " +
             $"{AutoPlayCount.Of(results.Sum(static r => r.Fight.PropsBroken), "prop")} broken, {AutoPlayCount.Of(results.Sum(static r => r.Fight.Explosions), "explosion")}, " +
             $"health lost in {hurt} of {AutoPlayCount.Of(results.Count, "level")}");

@@ -206,7 +206,7 @@ public sealed class AutoPlayerTests
         var two = one with { Kills = 2, CriticalHits = 0, CoinsAfter = 0, Fight = one.Fight with { PiecesTornOff = 2, KillsWithCritical = 0 } };
 
         Assert.Equal("level 1 \"Yard\": won in 2.0 s, 1 kill, 1 critical hit, 1 coin; with revolver_1, 1 piece torn off, " +
-            "1 kill with a critical hit (1 head, 0 body, 0 arm, 0 leg), 1 health lost, 0 props broken, 0 explosions", one.Describe());
+            "1 kill with a critical hit (critical hits: 1 head, 0 body, 0 arm, 0 leg), 1 health lost, 0 props broken, 0 explosions", one.Describe());
         Assert.Contains("won in 2.0 s, 2 kills, 0 critical hits, 0 coins; with revolver_1, 2 pieces torn off, 0 kills with a critical hit", two.Describe());
         Assert.EndsWith("health lost in 1 of 1 level", AutoPlayFightFigures.DescribeTotals([one]));
         Assert.StartsWith("3 pieces torn off", AutoPlayFightFigures.DescribeTotals([one, two]));

@@ -12,7 +12,7 @@ namespace ZombieRails.Game.Tests.EndToEnd;
 public sealed class AutoPlayRunTests
 {
     private static readonly Regex LevelLine = new(
-        @"^level (?<number>\d+) ""(?<name>[^""]+)"": (?<result>won|lost) in (?<seconds>[\d.]+) s, (?<kills>\d+) kills?, \d+ critical hits?, (?<coins>\d+) coins?; with (?<weapon>\w+), (?<pieces>\d+) pieces? torn off, \d+ kills? with a critical hit \(\d+ head, \d+ body, \d+ arm, \d+ leg\), \d+ health lost, (?<props>\d+) props? broken, (?<explosions>\d+) explosions?$",
+        @"^level (?<number>\d+) ""(?<name>[^""]+)"": (?<result>won|lost) in (?<seconds>[\d.]+) s, (?<kills>\d+) kills?, \d+ critical hits?, (?<coins>\d+) coins?; with (?<weapon>\w+), (?<pieces>\d+) pieces? torn off, \d+ kills? with a critical hit \(critical hits: \d+ head, \d+ body, \d+ arm, \d+ leg\), \d+ health lost, (?<props>\d+) props? broken, (?<explosions>\d+) explosions?$",
         RegexOptions.Multiline);
 
     private static readonly Regex SummaryLine = new(@"^autoplay: 3 of 3 levels, (?<won>\d+) won, (?<lost>\d+) lost, .* 0 errors$", RegexOptions.Multiline);
