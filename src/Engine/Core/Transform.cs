@@ -43,7 +43,7 @@ public class Transform
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; MarkDirty(); }
+        set { _localPosition = value; MarkDirty(); OnLocalPositionWritten(); }
     }
 
     public Quaternion LocalRotation
@@ -152,6 +152,7 @@ public class Transform
             _localRotation = Quaternion.Normalize(Quaternion.Inverse(Parent.Rotation) * rotation);
         }
         MarkDirty();
+        OnLocalPositionWritten();
     }
 
     public void Translate(Vector3 delta, bool worldSpace = false) =>
@@ -249,6 +250,7 @@ public class Transform
             _localScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
         }
         MarkDirty();
+        OnReparented();
         SceneObject.RefreshActiveInHierarchy();
     }
 
@@ -279,4 +281,9 @@ public class Transform
 
     /// <summary>Called when the transform's owner reshapes itself (RectTransform layout and so on).</summary>
     protected void NotifyChanged() => MarkDirty();
+
+    // Layout transforms lay themselves out again only after one of these.
+    private protected virtual void OnLocalPositionWritten() { }
+
+    private protected virtual void OnReparented() { }
 }

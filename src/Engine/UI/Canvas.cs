@@ -64,7 +64,7 @@ public sealed class Canvas : Component
     {
         get
         {
-            if (IsRootCanvas) DriveRoot(applyChildren: false);
+            if (IsRootCanvas) DriveRoot(layOutPending: false);
             return RectTransform.Size;
         }
     }
@@ -123,7 +123,7 @@ public sealed class Canvas : Component
         }
         _registered = true;
         Sequence = UiScene.Register(this);
-        if (IsRootCanvas) DriveRoot(applyChildren: true);
+        if (IsRootCanvas) DriveRoot(layOutPending: true);
     }
 
     internal override void OnWentDead()
@@ -134,14 +134,14 @@ public sealed class Canvas : Component
     }
 
     /// <summary>Fits a root canvas to the screen; nested canvases are laid out by their parents.</summary>
-    internal void DriveRoot(bool applyChildren)
+    internal void DriveRoot(bool layOutPending)
     {
         if (Transform is not UI.RectTransform rt || !IsRootCanvas) return;
         var s = ComputeScale();
         var scale = new Vector3(s, s, 1f);
         if (rt.LocalScale != scale) rt.LocalScale = scale;
         var screen = new Vector2(Screen.Width, Screen.Height);
-        rt.SetDriven(rt.Pivot * screen, screen / s, applyChildren);
+        rt.SetDriven(rt.Pivot * screen, screen / s, layOutPending);
     }
 
     private float ComputeScale()

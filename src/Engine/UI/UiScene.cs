@@ -19,6 +19,12 @@ public static class UiScene
     /// <summary>The graphics of the last <see cref="Refresh"/>, bottom first.</summary>
     public static IReadOnlyList<UiElement> Elements => _elements;
 
+    /// <summary>
+    /// A check for tests and debugging, slow: when set, every layout is followed by a full one, and
+    /// whatever the full one still moved is added here (it should stay empty).
+    /// </summary>
+    public static List<string>? LayoutCheck { get; set; }
+
     /// <summary>Lays out every root canvas for the current screen and rebuilds <see cref="Elements"/>.</summary>
     public static void Refresh()
     {
@@ -28,7 +34,11 @@ public static class UiScene
         {
             var c = _canvases[i];
             if (!c.IsLive) continue;
-            if (c.IsRootCanvas) c.DriveRoot(applyChildren: true);
+            if (c.IsRootCanvas)
+            {
+                c.DriveRoot(layOutPending: true);
+                if (LayoutCheck != null) CheckAgainstFullLayout(c.RectTransform, LayoutCheck);
+            }
             if (c.IsLayer) _layers.Add(c);
         }
         _layers.Sort(static (a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.Sequence.CompareTo(b.Sequence));
@@ -37,6 +47,25 @@ public static class UiScene
             var layer = _layers[i];
             Inherited(layer.SceneObject, out var alpha, out var blocks);
             Walk(layer, layer.SceneObject, alpha, blocks, default, false);
+        }
+    }
+
+    private static void CheckAgainstFullLayout(RectTransform root, List<string> problems)
+    {
+        var before = new List<(RectTransform Rect, RectTransform.LayoutState State)>();
+        Collect(root, before);
+        root.LayoutTree();
+        foreach (var (rect, state) in before)
+        {
+            var after = rect.Layout;
+            if (!after.Equals(state)) problems.Add($"'{rect.Name}' (frame {Time.FrameCount}): {state} after the layout, {after} after a full one");
+        }
+
+        static void Collect(RectTransform rect, List<(RectTransform, RectTransform.LayoutState)> into)
+        {
+            into.Add((rect, rect.Layout));
+            foreach (var child in rect.Children)
+                if (child is RectTransform r) Collect(r, into);
         }
     }
 
