@@ -183,6 +183,7 @@ public class Transform
         if (Parent == null) return;
         Parent._children.Remove(this);
         Parent._children.Insert(Math.Clamp(index, 0, Parent._children.Count), this);
+        Parent.OnChildrenChanged();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -236,10 +237,13 @@ public class Transform
         var worldRot = Rotation;
         var worldScale = LossyScale;
 
-        Parent?._children.Remove(this);
-        var wasRoot = Parent == null;
+        var oldParent = Parent;
+        oldParent?._children.Remove(this);
+        var wasRoot = oldParent == null;
         Parent = parent;
         parent?._children.Add(this);
+        oldParent?.OnChildrenChanged();
+        parent?.OnChildrenChanged();
         SceneObject.OnParentChanged(wasRoot);
 
         if (worldPositionStays)
@@ -275,8 +279,10 @@ public class Transform
 
     internal void RemoveFromParentForDestroy()
     {
-        Parent?._children.Remove(this);
+        var oldParent = Parent;
+        oldParent?._children.Remove(this);
         Parent = null;
+        oldParent?.OnChildrenChanged();
     }
 
     /// <summary>Called when the transform's owner reshapes itself (RectTransform layout and so on).</summary>
@@ -286,4 +292,7 @@ public class Transform
     private protected virtual void OnLocalPositionWritten() { }
 
     private protected virtual void OnReparented() { }
+
+    // The UI keeps its drawing order until a UI parent's children change.
+    private protected virtual void OnChildrenChanged() { }
 }

@@ -23,11 +23,31 @@ public sealed class Canvas : Component
 
     private float _match = 0.5f;
     private bool _registered;
+    private int _sortOrder;
+    private bool _overrideSorting;
 
-    public int SortOrder { get; set; }
+    public int SortOrder
+    {
+        get => _sortOrder;
+        set
+        {
+            if (value == _sortOrder) return;
+            _sortOrder = value;
+            UiScene.MarkChanged();
+        }
+    }
 
     /// <summary>For a nested canvas: draw and hit-test by its own <see cref="SortOrder"/>.</summary>
-    public bool OverrideSorting { get; set; }
+    public bool OverrideSorting
+    {
+        get => _overrideSorting;
+        set
+        {
+            if (value == _overrideSorting) return;
+            _overrideSorting = value;
+            UiScene.MarkChanged();
+        }
+    }
 
     public Vector2 ReferenceResolution { get; set; } = DEFAULT_REFERENCE_RESOLUTION;
 

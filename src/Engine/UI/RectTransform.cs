@@ -261,7 +261,13 @@ public sealed class RectTransform : Transform
     }
 
     // A new parent means a new parent rectangle, and a new size for everything below.
-    private protected override void OnReparented() => MarkPending(subtree: true);
+    private protected override void OnReparented()
+    {
+        MarkPending(subtree: true);
+        UiScene.MarkChanged();
+    }
+
+    private protected override void OnChildrenChanged() => UiScene.MarkChanged();
 
     private void MarkPending(bool subtree)
     {

@@ -4,17 +4,17 @@ using ZombieRails.Engine.UI;
 namespace ZombieRails.Engine.Tests.UI;
 
 /// <summary>
-/// A canvas lays out only rectangles that something could have moved. Each case changes the tree
-/// in a way no layout setter sees; the frames after it must leave every rectangle where a full
-/// layout puts it.
+/// A canvas lays out only rectangles that something could have moved, and the list of graphics
+/// is kept until something it is built from changes. Each case changes the tree; the frames after
+/// it must leave every rectangle where a full layout puts it and the list as a fresh one.
 /// </summary>
 public sealed class PendingLayoutTests : IDisposable
 {
-    public PendingLayoutTests() => UiScene.LayoutCheck = new List<string>();
+    public PendingLayoutTests() => UiScene.RefreshCheck = new List<string>();
 
     public void Dispose()
     {
-        UiScene.LayoutCheck = null;
+        UiScene.RefreshCheck = null;
         GameHost.Reset();
     }
 
@@ -39,7 +39,11 @@ public sealed class PendingLayoutTests : IDisposable
         UiFixture.Rect("LeafChild", leaf, Vector2.One, new Vector2(-5f, -5f), new Vector2(10f, 10f));
         var innerRect = UiFixture.Rect("Inner", right, new Vector2(0.5f), Vector2.Zero, new Vector2(300f, 200f));
         var inner = innerRect.SceneObject.AddComponent<Canvas>();
-        UiFixture.Rect("InnerChild", innerRect, Vector2.One, new Vector2(-20f, -20f), new Vector2(40f, 40f));
+        UiFixture.Rect("InnerChild", innerRect, Vector2.One, new Vector2(-20f, -20f), new Vector2(40f, 40f)).SceneObject.AddComponent<Image>();
+        left.SceneObject.AddComponent<Image>();
+        leaf.SceneObject.AddComponent<Image>();
+        leaf.GetChild(0).SceneObject.AddComponent<Label>();
+        right.SceneObject.AddComponent<CanvasGroup>();
         ui.Host.Step();
         return new Tree(ui, canvas, left, right, leaf, inner);
     }
@@ -110,14 +114,49 @@ public sealed class PendingLayoutTests : IDisposable
         t.Ui.Host.Step();
         t.Ui.Host.Step();
 
-        Assert.Empty(UiScene.LayoutCheck!);
+        Assert.Empty(UiScene.RefreshCheck!);
+    }
+
+    public static TheoryData<string> ListChanges => new()
+    {
+        "a graphic added", "a graphic switched off", "an object hidden", "a group faded", "a group let the pointer through",
+        "children reordered", "a graphic moved under another canvas", "a canvas sorted above", "a nested canvas sorted on its own",
+        "a canvas switched off", "a graphic destroyed",
+    };
+
+    [Theory]
+    [MemberData(nameof(ListChanges))]
+    public void The_kept_list_of_graphics_follows_every_change_it_is_built_from(string change)
+    {
+        var t = Build();
+        var before = UiScene.Elements.ToList();
+        var group = t.Right.SceneObject.GetComponent<CanvasGroup>()!;
+        switch (change)
+        {
+            case "a graphic added": t.Right.SceneObject.AddComponent<Image>(); break;
+            case "a graphic switched off": t.Leaf.SceneObject.GetComponent<Image>()!.Enabled = false; break;
+            case "an object hidden": t.Left.SceneObject.SetActive(false); break;
+            case "a group faded": group.Alpha = 0.5f; break;
+            case "a group let the pointer through": group.BlocksRaycasts = false; break;
+            case "children reordered": t.Left.SetAsLastSibling(); break;
+            case "a graphic moved under another canvas": t.Leaf.SetParent(t.Inner.Transform); break;
+            case "a canvas sorted above": Canvas.Create("Top", sortOrder: -5).SceneObject.AddComponent<Image>(); t.Canvas.SortOrder = 10; break;
+            case "a nested canvas sorted on its own": t.Inner.OverrideSorting = true; t.Inner.SortOrder = -1; break;
+            case "a canvas switched off": t.Canvas.Enabled = false; break;
+            case "a graphic destroyed": Objects.Destroy(t.Leaf.SceneObject); break;
+        }
+        t.Ui.Host.Step();
+        t.Ui.Host.Step();
+
+        Assert.Empty(UiScene.RefreshCheck!);
+        Assert.NotEqual(before, UiScene.Elements);
     }
 
     [Fact]
     public void A_rectangle_moved_to_another_parent_is_where_one_built_there_is_at_the_next_frame()
     {
         var t = Build();
-        UiScene.LayoutCheck = null;
+        UiScene.RefreshCheck = null;
         t.Leaf.SetParent(t.Right, worldPositionStays: false);
         var twin = UiFixture.Rect("Twin", t.Right, new Vector2(0.25f, 0.75f), new Vector2(12f, -8f), new Vector2(120f, 60f));
         twin.AnchorMax = new Vector2(0.75f, 0.75f);

@@ -9,26 +9,27 @@ using ZombieRails.Game.Tests.Startup;
 namespace ZombieRails.Game.Tests.UI;
 
 /// <summary>
-/// The canvases lay out only what changed; over the real screens (consent, workshop tutorials, a
-/// fight's HUD, the win screen, pop-ups and tweens) and a window resized twice on the way, a full
-/// layout after each of those layouts must find nothing left to move.
+/// The canvases lay out only what changed and keep their list of graphics until it changes; over
+/// the real screens (consent, workshop tutorials, a fight's HUD, the win screen, pop-ups and
+/// tweens) and a window resized twice on the way, a full layout after each of those layouts must
+/// find nothing left to move, and a fresh list nothing the kept one missed.
 /// </summary>
 public sealed class PendingLayoutTests : IDisposable
 {
     public void Dispose()
     {
-        UiScene.LayoutCheck = null;
+        UiScene.RefreshCheck = null;
         GameHost.Reset();
     }
 
     [Fact]
-    public void A_full_layout_after_each_pending_layout_moves_nothing_through_two_played_levels()
+    public void A_full_refresh_after_each_kept_one_changes_nothing_through_two_played_levels()
     {
         var game = new StartupHost(consent: null, setup: _ => GameSetup.From(GameContent.Load(ContentFolder.Repository)));
         var robot = AutoPlayer.Create(game.Pointer, levels: 2, seed: 4);
         robot.MultiplyChance = 0f;
         var problems = new List<string>();
-        UiScene.LayoutCheck = problems;
+        UiScene.RefreshCheck = problems;
         var backend = (HeadlessBackend)game.Host.Backend;
         SceneManager.LoadScene(GameScenes.BOOT);
 
