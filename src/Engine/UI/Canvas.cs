@@ -29,24 +29,14 @@ public sealed class Canvas : Component
     public int SortOrder
     {
         get => _sortOrder;
-        set
-        {
-            if (value == _sortOrder) return;
-            _sortOrder = value;
-            UiScene.MarkChanged();
-        }
+        set => UiScene.Change(ref _sortOrder, value);
     }
 
     /// <summary>For a nested canvas: draw and hit-test by its own <see cref="SortOrder"/>.</summary>
     public bool OverrideSorting
     {
         get => _overrideSorting;
-        set
-        {
-            if (value == _overrideSorting) return;
-            _overrideSorting = value;
-            UiScene.MarkChanged();
-        }
+        set => UiScene.Change(ref _overrideSorting, value);
     }
 
     public Vector2 ReferenceResolution { get; set; } = DEFAULT_REFERENCE_RESOLUTION;

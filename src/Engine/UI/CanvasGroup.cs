@@ -15,13 +15,7 @@ public sealed class CanvasGroup : Component
     public float Alpha
     {
         get => _alpha;
-        set
-        {
-            var alpha = float.IsNaN(value) ? 0f : Mathf.Clamp01(value);
-            if (alpha == _alpha) return;
-            _alpha = alpha;
-            UiScene.MarkChanged();
-        }
+        set => UiScene.Change(ref _alpha, float.IsNaN(value) ? 0f : Mathf.Clamp01(value));
     }
 
     /// <summary>Buttons and sliders under a non-interactable group ignore the pointer (they still block it).</summary>
@@ -30,24 +24,14 @@ public sealed class CanvasGroup : Component
     public bool BlocksRaycasts
     {
         get => _blocksRaycasts;
-        set
-        {
-            if (value == _blocksRaycasts) return;
-            _blocksRaycasts = value;
-            UiScene.MarkChanged();
-        }
+        set => UiScene.Change(ref _blocksRaycasts, value);
     }
 
     /// <summary>Start afresh here instead of combining with groups above.</summary>
     public bool IgnoreParentGroups
     {
         get => _ignoreParentGroups;
-        set
-        {
-            if (value == _ignoreParentGroups) return;
-            _ignoreParentGroups = value;
-            UiScene.MarkChanged();
-        }
+        set => UiScene.Change(ref _ignoreParentGroups, value);
     }
 
     internal override void OnWentLive() => UiScene.MarkChanged();

@@ -55,6 +55,14 @@ public static class UiScene
 
     internal static void MarkChanged() => _changes++;
 
+    /// <summary>Sets a field the list of graphics is built from, marking the list stale when the value changes.</summary>
+    internal static void Change<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        MarkChanged();
+    }
+
     private static void Build()
     {
         _elements.Clear();
