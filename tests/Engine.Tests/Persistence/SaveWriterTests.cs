@@ -1,3 +1,4 @@
+using System.Text;
 using ZombieRails.Engine.Persistence;
 
 namespace ZombieRails.Engine.Tests.Persistence;
@@ -157,5 +158,37 @@ public sealed class SaveWriterTests : IDisposable
 
         Assert.False(SaveFiles.Exists("ShotgunIsOpen"));
         Assert.Empty(_data.Files("*" + SaveFiles.EXTENSION));
+    }
+
+    [Fact]
+    public void What_the_game_reads_back_does_not_depend_on_how_fast_the_disk_is()
+    {
+        string Play(string folder, Action<string>? disk)
+        {
+            var host = new GameHost(new HostOptions { DataDirectory = Path.Combine(_data.Path, folder) });
+            AtomicFile.BeforeReplace = disk;
+            var trace = new StringBuilder();
+            for (var frame = 0; frame < 90; frame++)
+            {
+                // Each frame decides from what it reads back: a counter, and whether a bonus file is there.
+                var level = SaveFiles.Load("Level", 0);
+                var bonus = SaveFiles.Exists("Bonus");
+                trace.Append(level).Append(bonus ? '+' : '-');
+                SaveFiles.Save("Level", bonus ? level + 2 : level + 1);
+                if (frame % 7 == 3) SaveFiles.Save("Bonus", frame);
+                if (frame % 11 == 5) SaveFiles.Delete("Bonus");
+                Prefs.SetInt("Frame", frame);
+                host.Step();
+                trace.Append(StateChecksum.Compute()).Append(' ');
+            }
+            host.Shutdown();
+            return trace.ToString();
+        }
+
+        var fast = Play("fast", disk: null);
+        var slow = Play("slow", disk: _ => Thread.Sleep(2));
+
+        Assert.Equal(fast, slow);
+        Assert.Equal(File.ReadAllText(Path.Combine(_data.Path, "fast", Prefs.FILE_NAME)), File.ReadAllText(Path.Combine(_data.Path, "slow", Prefs.FILE_NAME)));
     }
 }
