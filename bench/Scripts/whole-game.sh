@@ -6,14 +6,21 @@
 #   3. windowed frames per second during fights at 1280x720;
 #   4. a headless soak: managed heap, working set and peak memory after levels 10 and 50.
 #   bench/Scripts/whole-game.sh [--soak N] [--window-levels N] [--seed N]
+# With --against ROOT (another checkout of the game, main's for instance) it measures only the
+# headless speed, this build and that one alternately for --rounds rounds of --levels levels each,
+# and prints each run, the machine's load and the ratio of the medians:
+#   bench/Scripts/whole-game.sh --against /tmp/main-checkout [--rounds 5] [--levels 10] [--seed N]
 set -euo pipefail
 root="$(cd "$(dirname "$0")/../.." && pwd)"
-soak=50 window_levels=2 seed=21
+soak=50 window_levels=2 seed=21 against="" rounds=5 levels=10
 while [ "$#" -gt 0 ]; do
   case "$1" in
     --soak) soak="$2"; shift 2 ;;
     --window-levels) window_levels="$2"; shift 2 ;;
     --seed) seed="$2"; shift 2 ;;
+    --against) against="$2"; shift 2 ;;
+    --rounds) rounds="$2"; shift 2 ;;
+    --levels) levels="$2"; shift 2 ;;
     *) echo "unknown option $1" >&2; exit 2 ;;
   esac
 done
@@ -21,6 +28,32 @@ dotnet build "$root/src/App/App.csproj" -c Release -v q -nologo > /dev/null
 dll="$root/src/App/bin/Release/net10.0/ZombieRails.dll"
 work="$(mktemp -d)"
 trap 'rm -rf "$work"' EXIT
+
+if [ -n "$against" ]; then
+  dotnet build "$against/src/App/App.csproj" -c Release -v q -nologo > /dev/null
+  other="$against/src/App/bin/Release/net10.0/ZombieRails.dll"
+  # One run's speed: "<frames/s over wall time> <frames/s on the game thread's CPU>".
+  speed() {
+    rm -rf "$work/speed"
+    dotnet "$1" --autoplay "$levels" --headless --seed "$seed" --data-dir "$work/speed" > "$work/speed.out" || true
+    local line; line="$(grep '^autoplay:' "$work/speed.out")"
+    echo "$(echo "$line" | grep -o '([0-9]* frames/s' | grep -o '[0-9]*') $(echo "$line" | grep -o '[0-9]* frames/s on the game' | grep -o '^[0-9]*')"
+  }
+  echo "== headless speed, $levels levels (seed $seed), this build against $against, $rounds rounds"
+  : > "$work/this" ; : > "$work/that"
+  for round in $(seq 1 "$rounds"); do
+    a="$(speed "$dll")"; b="$(speed "$other")"
+    echo "$a" >> "$work/this"; echo "$b" >> "$work/that"
+    echo "round $round: this $a, that $b frames/s (wall, game-thread CPU); load $(uptime | sed 's/.*load average: //')"
+  done
+  median() { sort -n | awk '{ v[NR] = $1 } END { print v[int((NR + 1) / 2)] }'; }
+  for column in 1 2; do
+    this="$(cut -d' ' -f"$column" "$work/this" | median)"; that="$(cut -d' ' -f"$column" "$work/that" | median)"
+    what="$([ "$column" = 1 ] && echo "over wall time" || echo "on the game thread's CPU")"
+    echo "median $what: this $this frames/s ($(awk -v f="$this" 'BEGIN { printf "%.0f", f / 60 }')x real time), that $that ($(awk -v f="$that" 'BEGIN { printf "%.0f", f / 60 }')x); ratio $(awk -v a="$this" -v b="$that" 'BEGIN { printf "%.2f", a / b }')"
+  done
+  exit 0
+fi
 
 # Audio warnings of a machine without a sound card would drown the figures.
 windowed() {

@@ -43,7 +43,7 @@ public class Transform
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; MarkDirty(); }
+        set { _localPosition = value; MarkDirty(); OnLocalPositionWritten(); }
     }
 
     public Quaternion LocalRotation
@@ -152,6 +152,7 @@ public class Transform
             _localRotation = Quaternion.Normalize(Quaternion.Inverse(Parent.Rotation) * rotation);
         }
         MarkDirty();
+        OnLocalPositionWritten();
     }
 
     public void Translate(Vector3 delta, bool worldSpace = false) =>
@@ -182,6 +183,7 @@ public class Transform
         if (Parent == null) return;
         Parent._children.Remove(this);
         Parent._children.Insert(Math.Clamp(index, 0, Parent._children.Count), this);
+        Parent.OnChildrenChanged();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -235,10 +237,13 @@ public class Transform
         var worldRot = Rotation;
         var worldScale = LossyScale;
 
-        Parent?._children.Remove(this);
-        var wasRoot = Parent == null;
+        var oldParent = Parent;
+        oldParent?._children.Remove(this);
+        var wasRoot = oldParent == null;
         Parent = parent;
         parent?._children.Add(this);
+        oldParent?.OnChildrenChanged();
+        parent?.OnChildrenChanged();
         SceneObject.OnParentChanged(wasRoot);
 
         if (worldPositionStays)
@@ -249,6 +254,7 @@ public class Transform
             _localScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
         }
         MarkDirty();
+        OnReparented();
         SceneObject.RefreshActiveInHierarchy();
     }
 
@@ -273,10 +279,20 @@ public class Transform
 
     internal void RemoveFromParentForDestroy()
     {
-        Parent?._children.Remove(this);
+        var oldParent = Parent;
+        oldParent?._children.Remove(this);
         Parent = null;
+        oldParent?.OnChildrenChanged();
     }
 
     /// <summary>Called when the transform's owner reshapes itself (RectTransform layout and so on).</summary>
     protected void NotifyChanged() => MarkDirty();
+
+    // Layout transforms lay themselves out again only after one of these.
+    private protected virtual void OnLocalPositionWritten() { }
+
+    private protected virtual void OnReparented() { }
+
+    // The UI keeps its drawing order until a UI parent's children change.
+    private protected virtual void OnChildrenChanged() { }
 }

@@ -4,6 +4,8 @@ namespace ZombieRails.Engine.Persistence;
 /// The preference store: ints, floats and strings by key. Every key lives in memory; with a data
 /// folder the whole store is written to <see cref="FILE_NAME"/> there at the end of any frame in
 /// which it changed, on pause and on exit. Without a data folder it is memory only.
+/// The game thread only takes a snapshot of the store; the <see cref="SaveWriter"/> writes it in
+/// the background, and pauses, the exit and <see cref="Save"/> wait until it is on disk.
 /// A key holds one type: reading it as another type gives the default, and setting it as another
 /// type replaces it.
 /// </summary>
@@ -16,6 +18,8 @@ public static class Prefs
     private static bool _dirty;
     private static bool _writeFailed;
     private static bool _openFailed;
+    // Snapshots handed to the writer so far: a failure counts only for the newest one.
+    private static long _snapshots;
     private static readonly HashSet<string> _machineKeys = new(StringComparer.Ordinal);
 
     /// <summary>The file the store writes to; null while it is memory only.</summary>
@@ -59,24 +63,35 @@ public static class Prefs
         MarkChanged();
     }
 
-    /// <summary>Writes the store now if it changed since the last write.</summary>
+    /// <summary>Writes the store now if it changed since the last write, and waits until it is on disk.</summary>
     public static void Save()
     {
+        TakeSnapshot();
+        SaveWriter.Flush();
+    }
+
+    // The bytes go to the writer; changes from here on make the store dirty again.
+    private static void TakeSnapshot()
+    {
         if (_path == null || !_dirty) return;
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-            AtomicFile.Write(_path, PrefsFile.Serialize(_values));
-            _dirty = false;
-            _writeFailed = false;
-        }
-        catch (Exception e) when (AtomicFile.IsIoFailure(e))
+        var path = _path;
+        var snapshot = ++_snapshots;
+        _dirty = false;
+        _writeFailed = false;
+        SaveWriter.Submit(path, PrefsFile.Serialize(_values), failure => Written(path, snapshot, failure));
+    }
+
+    private static void Written(string path, long snapshot, Exception? failure)
+    {
+        if (failure == null) return;
+        if (path == _path && snapshot == _snapshots)
         {
             // Kept dirty: the next save point (a changed frame, a pause, the exit) tries again, not every frame.
+            _dirty = true;
             _writeFailed = true;
-            Log.Error($"Could not write the preference store '{_path}': {e.Message}; it is tried again at the next save");
-            SaveStatus.ReportFailure($"the preference store could not be written ({e.Message})");
         }
+        Log.Error($"Could not write the preference store '{path}': {failure.Message}; it is tried again at the next save");
+        SaveStatus.ReportFailure($"the preference store could not be written ({failure.Message})");
     }
 
     /// <summary>Loads the store of a data folder, replacing what is in memory.</summary>
@@ -151,13 +166,16 @@ public static class Prefs
         }
     }
 
+    /// <summary>The end of a frame: a snapshot if the store changed, and news of the writes that ended.</summary>
     internal static void SaveIfDirty()
     {
-        if (_dirty && !_writeFailed) Save();
+        if (_dirty && !_writeFailed) TakeSnapshot();
+        SaveWriter.ReportFinished();
     }
 
     internal static void Reset()
     {
+        SaveWriter.Reset();
         _values.Clear();
         _path = null;
         _dirty = false;

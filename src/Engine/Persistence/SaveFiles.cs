@@ -9,8 +9,9 @@ namespace ZombieRails.Engine.Persistence;
 /// Key-value save files: each key is one file "data/KEY.sav" under the data folder, holding the
 /// value as JSON text. Writes are atomic like the preference store's; a file that is not valid
 /// JSON is moved aside (KEY.sav.corrupt-...) and reads as absent. Keys that are not a plain file
-/// name are refused with an <see cref="ArgumentException"/>. A write that fails keeps the value in
-/// memory (reads see it) and is tried again with the next write and at every save point
+/// name are refused with an <see cref="ArgumentException"/>. The <see cref="SaveWriter"/> writes the
+/// files in the background; until a value is on disk, reads see it in memory. A write that fails
+/// keeps the value in memory and is tried again with the next write and at every save point
 /// (<see cref="RetryPending"/>). Without a data folder the values live in memory only.
 /// </summary>
 public static class SaveFiles
@@ -19,6 +20,8 @@ public static class SaveFiles
     public const string EXTENSION = ".sav";
 
     private static readonly Dictionary<string, byte[]> _memory = new(StringComparer.Ordinal);
+    // Values handed to the writer and not yet known to be on disk.
+    private static readonly Dictionary<string, byte[]> _writing = new(StringComparer.Ordinal);
     // Values whose file could not be written yet.
     private static readonly Dictionary<string, byte[]> _pending = new(StringComparer.Ordinal);
     private static string? _folder;
@@ -46,7 +49,7 @@ public static class SaveFiles
 
     public static bool Save<T>(string key, T value) => Save(key, value, TypeInfo<T>());
 
-    /// <summary>Writes the value; false (and a log line) if it could not be stored.</summary>
+    /// <summary>Stores the value and hands its file to the writer; false (and a log line) if it cannot be serialised.</summary>
     public static bool Save<T>(string key, T value, JsonTypeInfo<T>? typeInfo)
     {
         SaveKey.Check(key);
@@ -117,7 +120,7 @@ public static class SaveFiles
     public static bool Exists(string key)
     {
         SaveKey.Check(key);
-        return _folder == null ? _memory.ContainsKey(key) : _pending.ContainsKey(key) || File.Exists(PathOf(key));
+        return _folder == null ? _memory.ContainsKey(key) : _writing.ContainsKey(key) || _pending.ContainsKey(key) || File.Exists(PathOf(key));
     }
 
     /// <summary>Removes the key's file; false when there was none or it could not be removed.</summary>
@@ -125,6 +128,8 @@ public static class SaveFiles
     {
         SaveKey.Check(key);
         if (_folder == null) return _memory.Remove(key);
+        // A write of the key still under way would bring the file back.
+        if (_writing.ContainsKey(key)) SaveWriter.Flush();
         var wasPending = _pending.Remove(key);
         var path = PathOf(key);
         try
@@ -146,18 +151,20 @@ public static class SaveFiles
         _folder = Path.Combine(dataDirectory, FOLDER);
     }
 
-    /// <summary>Writes the values whose earlier write failed; true when none is left waiting.</summary>
+    /// <summary>Writes the values whose earlier write failed, and waits; true when none is left waiting.</summary>
     public static bool RetryPending()
     {
-        if (_pending.Count == 0 || _folder == null) return true;
-        foreach (var (key, bytes) in _pending.ToArray())
-            if (!TryWrite(key, bytes)) return false;
-        return true;
+        if (_folder == null) return true;
+        WritePending();
+        SaveWriter.Flush();
+        return _pending.Count == 0;
     }
 
     internal static void Reset()
     {
+        SaveWriter.Reset();
         _memory.Clear();
+        _writing.Clear();
         _pending.Clear();
         _folder = null;
     }
@@ -185,32 +192,40 @@ public static class SaveFiles
             return true;
         }
         // Older failed writes go first: the disk may be back.
-        if (_pending.Count > 0 && !_pending.ContainsKey(key)) RetryPending();
-        return TryWrite(key, bytes);
+        if (_pending.Count > 0 && !_pending.ContainsKey(key)) WritePending();
+        Write(key, bytes);
+        return true;
     }
 
-    private static bool TryWrite(string key, byte[] bytes)
+    private static void WritePending()
+    {
+        if (_pending.Count == 0) return;
+        foreach (var (key, bytes) in _pending.ToArray()) Write(key, bytes);
+    }
+
+    private static void Write(string key, byte[] bytes)
     {
         var path = PathOf(key);
-        try
-        {
-            Directory.CreateDirectory(_folder!);
-            AtomicFile.Write(path, bytes);
-            _pending.Remove(key);
-            return true;
-        }
-        catch (Exception e) when (AtomicFile.IsIoFailure(e))
-        {
-            _pending[key] = bytes;
-            Log.Error($"Could not write save file '{path}': {e.Message}; it is tried again at the next save");
-            SaveStatus.ReportFailure($"save file '{key}' could not be written ({e.Message})");
-            return false;
-        }
+        _pending.Remove(key);
+        _writing[key] = bytes;
+        SaveWriter.Submit(path, bytes, failure => Written(key, path, bytes, failure));
+    }
+
+    private static void Written(string key, string path, byte[] bytes, Exception? failure)
+    {
+        // A newer value of the key may be on its way already; it decides what the key still needs.
+        var newest = _folder != null && path == PathOf(key) && _writing.TryGetValue(key, out var held) && ReferenceEquals(held, bytes);
+        if (newest) _writing.Remove(key);
+        if (failure == null) return;
+        if (newest) _pending[key] = bytes;
+        Log.Error($"Could not write save file '{path}': {failure.Message}; it is tried again at the next save");
+        SaveStatus.ReportFailure($"save file '{key}' could not be written ({failure.Message})");
     }
 
     private static byte[]? Read(string key)
     {
         if (_folder == null) return _memory.TryGetValue(key, out var held) ? held : null;
+        if (_writing.TryGetValue(key, out var underWay)) return underWay;
         if (_pending.TryGetValue(key, out var waiting)) return waiting;
         var path = PathOf(key);
         try

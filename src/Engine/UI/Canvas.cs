@@ -23,11 +23,21 @@ public sealed class Canvas : Component
 
     private float _match = 0.5f;
     private bool _registered;
+    private int _sortOrder;
+    private bool _overrideSorting;
 
-    public int SortOrder { get; set; }
+    public int SortOrder
+    {
+        get => _sortOrder;
+        set => UiScene.Change(ref _sortOrder, value);
+    }
 
     /// <summary>For a nested canvas: draw and hit-test by its own <see cref="SortOrder"/>.</summary>
-    public bool OverrideSorting { get; set; }
+    public bool OverrideSorting
+    {
+        get => _overrideSorting;
+        set => UiScene.Change(ref _overrideSorting, value);
+    }
 
     public Vector2 ReferenceResolution { get; set; } = DEFAULT_REFERENCE_RESOLUTION;
 
@@ -64,7 +74,7 @@ public sealed class Canvas : Component
     {
         get
         {
-            if (IsRootCanvas) DriveRoot(applyChildren: false);
+            if (IsRootCanvas) DriveRoot(layOutPending: false);
             return RectTransform.Size;
         }
     }
@@ -123,7 +133,7 @@ public sealed class Canvas : Component
         }
         _registered = true;
         Sequence = UiScene.Register(this);
-        if (IsRootCanvas) DriveRoot(applyChildren: true);
+        if (IsRootCanvas) DriveRoot(layOutPending: true);
     }
 
     internal override void OnWentDead()
@@ -134,14 +144,14 @@ public sealed class Canvas : Component
     }
 
     /// <summary>Fits a root canvas to the screen; nested canvases are laid out by their parents.</summary>
-    internal void DriveRoot(bool applyChildren)
+    internal void DriveRoot(bool layOutPending)
     {
         if (Transform is not UI.RectTransform rt || !IsRootCanvas) return;
         var s = ComputeScale();
         var scale = new Vector3(s, s, 1f);
         if (rt.LocalScale != scale) rt.LocalScale = scale;
         var screen = new Vector2(Screen.Width, Screen.Height);
-        rt.SetDriven(rt.Pivot * screen, screen / s, applyChildren);
+        rt.SetDriven(rt.Pivot * screen, screen / s, layOutPending);
     }
 
     private float ComputeScale()

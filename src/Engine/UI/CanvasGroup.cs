@@ -9,20 +9,34 @@ namespace ZombieRails.Engine.UI;
 public sealed class CanvasGroup : Component
 {
     private float _alpha = 1f;
+    private bool _blocksRaycasts = true;
+    private bool _ignoreParentGroups;
 
     public float Alpha
     {
         get => _alpha;
-        set => _alpha = float.IsNaN(value) ? 0f : Mathf.Clamp01(value);
+        set => UiScene.Change(ref _alpha, float.IsNaN(value) ? 0f : Mathf.Clamp01(value));
     }
 
     /// <summary>Buttons and sliders under a non-interactable group ignore the pointer (they still block it).</summary>
     public bool Interactable { get; set; } = true;
 
-    public bool BlocksRaycasts { get; set; } = true;
+    public bool BlocksRaycasts
+    {
+        get => _blocksRaycasts;
+        set => UiScene.Change(ref _blocksRaycasts, value);
+    }
 
     /// <summary>Start afresh here instead of combining with groups above.</summary>
-    public bool IgnoreParentGroups { get; set; }
+    public bool IgnoreParentGroups
+    {
+        get => _ignoreParentGroups;
+        set => UiScene.Change(ref _ignoreParentGroups, value);
+    }
+
+    internal override void OnWentLive() => UiScene.MarkChanged();
+
+    internal override void OnWentDead() => UiScene.MarkChanged();
 
     /// <summary>Whether every group above (and on) the object lets its controls be used.</summary>
     public static bool AllowsInteraction(SceneObject obj)

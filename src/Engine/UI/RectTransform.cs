@@ -16,6 +16,11 @@ namespace ZombieRails.Engine.UI;
 /// position instead (a tween, a floating number) is honoured: the next layout turns the move into a
 /// change of <see cref="AnchoredPosition"/>.
 /// </para>
+/// <para>
+/// Setting a layout value lays the rectangle out at once. What else can move it — its position
+/// written from outside, a new parent, a new screen size at the root — marks it pending, and the
+/// canvas's next layout visits only pending rectangles and the path down to them.
+/// </para>
 /// </summary>
 public sealed class RectTransform : Transform
 {
@@ -25,6 +30,11 @@ public sealed class RectTransform : Transform
     private Vector2 _anchoredPosition;
     private Vector2 _sizeDelta = new(100f, 100f);
     private Vector2 _written;
+
+    // Pending layout: this rectangle, this rectangle and all below it, something further down.
+    private bool _layoutPending;
+    private bool _subtreePending = true;
+    private bool _pendingBelow;
 
     public Vector2 AnchorMin
     {
@@ -186,30 +196,84 @@ public sealed class RectTransform : Transform
     private static Vector2 Apply2D(in Matrix4x4 m, float x, float y) =>
         new(x * m.M11 + y * m.M21 + m.M41, x * m.M12 + y * m.M22 + m.M42);
 
-    /// <summary>Used by the canvas to drive its root rectangle in one step.</summary>
-    internal void SetDriven(Vector2 anchoredPosition, Vector2 sizeDelta, bool applyChildren)
+    /// <summary>
+    /// Used by the canvas to drive its root rectangle in one step; then lays out what is pending
+    /// below it, or only the root itself.
+    /// </summary>
+    internal void SetDriven(Vector2 anchoredPosition, Vector2 sizeDelta, bool layOutPending)
     {
         Sync();
+        if (_anchorMin != Vector2.Zero || _anchorMax != Vector2.Zero || _anchoredPosition != anchoredPosition || _sizeDelta != sizeDelta)
+            MarkPending(subtree: true);
         _anchorMin = _anchorMax = Vector2.Zero;
         _anchoredPosition = anchoredPosition;
         _sizeDelta = sizeDelta;
-        Apply(applyChildren);
+        if (layOutPending) LayOutPending();
+        else Apply(false);
     }
 
     /// <summary>Lays out this rectangle and everything under it.</summary>
     internal void LayoutTree()
     {
+        _layoutPending = _subtreePending = _pendingBelow = false;
         Sync();
         Apply(true);
     }
+
+    /// <summary>Lays out this rectangle and whatever is pending below it; the rest is already where a full layout would put it.</summary>
+    internal void LayOutPending()
+    {
+        if (_subtreePending)
+        {
+            LayoutTree();
+            return;
+        }
+        _layoutPending = false;
+        Sync();
+        Apply(false);
+        if (!_pendingBelow) return;
+        _pendingBelow = false;
+        var list = Children;
+        for (var i = 0; i < list.Count; i++)
+            if (list[i] is RectTransform { IsPending: true } child) child.LayOutPending();
+    }
+
+    /// <summary>What a layout writes, for checks that two layouts agree.</summary>
+    internal readonly record struct LayoutState(Vector3 LocalPosition, Vector2 AnchoredPosition, Vector2 Written);
+
+    internal LayoutState Layout => new(LocalPosition, _anchoredPosition, _written);
+
+    internal bool IsPending => _layoutPending || _subtreePending || _pendingBelow;
 
     /// <summary>Brings this rectangle and its ancestors up to date, without touching the subtree.</summary>
     internal void EnsureLayout()
     {
         if (Parent is RectTransform p) p.EnsureLayout();
-        else if (SceneObjectOrNull?.GetComponent<Canvas>() is { } canvas) canvas.DriveRoot(applyChildren: false);
+        else if (SceneObjectOrNull?.GetComponent<Canvas>() is { } canvas) canvas.DriveRoot(layOutPending: false);
         Sync();
         Apply(false);
+    }
+
+    private protected override void OnLocalPositionWritten()
+    {
+        var lp = LocalPosition;
+        if (lp.X != _written.X || lp.Y != _written.Y) MarkPending(subtree: false);
+    }
+
+    // A new parent means a new parent rectangle, and a new size for everything below.
+    private protected override void OnReparented()
+    {
+        MarkPending(subtree: true);
+        UiScene.MarkChanged();
+    }
+
+    private protected override void OnChildrenChanged() => UiScene.MarkChanged();
+
+    private void MarkPending(bool subtree)
+    {
+        if (subtree) _subtreePending = true;
+        else _layoutPending = true;
+        for (var p = Parent as RectTransform; p != null && !p._pendingBelow; p = p.Parent as RectTransform) p._pendingBelow = true;
     }
 
     private SceneObject? SceneObjectOrNull => ReferenceEquals(SceneObject, null) ? null : SceneObject;
@@ -229,8 +293,9 @@ public sealed class RectTransform : Transform
         var anchorRef = pr.Min + pr.Size * (_anchorMin + (_anchorMax - _anchorMin) * _pivot);
         var p = anchorRef + _anchoredPosition;
         var lp = LocalPosition;
-        if (lp.X != p.X || lp.Y != p.Y) LocalPosition = new Vector3(p.X, p.Y, lp.Z);
+        // Written first, so the position write below does not count as a move from outside.
         _written = p;
+        if (lp.X != p.X || lp.Y != p.Y) LocalPosition = new Vector3(p.X, p.Y, lp.Z);
         if (!children) return;
         var list = Children;
         for (var i = 0; i < list.Count; i++)

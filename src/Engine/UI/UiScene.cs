@@ -11,6 +11,10 @@ public static class UiScene
     private static readonly List<Canvas> _layers = new();
     private static readonly List<UiElement> _elements = new();
     private static int _sequence;
+    // Changes to what the list of graphics is built from, and the count it was last built at.
+    private static int _changes;
+    private static int _builtAt = -1;
+    private static bool _rebuildAlways;
 
     static UiScene() => GameHost.Resetting += Clear;
 
@@ -19,17 +23,56 @@ public static class UiScene
     /// <summary>The graphics of the last <see cref="Refresh"/>, bottom first.</summary>
     public static IReadOnlyList<UiElement> Elements => _elements;
 
-    /// <summary>Lays out every root canvas for the current screen and rebuilds <see cref="Elements"/>.</summary>
+    /// <summary>
+    /// A check for tests and debugging, slow: when set, every layout is followed by a full one and
+    /// every kept list of graphics by a fresh one, and whatever still differs is added here (it
+    /// should stay empty).
+    /// </summary>
+    public static List<string>? RefreshCheck { get; set; }
+
+    /// <summary>
+    /// Lays out every root canvas for the current screen and brings <see cref="Elements"/> up to
+    /// date. The list is kept while no graphic, group, mask or canvas came or went or changed and no
+    /// UI parent's children changed; a mask (its clip follows the layout) or a plain transform in a
+    /// UI tree makes every refresh build it again.
+    /// </summary>
     public static void Refresh()
     {
-        _elements.Clear();
-        _layers.Clear();
         for (var i = 0; i < _canvases.Count; i++)
         {
             var c = _canvases[i];
-            if (!c.IsLive) continue;
-            if (c.IsRootCanvas) c.DriveRoot(applyChildren: true);
-            if (c.IsLayer) _layers.Add(c);
+            if (!c.IsLive || !c.IsRootCanvas) continue;
+            c.DriveRoot(layOutPending: true);
+            if (RefreshCheck != null) CheckAgainstFullLayout(c.RectTransform, RefreshCheck);
+        }
+        if (_builtAt == _changes && !_rebuildAlways)
+        {
+            if (RefreshCheck != null) CheckKeptElements(RefreshCheck);
+            return;
+        }
+        Build();
+    }
+
+    internal static void MarkChanged() => _changes++;
+
+    /// <summary>Sets a field the list of graphics is built from, marking the list stale when the value changes.</summary>
+    internal static void Change<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        MarkChanged();
+    }
+
+    private static void Build()
+    {
+        _elements.Clear();
+        _layers.Clear();
+        _rebuildAlways = false;
+        _builtAt = _changes;
+        for (var i = 0; i < _canvases.Count; i++)
+        {
+            var c = _canvases[i];
+            if (c.IsLive && c.IsLayer) _layers.Add(c);
         }
         _layers.Sort(static (a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.Sequence.CompareTo(b.Sequence));
         for (var i = 0; i < _layers.Count; i++)
@@ -40,13 +83,45 @@ public static class UiScene
         }
     }
 
+    private static void CheckKeptElements(List<string> problems)
+    {
+        var kept = _elements.ToList();
+        Build();
+        if (!kept.SequenceEqual(_elements))
+            problems.Add($"frame {Time.FrameCount}: the kept list of {kept.Count} graphics differs from a fresh one of {_elements.Count}");
+    }
+
+    private static void CheckAgainstFullLayout(RectTransform root, List<string> problems)
+    {
+        var before = new List<(RectTransform Rect, RectTransform.LayoutState State)>();
+        Collect(root, before);
+        root.LayoutTree();
+        foreach (var (rect, state) in before)
+        {
+            var after = rect.Layout;
+            if (!after.Equals(state)) problems.Add($"'{rect.Name}' (frame {Time.FrameCount}): {state} after the layout, {after} after a full one");
+        }
+
+        static void Collect(RectTransform rect, List<(RectTransform, RectTransform.LayoutState)> into)
+        {
+            into.Add((rect, rect.Layout));
+            foreach (var child in rect.Children)
+                if (child is RectTransform r) Collect(r, into);
+        }
+    }
+
     internal static int Register(Canvas canvas)
     {
         _canvases.Add(canvas);
+        MarkChanged();
         return ++_sequence;
     }
 
-    internal static void Unregister(Canvas canvas) => _canvases.Remove(canvas);
+    internal static void Unregister(Canvas canvas)
+    {
+        _canvases.Remove(canvas);
+        MarkChanged();
+    }
 
     private static void Clear()
     {
@@ -54,6 +129,7 @@ public static class UiScene
         _layers.Clear();
         _elements.Clear();
         _sequence = 0;
+        _builtAt = -1;
     }
 
     // A nested canvas with its own order still fades and gates with the groups above it.
@@ -101,12 +177,14 @@ public static class UiScene
                     }
                     break;
                 case RectMask when obj.Transform is RectTransform rt:
+                    _rebuildAlways = true;
                     var r = rt.GetScreenRect();
                     clip = clipped ? clip.Intersect(r) : r;
                     clipped = true;
                     break;
             }
         }
+        if (obj.Transform is not RectTransform) _rebuildAlways = true;
         for (var i = 0; i < comps.Count; i++)
             if (comps[i] is Graphic { IsLive: true } graphic && obj.Transform is RectTransform)
                 _elements.Add(new UiElement(graphic, layer, alpha, blocks, clip, clipped));

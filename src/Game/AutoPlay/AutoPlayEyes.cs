@@ -18,6 +18,7 @@ public sealed class AutoPlayEyes
     private const int REFRESH_FRAMES = 10;
 
     private readonly List<Button> _buttons = new();
+    private readonly HashSet<SceneObject> _uiRoots = new();
     private int _refreshedAt = -REFRESH_FRAMES;
 
     /// <summary>The centre of the named button if a person could press it now.</summary>
@@ -32,8 +33,7 @@ public sealed class AutoPlayEyes
         if (frame - _refreshedAt >= REFRESH_FRAMES || frame < _refreshedAt)
         {
             _refreshedAt = frame;
-            _buttons.Clear();
-            _buttons.AddRange(Objects.FindObjectsOfType<Button>());
+            LookForButtons();
         }
         foreach (var button in _buttons)
         {
@@ -41,6 +41,19 @@ public sealed class AutoPlayEyes
             if (Clickable(button, minAlpha) is { } point) return point;
         }
         return null;
+    }
+
+    // Every button of the scene in hierarchy order, as a scene-wide search finds them, but only
+    // under roots that hold a live canvas: a button anywhere else is never on top of the pointer.
+    private void LookForButtons()
+    {
+        _buttons.Clear();
+        _uiRoots.Clear();
+        foreach (var canvas in UiScene.Canvases)
+            if (canvas.IsLive) _uiRoots.Add(canvas.Transform.Root.SceneObject);
+        foreach (var scene in SceneManager.LoadedScenes)
+            foreach (var root in scene.RootObjects)
+                if (_uiRoots.Contains(root)) root.GetComponentsInChildren(_buttons, includeInactive: false);
     }
 
     /// <summary>The centre of the button if it is shown, enabled and on top there.</summary>

@@ -100,6 +100,7 @@ public sealed class PrefsTests : IDisposable
         Prefs.SetInt("Level", 2);
         Prefs.SetInt("level_count", 5);
         host.Step();
+        SaveWriter.Flush();
         Assert.Equal(1, writes);
         Assert.Contains("\"level_count\": 5", File.ReadAllText(_data.PrefsFile));
 
@@ -125,6 +126,7 @@ public sealed class PrefsTests : IDisposable
         };
         Prefs.SetFloat("Coins", 250f);
         host.Step();
+        SaveWriter.Flush();
 
         Assert.Equal(before, seenDuringWrite);
         Assert.Contains("250", tempDuringWrite);
@@ -152,6 +154,7 @@ public sealed class PrefsTests : IDisposable
 
         Prefs.SetInt("Level", 9);
         host.Step();
+        SaveWriter.Flush();
         Assert.Equal([Prefs.FILE_NAME], _data.Files());
         new GameHost(new HostOptions { DataDirectory = _data.Path });
         Assert.Equal(9, Prefs.GetInt("Level"));
@@ -260,9 +263,11 @@ public sealed class PrefsTests : IDisposable
 
         Prefs.SetInt("Level", 4);
         host.Step();
+        SaveWriter.Flush();
         host.Step(); // nothing changed: no new try every frame
         Prefs.SetInt("Level", 5);
         host.Step();
+        SaveWriter.Flush();
 
         Assert.Equal(2, failures.Count);
         Assert.Equal(2, SaveStatus.FailureCount);

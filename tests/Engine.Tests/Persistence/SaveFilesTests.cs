@@ -52,6 +52,7 @@ public sealed class SaveFilesTests : IDisposable
     {
         OpenFolder();
         SaveFiles.SaveText("M4IsReceived", "true");
+        SaveWriter.Flush();
 
         Assert.Equal("data/M4IsReceived.sav", SaveFiles.GetRelativePath("M4IsReceived"));
         Assert.Equal(["data/M4IsReceived.sav"], _data.Files());
@@ -134,9 +135,11 @@ public sealed class SaveFilesTests : IDisposable
     {
         OpenFolder();
         SaveFiles.Save("UZICurrentLevel", 1);
+        SaveWriter.Flush();
         AtomicFile.BeforeReplace = _ => throw new IOException("No space left on device");
 
-        Assert.False(SaveFiles.Save("UZICurrentLevel", 2));
+        Assert.True(SaveFiles.Save("UZICurrentLevel", 2)); // handed to the writer, which fails
+        SaveWriter.Flush();
 
         Assert.Equal("1", File.ReadAllText(FileOf("UZICurrentLevel")));
         Assert.Equal(["data/UZICurrentLevel.sav"], _data.Files());

@@ -36,6 +36,10 @@ public abstract class Graphic : Component
         return c.WithAlpha(c.A * groupAlpha);
     }
 
+    internal override void OnWentLive() => UiScene.MarkChanged();
+
+    internal override void OnWentDead() => UiScene.MarkChanged();
+
     /// <summary>Whether a screen point falls on this graphic's rectangle.</summary>
     public virtual bool ContainsScreenPoint(System.Numerics.Vector2 screenPoint) =>
         RectTransform?.ContainsScreenPoint(screenPoint) ?? false;
