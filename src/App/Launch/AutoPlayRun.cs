@@ -140,7 +140,9 @@ internal sealed class AutoPlayRun
     /// <summary>Prints the summary and says why the run failed, or null when every level ended and nothing threw or failed to save.</summary>
     public string? Finish(GameHost host, int frames)
     {
-        // A save that failed is an error of the run as much as an exception is.
+        // A save that failed is an error of the run as much as an exception is; the writes still
+        // on their way to the disk are waited for first, so a late failure is counted too.
+        Prefs.Save();
         var errors = host.ExceptionCount + SaveStatus.FailureCount;
         var seconds = _clock.Elapsed.TotalSeconds;
         // The same frames over the game thread's CPU time: what the speed is once load is taken out.
