@@ -82,9 +82,11 @@ internal sealed partial class PhysicsWorld
             ? new ColliderOffsetShape(c, c.UnitPrimitive(), offset, ScaledRotation(rotation, scale))
             : Place(c, c.CreatePrimitive(scale), offset, rotation);
 
-        rb.Body!.AddShape(shape, MassInertiaUpdateMode.Preserve);
-        rb.Colliders.Add(c);
+        // Known as the body's before the tree meets it, so pairs the body rules forbid never enter.
         c.Attached = rb;
+        try { rb.Body!.AddShape(shape, MassInertiaUpdateMode.Preserve); }
+        catch { c.Attached = null; throw; }
+        rb.Colliders.Add(c);
         c.HostBody = rb.Body;
         c.OwnsHostBody = false;
         c.Shape = shape;

@@ -31,7 +31,7 @@ public sealed class Rigidbody : Component
     internal PhysicsWorld? World;
     internal readonly List<Collider> Colliders = new();
     internal readonly List<Joint> Joints = new();
-    internal BodyGroup? Group;
+    internal BodyGroup? Group { get; private set; }
     internal int SyncedVersion;
     internal int Depth;
     internal int Order;
@@ -218,7 +218,15 @@ public sealed class Rigidbody : Component
         return false;
     }
 
-    internal void SetIgnoreCollision(Rigidbody other, bool ignore)
+    /// <summary>Joined bodies ignore each other both ways; released, they look for their pairs again.</summary>
+    internal static void IgnoreCollision(Rigidbody a, Rigidbody b, bool ignore)
+    {
+        a.SetIgnoreCollision(b, ignore);
+        b.SetIgnoreCollision(a, ignore);
+        if (!ignore) a.World?.RescanPairs(a);
+    }
+
+    private void SetIgnoreCollision(Rigidbody other, bool ignore)
     {
         if (ignore)
         {
@@ -229,6 +237,17 @@ public sealed class Rigidbody : Component
         {
             _noCollide?.Remove(other);
         }
+    }
+
+    /// <summary>Joins a group whose members may ignore each other; leaving one lets its members touch again.</summary>
+    internal void SetGroup(BodyGroup? group)
+    {
+        var old = Group;
+        if (old == group) return;
+        old?.Remove(this);
+        group?.Add(this);
+        Group = group;
+        if (old != null) World?.RescanPairs(this);
     }
 
     internal Vector3 StoredVelocity => _velocity;
