@@ -14,10 +14,9 @@ internal sealed class ColliderPairFilter(CollisionRules rules) : IBroadPhaseFilt
     /// <summary>The tree's filter: false keeps the pair out of the candidates until one side is rescanned.</summary>
     public static bool MayPair(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
-        var a = ColliderShapes.OwnerOf(proxyA);
-        var b = ColliderShapes.OwnerOf(proxyB);
-        if (a == null || b == null) return World.DefaultDynamicTreeFilter(proxyA, proxyB);
-        return !a.IsTrigger && !b.IsTrigger && CollisionRules.BodiesMayTouch(a, b);
+        if (ColliderShapes.PairingOf(proxyA) is not { } a || ColliderShapes.PairingOf(proxyB) is not { } b)
+            return World.DefaultDynamicTreeFilter(proxyA, proxyB);
+        return !a.IsTrigger && !b.IsTrigger && CollisionRules.BodiesMayTouch(a.Body, b.Body);
     }
 
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)

@@ -50,7 +50,7 @@ internal sealed class CollisionRules
     public bool IsPairIgnored(Collider a, Collider b) => _ignoredPairs.Count > 0 && _ignoredPairs.Contains(PairKey(a, b));
 
     /// <summary>True when the two colliders may produce contacts or trigger events.</summary>
-    public bool CanInteract(Collider a, Collider b) => BodiesMayTouch(a, b) && LayersAllow(a, b);
+    public bool CanInteract(Collider a, Collider b) => BodiesMayTouch(a.Attached, b.Attached) && LayersAllow(a, b);
 
     /// <summary>
     /// The part of <see cref="CanInteract"/> about bodies: one body, one group with its own contacts
@@ -58,10 +58,8 @@ internal sealed class CollisionRules
     /// pairs of a body again, so the broad phase may drop such pairs for good.
     /// </summary>
     /// <remarks>Runs for every candidate pair every step: reference compares, no look-ups.</remarks>
-    public static bool BodiesMayTouch(Collider a, Collider b)
+    public static bool BodiesMayTouch(Rigidbody? ra, Rigidbody? rb)
     {
-        var ra = a.Attached;
-        var rb = b.Attached;
         if (ra == null || rb == null) return true;
         if (ra == rb) return false;
         var group = ra.Group;

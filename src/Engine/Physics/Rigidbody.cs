@@ -23,7 +23,8 @@ public sealed class Rigidbody : Component
     private bool _continuous;
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
-    private List<Rigidbody>? _noCollide;
+    private Rigidbody?[]? _noCollide;
+    private int _noCollideCount;
 
     internal JRigidBody? Body;
     // The transform, kept while in a world: the step's loops reach it without going through the object.
@@ -210,10 +211,11 @@ public sealed class Rigidbody : Component
 
     internal bool IgnoresCollisionWith(Rigidbody other)
     {
-        // A handful of jointed neighbours at most: reference compares beat an equality comparer.
+        // A handful of jointed neighbours at most, straight in an array: the tree asks for every
+        // candidate pair every step, and reference compares beat an equality comparer.
         var list = _noCollide;
         if (list == null) return false;
-        for (var i = 0; i < list.Count; i++)
+        for (var i = 0; i < _noCollideCount; i++)
             if (ReferenceEquals(list[i], other)) return true;
         return false;
     }
@@ -230,13 +232,17 @@ public sealed class Rigidbody : Component
     {
         if (ignore)
         {
-            _noCollide ??= new List<Rigidbody>(2);
-            _noCollide.Add(other);
+            _noCollide ??= new Rigidbody[2];
+            if (_noCollideCount == _noCollide.Length) Array.Resize(ref _noCollide, _noCollide.Length * 2);
+            _noCollide[_noCollideCount++] = other;
+            return;
         }
-        else
-        {
-            _noCollide?.Remove(other);
-        }
+        if (_noCollide == null) return;
+        var at = Array.IndexOf(_noCollide, other, 0, _noCollideCount);
+        if (at < 0) return;
+        _noCollideCount--;
+        Array.Copy(_noCollide, at + 1, _noCollide, at, _noCollideCount - at);
+        _noCollide[_noCollideCount] = null;
     }
 
     /// <summary>Joins a group whose members may ignore each other; leaving one lets its members touch again.</summary>
