@@ -60,6 +60,31 @@ public class PairRuleTests
         Assert.True(b.Position.X - a.Position.X > 0.95f, $"pushed apart to {b.Position.X - a.Position.X}");
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Releasing_one_of_several_joints_on_a_body_frees_only_that_pair(int released)
+    {
+        GameHost.Reset();
+        // A hub with three neighbours jointed to it, as a chest with its head and arms.
+        var hub = Floating("Hub", new Vector3(0f, 5f, 0f));
+        var joints = Enumerable.Range(0, 3).Select(i =>
+        {
+            var limb = Floating($"Limb{i}", new Vector3(2f * (i + 1), 5f, 0f));
+            var joint = limb.SceneObject.AddComponent<FixedJoint>();
+            joint.ConnectedBody = hub;
+            return joint;
+        }).ToList();
+        var rules = Phys.World.Rules;
+        var hubCollider = hub.GetComponent<Collider>()!;
+
+        joints[released].ConnectedBody = null;
+
+        for (var i = 0; i < joints.Count; i++)
+            Assert.Equal(i == released, rules.CanInteract(hubCollider, joints[i].GetComponent<Collider>()!));
+    }
+
     [Fact]
     public void Limbs_of_one_puppet_never_become_candidates_but_touch_other_bodies()
     {
