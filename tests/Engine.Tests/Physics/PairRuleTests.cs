@@ -98,6 +98,8 @@ public class PairRuleTests
 
         Assert.DoesNotContain(candidates, p => limbs.Contains(p.Item1) && limbs.Contains(p.Item2));
         Assert.Contains(candidates, p => limbs.Contains(p.Item1) != limbs.Contains(p.Item2)); // the feet on the floor
+        // Not even kept for the broad phase to skip: the tree holds no more pairs than limbs near the floor.
+        Assert.InRange(Phys.World.Jitter.DynamicTree.HashSetInfo.Count, 1, puppet.Muscles.Count);
     }
 
     private static Rigidbody Floating(string name, Vector3 position, Transform? parent = null)
