@@ -63,7 +63,8 @@ internal sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
     /// </summary>
     public void RescanPairs(Rigidbody rb)
     {
-        if (IsDisposed || rb.Body == null || rb.World != this) return;
+        // A body on its way out (a ragdoll switched off) has no pairs left to find.
+        if (IsDisposed || rb.Body == null || rb.World != this || !rb.IsLive) return;
         for (var i = 0; i < rb.Colliders.Count; i++)
             if (rb.Colliders[i].Shape is { } shape && shape.RigidBody == rb.Body) Jitter.DynamicTree.Update(shape);
         // a resting body must feel the contacts it may have now
