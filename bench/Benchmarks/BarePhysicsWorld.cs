@@ -30,7 +30,11 @@ public sealed class BarePhysicsWorld : IDisposable
     private readonly int _spacingBytes;
 
     /// <param name="spacingBytes">Live bytes of other objects to allocate between one body and the next (none by default).</param>
-    public BarePhysicsWorld(int spacingBytes = 0)
+    /// <param name="ragdollPairsInTree">
+    /// Drop the limb pairs of one ragdoll in the tree, as our engine does, so they never become
+    /// candidates; otherwise only the broad-phase filter rejects them, the usual way with Jitter2.
+    /// </param>
+    public BarePhysicsWorld(int spacingBytes = 0, bool ragdollPairsInTree = true)
     {
         _spacingBytes = Math.Max(0, spacingBytes);
         _world = new World
@@ -41,6 +45,7 @@ public sealed class BarePhysicsWorld : IDisposable
             AllowDeactivation = true,
             BroadPhaseFilter = new SameRagdollFilter(),
         };
+        if (ragdollPairsInTree) _world.DynamicTree.Filter = SameRagdollFilter.MayPair;
         var floor = _world.CreateRigidBody();
         floor.Position = new JVector(0f, -0.5f, 0f);
         floor.AddShape(new BoxShape(MovingPhysicsScene.FLOOR_SIZE, 1f, MovingPhysicsScene.FLOOR_SIZE), MassInertiaUpdateMode.Preserve);
@@ -78,10 +83,10 @@ public sealed class BarePhysicsWorld : IDisposable
             var body = _world.CreateRigidBody();
             Space();
             body.Position = origin + spec.Center;
+            body.Tag = puppet;
             body.AddShape(Shape(spec), MassInertiaUpdateMode.Preserve);
             body.SetMassInertia(spec.Mass * massScale);
             body.Friction = 0.6f;
-            body.Tag = puppet;
             Damp(body, 0.05f, 1.5f);
             bodies[spec.Limb] = body;
             var parent = spec.Parent is { } p ? bodies[p] : null;
@@ -189,5 +194,10 @@ public sealed class BarePhysicsWorld : IDisposable
         public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
             proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b
             || a.RigidBody.Tag is not int ra || b.RigidBody.Tag is not int rb || ra != rb;
+
+        /// <summary>The tree's own rule (shapes of one body never pair) and the same ragdoll.</summary>
+        public static bool MayPair(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
+            proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b
+            || a.RigidBody != b.RigidBody && (a.RigidBody.Tag is not int ra || b.RigidBody.Tag is not int rb || ra != rb);
     }
 }

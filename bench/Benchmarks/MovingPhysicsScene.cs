@@ -7,8 +7,8 @@ namespace ZombieRails.Benchmarks;
 
 /// <summary>
 /// A fight's physics that keeps moving: 30 puppets of 15 limbs walk back and forth in pairs that
-/// bump into each other, 200 debris boxes are kicked into the air ten at a time so the pile never
-/// sleeps, and every limb listens for collisions. <see cref="Step"/> is one headless frame of our
+/// bump into each other, 200 debris boxes are kicked into the air (<see cref="KicksPerStep"/>) so
+/// none sleeps, and every limb listens for collisions. <see cref="Step"/> is one headless frame of our
 /// engine holding exactly one 0.02 s physics step; <see cref="BarePhysicsWorld"/> is the same
 /// world on plain Jitter2. Both follow the same motion by their own step count.
 /// </summary>
@@ -21,7 +21,15 @@ public sealed class MovingPhysicsScene
     public const float DEBRIS_SIZE = 0.25f;
     public const float DEBRIS_MASS = 0.5f;
     public const float PUPPET_MASS = 30f;
-    private const int KICKS_PER_STEP = 10;
+    public const int KICKS_PER_STEP = 10;
+    public const int LANDING_KICKS_PER_STEP = 2;
+
+    /// <summary>
+    /// Debris kicked a step, the same on both sides. Ten a step kick a box again every 0.4 s, before
+    /// it lands, so the debris climbs away and rarely touches anything; two a step kick it every 2 s,
+    /// so it lands, piles and raises contacts between kicks.
+    /// </summary>
+    public static int KicksPerStep { get; set; } = KICKS_PER_STEP;
 
     private readonly GameHost _host;
     private readonly List<Transform> _animatedRoots = new();
@@ -99,9 +107,10 @@ public sealed class MovingPhysicsScene
     /// <summary>The debris boxes kicked up at a step, round-robin, and their new velocity.</summary>
     public static IEnumerable<(int Index, Vector3 Velocity)> Kicks(int step)
     {
-        for (var k = 0; k < KICKS_PER_STEP; k++)
+        var kicks = KicksPerStep;
+        for (var k = 0; k < kicks; k++)
         {
-            var index = (step * KICKS_PER_STEP + k) % DEBRIS;
+            var index = (step * kicks + k) % DEBRIS;
             yield return (index, new Vector3(0.5f * ((index % 3) - 1), 3f, 0.5f * ((index % 5) - 2)));
         }
     }

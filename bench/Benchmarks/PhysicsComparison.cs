@@ -12,7 +12,10 @@ namespace ZombieRails.Benchmarks;
 /// totals it prints Jitter2's own step on each side stage by stage, with what the worlds held,
 /// so a difference in the library's work shows apart from the cost of our own phases
 /// (<see cref="LayoutComparison"/> measures how much of that is where the objects sit in memory).
-///   dotnet run -c Release --project bench/Benchmarks -- physics-compare [--steps N] [--warmup N]
+/// The bare world drops the limb pairs of a ragdoll in Jitter2's tree as ours does;
+/// <c>--bare-broadphase-filter</c> leaves that to its broad-phase filter instead, the usual way.
+/// <c>--landing-debris</c> kicks each box every 2 s instead of every 0.4 s, so the debris lands and piles.
+///   dotnet run -c Release --project bench/Benchmarks -- physics-compare [--steps N] [--warmup N] [--bare-broadphase-filter] [--landing-debris]
 /// </summary>
 public static class PhysicsComparison
 {
@@ -25,20 +28,23 @@ public static class PhysicsComparison
     {
         var steps = 3000;
         var warmup = 500;
+        var pairsInTree = true;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
             {
                 case "--steps" when i + 1 < args.Length && int.TryParse(args[i + 1], out var s): steps = Math.Max(10, s); i++; break;
                 case "--warmup" when i + 1 < args.Length && int.TryParse(args[i + 1], out var w): warmup = Math.Max(0, w); i++; break;
+                case "--bare-broadphase-filter": pairsInTree = false; break;
+                case "--landing-debris": MovingPhysicsScene.KicksPerStep = MovingPhysicsScene.LANDING_KICKS_PER_STEP; break;
                 default:
-                    Console.Error.WriteLine($"Unknown option '{args[i]}'. Options: --steps N --warmup N");
+                    Console.Error.WriteLine($"Unknown option '{args[i]}'. Options: --steps N --warmup N --bare-broadphase-filter --landing-debris");
                     return 2;
             }
         }
         Log.EchoToConsole = false;
         var scene = new MovingPhysicsScene();
-        using var bare = new BarePhysicsWorld();
+        using var bare = new BarePhysicsWorld(ragdollPairsInTree: pairsInTree);
         // Both worlds as a fight's first collections leave a level built at load: the building's
         // garbage gone and what lives compacted.
         GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
@@ -102,8 +108,9 @@ public static class PhysicsComparison
         var ourSolve = Figures(solve);
         var bareSolve = Figures(plainSolve);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"physics, {MovingPhysicsScene.PUPPETS} moving puppets and {MovingPhysicsScene.DEBRIS} kicked debris, {steps} interleaved steps after {warmup}: " +
-            $"{MovingPhysicsScene.Contacts - contactsBefore} collisions raised to limbs"));
+            $"physics, {MovingPhysicsScene.PUPPETS} moving puppets and {MovingPhysicsScene.DEBRIS} debris kicked {MovingPhysicsScene.KicksPerStep} a step, {steps} interleaved steps after {warmup}: " +
+            $"{MovingPhysicsScene.Contacts - contactsBefore} collisions raised to limbs; the bare world drops a ragdoll's limb pairs " +
+            $"{(pairsInTree ? "in its tree, as ours does" : "in its broad-phase filter")}"));
         Console.WriteLine($"  bare Jitter2 step     {b}");
         Console.WriteLine($"  our physics step      {p}: {Ratio(p, b)}");
         Console.WriteLine($"  our whole frame       {f}: {Ratio(f, b)}");

@@ -50,21 +50,26 @@ internal sealed class CollisionRules
     public bool IsPairIgnored(Collider a, Collider b) => _ignoredPairs.Count > 0 && _ignoredPairs.Contains(PairKey(a, b));
 
     /// <summary>True when the two colliders may produce contacts or trigger events.</summary>
-    /// <remarks>Runs for every candidate pair every step: reference compares and one bit test, no look-ups on the common paths.</remarks>
-    public bool CanInteract(Collider a, Collider b)
+    public bool CanInteract(Collider a, Collider b) => BodiesMayTouch(a.Attached, b.Attached) && LayersAllow(a, b);
+
+    /// <summary>
+    /// The part of <see cref="CanInteract"/> about bodies: one body, one group with its own contacts
+    /// off, jointed neighbours. It changes only through the calls that ask the world to look for the
+    /// pairs of a body again, so the broad phase may drop such pairs for good.
+    /// </summary>
+    /// <remarks>Runs for every candidate pair every step: reference compares, no look-ups.</remarks>
+    public static bool BodiesMayTouch(Rigidbody? ra, Rigidbody? rb)
     {
-        // Limb pairs of one ragdoll are the most common candidates: settle them first.
-        var ra = a.Attached;
-        var rb = b.Attached;
-        if (ra != null && rb != null)
-        {
-            if (ra == rb) return false;
-            var group = ra.Group;
-            if (group != null && group == rb.Group && !group.InternalCollisions) return false;
-            if (ra.IgnoresCollisionWith(rb)) return false;
-        }
-        return LayersCollide(a.SceneObject.Layer, b.SceneObject.Layer) && !IsPairIgnored(a, b);
+        if (ra == null || rb == null) return true;
+        if (ra == rb) return false;
+        var group = ra.Group;
+        if (group != null && group == rb.Group && !group.InternalCollisions) return false;
+        return !ra.IgnoresCollisionWith(rb);
     }
+
+    /// <summary>The part of <see cref="CanInteract"/> that may change at any moment: the layer matrix and pairs told to ignore each other.</summary>
+    public bool LayersAllow(Collider a, Collider b) =>
+        LayersCollide(a.SceneObject.Layer, b.SceneObject.Layer) && !IsPairIgnored(a, b);
 
     public static long PairKey(Collider a, Collider b)
     {

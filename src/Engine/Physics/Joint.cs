@@ -16,7 +16,9 @@ public abstract class Joint : Component
     private Rigidbody? _connectedBody;
     private Rigidbody? _body;
     private bool _enableCollision;
-    private bool _ignoring;
+    // The pair told to ignore each other, kept as it was: the connected body may be swapped before the release.
+    private Rigidbody? _ignoringBody;
+    private Rigidbody? _ignoringConnected;
     private PhysicsWorld? _world;
 
     public Rigidbody? ConnectedBody
@@ -80,9 +82,9 @@ public abstract class Joint : Component
         world.RegisterJoint(this);
         if (!_enableCollision)
         {
-            _body.SetIgnoreCollision(_connectedBody, true);
-            _connectedBody.SetIgnoreCollision(_body, true);
-            _ignoring = true;
+            Rigidbody.IgnoreCollision(_body, _connectedBody, true);
+            _ignoringBody = _body;
+            _ignoringConnected = _connectedBody;
         }
         own.SetActivationState(true);
         _connectedBody.Body.SetActivationState(true);
@@ -98,11 +100,11 @@ public abstract class Joint : Component
         }
         _constraints.Clear();
         _world = null;
-        if (_ignoring)
+        if (_ignoringBody != null && _ignoringConnected != null)
         {
-            _body?.SetIgnoreCollision(_connectedBody!, false);
-            _connectedBody?.SetIgnoreCollision(_body!, false);
-            _ignoring = false;
+            Rigidbody.IgnoreCollision(_ignoringBody, _ignoringConnected, false);
+            _ignoringBody = null;
+            _ignoringConnected = null;
         }
         // the released body starts moving at once
         if (_body?.Body != null) _body.Body.SetActivationState(true);
@@ -113,7 +115,8 @@ public abstract class Joint : Component
     {
         _constraints.Clear();
         _world = null;
-        _ignoring = false;
+        _ignoringBody = null;
+        _ignoringConnected = null;
     }
 
     internal override void OnWentLive()

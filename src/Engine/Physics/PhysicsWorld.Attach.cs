@@ -82,6 +82,8 @@ internal sealed partial class PhysicsWorld
             ? new ColliderOffsetShape(c, c.UnitPrimitive(), offset, ScaledRotation(rotation, scale))
             : Place(c, c.CreatePrimitive(scale), offset, rotation);
 
+        // Known as the body's before the tree meets it, so pairs the body rules forbid never enter.
+        ColliderShapes.SetPairing(shape, rb, c.IsTrigger);
         rb.Body!.AddShape(shape, MassInertiaUpdateMode.Preserve);
         rb.Colliders.Add(c);
         c.Attached = rb;
@@ -133,6 +135,7 @@ internal sealed partial class PhysicsWorld
         var body = Jitter.CreateRigidBody();
         body.Position = c.Transform.Position;
         body.Orientation = c.Transform.Rotation;
+        ColliderShapes.SetPairing(shape, null, c.IsTrigger);
         body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         body.MotionType = MotionType.Static;
         body.Friction = 0.6f;
@@ -153,6 +156,7 @@ internal sealed partial class PhysicsWorld
         var shape = Place(cc, cc.CreatePrimitive(scale), cc.Center * scale, Quaternion.Identity);
         var body = Jitter.CreateRigidBody();
         body.Position = cc.Transform.Position;
+        ColliderShapes.SetPairing(shape, null, cc.IsTrigger);
         body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         body.MotionType = MotionType.Kinematic;
         body.Tag = cc;

@@ -25,9 +25,9 @@ internal sealed partial class PhysicsWorld
         for (var i = 0; i < _bodies.Count; i++)
         {
             var rb = _bodies[i];
-            var body = rb.Body!;
-            if (body.Data.MotionType == MotionType.Kinematic) PushKinematic(rb, body, dt);
-            else if (rb.BodyTransform.Version != rb.SyncedVersion) PushMoved(rb, body);
+            // Our own flag, kept in step with the body's motion type: no trip to Jitter's data for a dynamic body that did not move.
+            if (rb.IsKinematic) PushKinematic(rb, rb.Body!, dt);
+            else if (rb.BodyTransform.Version != rb.SyncedVersion) PushMoved(rb, rb.Body!);
         }
         SyncStatics();
     }
@@ -129,10 +129,8 @@ internal sealed partial class PhysicsWorld
         for (var i = 0; i < _bodies.Count; i++)
         {
             var rb = _bodies[i];
-            // Straight on the body's data: the properties look it up again for every value.
-            ref var data = ref rb.Body!.Data;
             var t = rb.BodyTransform;
-            if (data.MotionType == MotionType.Kinematic)
+            if (rb.IsKinematic)
             {
                 if (!rb.HasMoveTarget) continue;
                 rb.HasMoveTarget = false;
@@ -140,8 +138,10 @@ internal sealed partial class PhysicsWorld
                 rb.SyncedVersion = t.Version;
                 continue;
             }
+            // Straight on the body's data: the properties look it up again for every value.
+            ref var data = ref rb.Body!.Data;
             if (!data.IsActive) continue;
-            Place(t, data.Position, data.Orientation);
+            Place(t, PoseMath.AsVector3(ref data.Position), PoseMath.AsQuaternion(ref data.Orientation));
             rb.SyncedVersion = t.Version;
         }
         _placedUnder = null;

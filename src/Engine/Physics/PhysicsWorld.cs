@@ -50,9 +50,25 @@ internal sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
             Gravity = gravity,
             BroadPhaseFilter = new ColliderPairFilter(rules),
         };
+        // Limb pairs of one ragdoll never become candidates: dropped in the tree, they cost nothing each step.
+        Jitter.DynamicTree.Filter = ColliderPairFilter.MayPair;
         Queries = new PhysicsQueries(this);
         _triggers = new TriggerTracker(this);
         _contacts = new ContactTracker(this);
+    }
+
+    /// <summary>
+    /// A rule that kept this body's shapes from pairing was lifted (a joint released, a group's own
+    /// contacts switched on): the tree looks for the shapes' pairs again, as for a shape just added.
+    /// </summary>
+    public void RescanPairs(Rigidbody rb)
+    {
+        // A body on its way out (a ragdoll switched off) has no pairs left to find.
+        if (IsDisposed || rb.Body == null || rb.World != this || !rb.IsLive) return;
+        for (var i = 0; i < rb.Colliders.Count; i++)
+            if (rb.Colliders[i].Shape is { } shape && shape.RigidBody == rb.Body) Jitter.DynamicTree.Update(shape);
+        // a resting body must feel the contacts it may have now
+        rb.Body.SetActivationState(true);
     }
 
     public void AddDriver(IPhysicsStepDriver driver)

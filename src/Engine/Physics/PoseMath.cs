@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using Jitter2.LinearMath;
 
 namespace ZombieRails.Engine.Physics;
 
@@ -6,8 +8,17 @@ namespace ZombieRails.Engine.Physics;
 internal static class PoseMath
 {
     /// <summary>The rotation taking <paramref name="from"/> to <paramref name="to"/> as an axis times angle (shortest way).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Vector3 RotationVector(Quaternion from, Quaternion to) => ToRotationVector(to * Quaternion.Inverse(from));
 
+    /// <summary>Jitter's vector seen as ours in place (same three floats): the step's loops read and write body data with no copies.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static ref Vector3 AsVector3(ref JVector v) => ref Unsafe.As<JVector, Vector3>(ref v);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static ref Quaternion AsQuaternion(ref JQuaternion q) => ref Unsafe.As<JQuaternion, Quaternion>(ref q);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Vector3 ToRotationVector(Quaternion q)
     {
         if (q.W < 0f) q = new Quaternion(-q.X, -q.Y, -q.Z, -q.W);

@@ -23,7 +23,8 @@ public sealed class Rigidbody : Component
     private bool _continuous;
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
-    private List<Rigidbody>? _noCollide;
+    private Rigidbody?[]? _noCollide;
+    private int _noCollideCount;
 
     internal JRigidBody? Body;
     // The transform, kept while in a world: the step's loops reach it without going through the object.
@@ -31,7 +32,7 @@ public sealed class Rigidbody : Component
     internal PhysicsWorld? World;
     internal readonly List<Collider> Colliders = new();
     internal readonly List<Joint> Joints = new();
-    internal BodyGroup? Group;
+    internal BodyGroup? Group { get; private set; }
     internal int SyncedVersion;
     internal int Depth;
     internal int Order;
@@ -210,25 +211,49 @@ public sealed class Rigidbody : Component
 
     internal bool IgnoresCollisionWith(Rigidbody other)
     {
-        // A handful of jointed neighbours at most: reference compares beat an equality comparer.
+        // A handful of jointed neighbours at most, straight in an array: the tree asks for every
+        // candidate pair every step, and reference compares beat an equality comparer.
         var list = _noCollide;
         if (list == null) return false;
-        for (var i = 0; i < list.Count; i++)
+        for (var i = 0; i < _noCollideCount; i++)
             if (ReferenceEquals(list[i], other)) return true;
         return false;
     }
 
-    internal void SetIgnoreCollision(Rigidbody other, bool ignore)
+    /// <summary>Joined bodies ignore each other both ways; released, they look for their pairs again.</summary>
+    internal static void IgnoreCollision(Rigidbody a, Rigidbody b, bool ignore)
+    {
+        a.SetIgnoreCollision(b, ignore);
+        b.SetIgnoreCollision(a, ignore);
+        if (!ignore) a.World?.RescanPairs(a);
+    }
+
+    private void SetIgnoreCollision(Rigidbody other, bool ignore)
     {
         if (ignore)
         {
-            _noCollide ??= new List<Rigidbody>(2);
-            _noCollide.Add(other);
+            _noCollide ??= new Rigidbody[2];
+            if (_noCollideCount == _noCollide.Length) Array.Resize(ref _noCollide, _noCollide.Length * 2);
+            _noCollide[_noCollideCount++] = other;
+            return;
         }
-        else
-        {
-            _noCollide?.Remove(other);
-        }
+        if (_noCollide == null) return;
+        var at = Array.IndexOf(_noCollide, other, 0, _noCollideCount);
+        if (at < 0) return;
+        _noCollideCount--;
+        Array.Copy(_noCollide, at + 1, _noCollide, at, _noCollideCount - at);
+        _noCollide[_noCollideCount] = null;
+    }
+
+    /// <summary>Joins a group whose members may ignore each other; leaving one lets its members touch again.</summary>
+    internal void SetGroup(BodyGroup? group)
+    {
+        var old = Group;
+        if (old == group) return;
+        old?.Remove(this);
+        group?.Add(this);
+        Group = group;
+        if (old != null) World?.RescanPairs(this);
     }
 
     internal Vector3 StoredVelocity => _velocity;

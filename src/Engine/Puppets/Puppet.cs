@@ -119,7 +119,7 @@ public sealed partial class Puppet : Behaviour, IPhysicsStepDriver
         m.State.OffsetPosition = Vector3.Transform(body.Position - target.Position, inverse);
         _muscles.Add(m);
         BodiesSeen = -1;
-        body.Group = _group;
+        body.SetGroup(_group);
         if (joint != null) joint.LimitsEnabled = _angularLimits;
         var broadcaster = body.SceneObject.GetComponent<MuscleCollisionBroadcaster>() ?? body.SceneObject.AddComponent<MuscleCollisionBroadcaster>();
         broadcaster.Bind(this, m);

@@ -58,9 +58,9 @@ internal static class PuppetDrive
             if (!data.IsActive) body.SetActivationState(true);
             if (pin > 0f)
             {
-                Vector3 velocity = data.Velocity;
-                var wanted = (m.State.Position - (Vector3)data.Position) * (PIN_GAIN / dt) + m.State.Velocity;
-                data.Velocity = velocity + (wanted - velocity) * pin - gravity * (dt * pin);
+                ref var velocity = ref PoseMath.AsVector3(ref data.Velocity);
+                var wanted = (m.State.Position - PoseMath.AsVector3(ref data.Position)) * (PIN_GAIN / dt) + m.State.Velocity;
+                velocity = velocity + (wanted - velocity) * pin - gravity * (dt * pin);
             }
             if (muscle > 0f && spring > 0f) Turn(m, ref data, muscle * spring, muscle * damping, dt);
         }
@@ -74,28 +74,29 @@ internal static class PuppetDrive
     private static void Turn(Muscle m, ref RigidBodyData data, float k, float c, float dt)
     {
         var parentBody = m.Parent?.SimulatedBody;
+        ref var spin = ref PoseMath.AsVector3(ref data.AngularVelocity);
         Quaternion wanted;
         Vector3 relative, wantedRelative;
         if (parentBody != null)
         {
             ref var parent = ref parentBody.Data;
-            wanted = (Quaternion)parent.Orientation * m.State.RelativeRotation;
-            relative = (Vector3)data.AngularVelocity - (Vector3)parent.AngularVelocity;
+            wanted = PoseMath.AsQuaternion(ref parent.Orientation) * m.State.RelativeRotation;
+            relative = spin - PoseMath.AsVector3(ref parent.AngularVelocity);
             wantedRelative = m.State.AngularVelocity - m.Parent!.State.AngularVelocity;
         }
         else
         {
             wanted = m.State.Rotation;
-            relative = data.AngularVelocity;
+            relative = spin;
             wantedRelative = m.State.AngularVelocity;
         }
-        var error = PoseMath.RotationVector(data.Orientation, wanted);
+        var error = PoseMath.RotationVector(PoseMath.AsQuaternion(ref data.Orientation), wanted);
         // Implicit Euler of a damped spring: stable for any stiffness at this step.
         var next = (relative + error * (dt * k) + wantedRelative * (dt * c)) / (1f + dt * c + dt * dt * k);
         var change = next - relative;
         if (parentBody == null || parentBody.Data.MotionType != MotionType.Dynamic)
         {
-            data.AngularVelocity = (Vector3)data.AngularVelocity + change;
+            spin += change;
             return;
         }
         ref var p = ref parentBody.Data;
@@ -103,8 +104,9 @@ internal static class PuppetDrive
         var other = InverseInertia(ref p);
         var share = own + other;
         if (share <= 0f) return;
-        data.AngularVelocity = (Vector3)data.AngularVelocity + change * (own / share);
-        p.AngularVelocity = (Vector3)p.AngularVelocity - change * (other / share);
+        spin += change * (own / share);
+        ref var parentSpin = ref PoseMath.AsVector3(ref p.AngularVelocity);
+        parentSpin -= change * (other / share);
     }
 
     private static float InverseInertia(ref RigidBodyData data)
