@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
+using ZombieRails.Engine.Raylib.Diagnostics;
 using ZombieRails.Engine.Rendering;
 
 namespace ZombieRails.Engine.Raylib.Rendering;
@@ -35,6 +36,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _list.MergedVao = _merged.Vao;
         _collector = new SceneCollector(_meshes, _textures, _list);
     }
+
+    /// <summary>The drawing experiment of this run, if one was asked for.</summary>
+    public RenderTrial? Trial { get; set; }
 
     public void Render(int width, int height, RenderStats stats)
     {
@@ -90,11 +94,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.DisableColorBlend();
-        stats.DrawCalls += DrawBatches(opaque, _list.OpaqueBatches, _instances.Id);
+        if (Trial?.IsOff("opaque") != true) stats.DrawCalls += DrawBatches(opaque, _list.OpaqueBatches, _instances.Id);
         stats.Triangles += CountTriangles(_list.OpaqueBatches) + CountTriangles(_list.BlendedBatches);
         Rlgl.DisableVertexArray();
 
-        if (camera.ClearFlags == CameraClearFlags.Sky) _sky.Draw(camera, viewProj);
+        if (camera.ClearFlags == CameraClearFlags.Sky && Trial?.IsOff("sky") != true) _sky.Draw(camera, viewProj);
 
         var blended = _programs.Get(fogMode, blended: true);
         blended.Use();
@@ -102,12 +106,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
-        stats.DrawCalls += DrawBatches(blended, _list.BlendedBatches, _instances.Id);
+        if (Trial?.IsOff("blended") != true) stats.DrawCalls += DrawBatches(blended, _list.BlendedBatches, _instances.Id);
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
         Rlgl.SetBlendMode(BlendMode.Alpha);
 
-        DrawTrails(camera, viewProj, stats);
+        if (Trial?.IsOff("trails") != true) DrawTrails(camera, viewProj, stats);
         Rlgl.EnableDepthMask();
     }
 
@@ -117,11 +121,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             case CameraClearFlags.Sky:
             case CameraClearFlags.SolidColor:
-                var bg = camera.ClearFlags == CameraClearFlags.Sky ? SkyPainter.ClearColor(camera) : camera.BackgroundColor;
-                Raylib_cs.Raylib.ClearBackground(ToRaylib(bg));
+                var bg = ToRaylib(camera.ClearFlags == CameraClearFlags.Sky ? SkyPainter.ClearColor(camera) : camera.BackgroundColor);
+                Rlgl.ClearColor(bg.R, bg.G, bg.B, bg.A);
+                if (!RlNative.Clear(color: true, withStencil: Trial?.IsOff("full-clear") != true)) Rlgl.ClearScreenBuffers();
                 break;
             case CameraClearFlags.DepthOnly:
-                RlNative.ClearDepth();
+                RlNative.Clear(color: false);
                 break;
         }
     }
