@@ -143,6 +143,8 @@ public sealed class RaylibBackend : IBackend
         var overlayStart = Stopwatch.GetTimestamp();
         try
         {
+            // The UI's triangles still go through the driver, onto a single pixel.
+            if (_trial?.IsOff("ui-raster") == true) Rlgl.Viewport(0, 0, 1, 1);
             if (_trial?.IsOff("ui") != true) DrawOverlay?.Invoke();
         }
         catch (Exception e)
@@ -150,6 +152,7 @@ public sealed class RaylibBackend : IBackend
             GameHost.ReportException(e, "Drawing the overlay");
         }
         Rlgl.DrawRenderBatchActive();
+        if (_trial?.IsOff("ui-raster") == true) Rlgl.Viewport(0, 0, Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight());
         Stats.OverlayMilliseconds = Stopwatch.GetElapsedTime(overlayStart).TotalMilliseconds;
         if (_screenshotPath != null) WriteScreenshot(_screenshotPath);
         var presentStart = Stopwatch.GetTimestamp();

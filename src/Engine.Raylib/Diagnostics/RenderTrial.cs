@@ -14,7 +14,7 @@ internal sealed class RenderTrial
     public const string VARIABLE = "ZOMBIERAILS_RENDER_TRIAL";
 
     /// <summary>The parts a trial can switch off.</summary>
-    public static readonly string[] NAMES = ["opaque", "sky", "blended", "trails", "ui", "full-clear", "vertex-texture"];
+    public static readonly string[] NAMES = ["opaque", "sky", "blended", "trails", "ui", "ui-raster", "full-clear", "vertex-texture", "fitted-curves"];
 
     private const int BLOCK_FRAMES = 16;
     // The first frames of a block still carry the last block's queued driver work.
@@ -30,6 +30,9 @@ internal sealed class RenderTrial
 
     internal RenderTrial(string name) => _name = name;
 
+    /// <summary>The experiment of the open window, for the parts drawn outside the backend (the UI).</summary>
+    public static RenderTrial? Current { get; private set; }
+
     public static RenderTrial? FromEnvironment()
     {
         var name = Environment.GetEnvironmentVariable(VARIABLE)?.Trim();
@@ -40,7 +43,7 @@ internal sealed class RenderTrial
             return null;
         }
         Log.Info($"Render trial: '{name}' off every other block of {BLOCK_FRAMES} frames");
-        return new RenderTrial(name);
+        return Current = new RenderTrial(name);
     }
 
     /// <summary>True when the trial switches <paramref name="part"/> off this frame.</summary>
