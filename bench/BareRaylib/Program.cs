@@ -10,9 +10,13 @@ using static Raylib_cs.Raylib;
 // yardstick for the game's windowed frame rate. With --level it also draws, the plain raylib way,
 // what a level adds around the zombies: textured walls on both sides and a far wall that with the
 // floor cover the screen below the skyline, a gradient sky behind them (a far quad drawn after the
-// geometry, so covered pixels are not shaded), and --particles soft alpha-blended billboards.
+// geometry, so covered pixels are not shaded), and --particles soft alpha-blended billboards. With
+// --hud it draws over that what a fight's HUD puts on the screen, the plain raylib way: the
+// translucent rounded panels of the coins, the level's progress, its caption, the weapon line,
+// the ammunition and the first fight's keys hint, their badges and dots, their text and the
+// crosshair, at the places and sizes the game draws them at 1280x720.
 //   dotnet run -c Release --project bench/BareRaylib -- --instances 900 --triangles 14000 [--batches N]
-//       [--level] [--particles N] [--msaa 4|off] [--frames N] [--screenshot FILE]
+//       [--level] [--particles N] [--hud] [--msaa 4|off] [--frames N] [--screenshot FILE]
 var instances = 900;
 var triangles = 14000;
 var batches = 60;
@@ -21,6 +25,7 @@ var warmup = 120;
 var msaa = true;
 var level = false;
 var particles = 0;
+var hud = false;
 string? picture = null;
 for (var i = 0; i < args.Length; i++)
 {
@@ -34,10 +39,11 @@ for (var i = 0; i < args.Length; i++)
         case "--warmup" when Int(out var w): warmup = Math.Max(0, w); i++; break;
         case "--msaa" when i + 1 < args.Length: msaa = args[++i] != "off"; break;
         case "--level": level = true; break;
+        case "--hud": hud = true; break;
         case "--screenshot" when i + 1 < args.Length: picture = Path.GetFullPath(args[++i]); break;
         case "--particles" when Int(out var p): particles = Math.Max(0, p); i++; break;
         default:
-            Console.Error.WriteLine($"Unknown option '{args[i]}'. Options: --instances N --triangles N --batches N --frames N --warmup N --msaa 4|off --level --particles N --screenshot FILE");
+            Console.Error.WriteLine($"Unknown option '{args[i]}'. Options: --instances N --triangles N --batches N --frames N --warmup N --msaa 4|off --level --particles N --hud --screenshot FILE");
             return 2;
     }
 }
@@ -138,11 +144,17 @@ for (var frame = 0; frame < warmup + frames && !WindowShouldClose(); frame++)
         DrawBillboard(camera, puff, at, 0.5f + (n % 3) * 0.25f, new Color(150, 30, 30, 200));
     }
     EndMode3D();
-    DrawRectangle(20, 20, 260, 36, new Color(0, 0, 0, 120));
-    DrawRectangle(1000, 20, 260, 36, new Color(0, 0, 0, 120));
-    DrawText($"{GetFPS()} fps", 30, 26, 24, Color.White);
+    if (hud) DrawHud(GetFPS());
+    else
+    {
+        DrawRectangle(20, 20, 260, 36, new Color(0, 0, 0, 120));
+        DrawRectangle(1000, 20, 260, 36, new Color(0, 0, 0, 120));
+        DrawText($"{GetFPS()} fps", 30, 26, 24, Color.White);
+    }
     if (picture != null && frame == warmup + frames - 1)
     {
+        // The 2D batch is still queued: draw it before reading the screen back.
+        Rlgl.DrawRenderBatchActive();
         var image = LoadImageFromScreen();
         ExportImage(image, picture);
         UnloadImage(image);
@@ -161,7 +173,7 @@ var seconds = (clock.Elapsed.TotalMilliseconds - measuredFrom) / 1000.0;
 var measured = frameMs.Count;
 frameMs.Sort();
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-    $"bare raylib: 1280x720, msaa {(msaa ? "4x" : "off")}, {instances} instances in {batches} draws, {instances * meshTriangles + 2 + (level ? 38 : 0)} triangles{(level ? ", level walls and sky" : "")}, {particles} particles, {measured} frames after {warmup}"));
+    $"bare raylib: 1280x720, msaa {(msaa ? "4x" : "off")}, {instances} instances in {batches} draws, {instances * meshTriangles + 2 + (level ? 38 : 0)} triangles{(level ? ", level walls and sky" : "")}{(hud ? ", a fight's HUD" : "")}, {particles} particles, {measured} frames after {warmup}"));
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
     $"fps {measured / seconds:F1}  frame ms median {frameMs[measured / 2]:F2}  end of frame (raster, swap) ms {present / Math.Max(1, measured):F2}"));
 CloseWindow();
@@ -169,6 +181,39 @@ return 0;
 
 partial class Program
 {
+    private static readonly Color PANEL = new(22, 28, 40, 178);
+    private static readonly Color BADGE = new(232, 84, 44, 255);
+    private static readonly Color GOLD = new(250, 200, 60, 255);
+
+    // A fight's HUD at 1280x720, as the game lays it out; roundness is a share of the shorter side.
+    private static void DrawHud(int fps)
+    {
+        DrawRectangleRounded(new Rectangle(33, 33, 200, 56), 1f, 0, PANEL);
+        DrawCircleV(new Vector2(62, 61), 22, GOLD);
+        DrawText("80", 96, 47, 28, GOLD);
+        DrawCircleV(new Vector2(370, 63), 30, new Color(20, 24, 34, 255));
+        DrawCircleV(new Vector2(370, 63), 26, BADGE);
+        DrawText("1", 362, 49, 28, Color.White);
+        DrawRectangleRounded(new Rectangle(413, 51, 454, 24), 1f, 0, PANEL);
+        DrawRectangleRounded(new Rectangle(417, 55, 93, 16), 1f, 0, new Color(90, 200, 110, 255));
+        DrawCircleV(new Vector2(910, 63), 30, new Color(20, 24, 34, 255));
+        DrawCircleV(new Vector2(910, 63), 26, new Color(60, 70, 96, 255));
+        DrawText("*", 902, 49, 28, GOLD);
+        DrawRectangleRounded(new Rectangle(1073, 33, 174, 56), 1f, 0, PANEL);
+        DrawText("Level 1", 1110, 47, 28, Color.White);
+        DrawRectangleRounded(new Rectangle(273, 155, 734, 42), 1f, 0, PANEL);
+        DrawText("REVOLVER 1  +1 upgrade   DMG 14.6  RELOAD 1.6 s  SPREAD 10 px", 292, 166, 20, Color.White);
+        DrawRectangleRounded(new Rectangle(1020, 607, 220, 73), 1f, 0, PANEL);
+        for (var i = 0; i < 3; i++) DrawRectangleRounded(new Rectangle(1050 + i * 27, 624, 14, 40), 1f, 0, GOLD);
+        DrawText("6/6", 1165, 624, 36, Color.White);
+        // The first fight's keys hint, a title and four lines.
+        DrawRectangleRounded(new Rectangle(27, 220, 413, 168), 0.3f, 0, PANEL);
+        DrawText("CONTROLS", 44, 232, 20, GOLD);
+        for (var i = 0; i < 4; i++) DrawText("Mouse: aim and shoot, right button: look", 44, 263 + i * 29, 16, Color.White);
+        DrawRing(new Vector2(640, 360), 15, 18, 0, 360, 0, Color.White);
+        DrawText($"{fps}", 20, 690, 20, new Color(120, 230, 120, 255));
+    }
+
     // A far quad from the horizon up, blended from the horizon's colour to the zenith's, drawn after
     // the geometry so the depth test keeps it to the pixels nothing covers.
     private static void DrawSky()

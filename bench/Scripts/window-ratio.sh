@@ -6,6 +6,8 @@
 #   level: as many draw calls as the fight made, plus what a level adds (walls that with the
 #          floor cover the screen below the skyline, a gradient sky behind them, the fight's
 #          blended instances as soft billboards) - the same kinds of work as the fight;
+#   hud:   the level scene with a fight's HUD over it (translucent rounded panels, badges, text,
+#          the crosshair), the plain raylib way: the game's HUD is fight work the other two leave out;
 #   plain: the older yardstick, the instances in 60 draws over a floor that covers half the screen.
 # Two rounds, game and bare alternating, for each anti-aliasing choice: 0 off, 1 4x, auto what a
 # first start chooses for this driver.
@@ -48,8 +50,12 @@ for a in $aa; do
     blended="$(echo "$line" | sed -E 's/.*draws \(([0-9]+) instances blended\).*/\1/')"
     msaa=off; grep -q 'anti-aliasing 4x' "$dir/logs/zombierails.log" && msaa=4
     echo "msaa $msaa: game fight $fps fps (present $present ms): $instances instances, $triangles triangles in $draws draws, $blended blended"
-    for kind in level plain; do
-      if [ "$kind" = level ]; then extra=(--batches "$draws" --level --particles "$blended"); else extra=(); fi
+    for kind in level hud plain; do
+      case "$kind" in
+        level) extra=(--batches "$draws" --level --particles "$blended") ;;
+        hud) extra=(--batches "$draws" --level --particles "$blended" --hud) ;;
+        *) extra=() ;;
+      esac
       out="$(windowed dotnet "$bare" --instances "$instances" --triangles "$triangles" --msaa "$msaa" --frames 600 "${extra[@]}")"
       bare_fps="$(echo "$out" | sed -nE 's/^fps ([0-9.]+).*/\1/p')"
       bare_present="$(echo "$out" | sed -nE 's/.*end of frame \(raster, swap\) ms ([0-9.]+).*/\1/p')"

@@ -18,6 +18,7 @@ public sealed class RaylibBackend : IBackend
 {
     private readonly RaylibInput _input = new();
     private readonly SceneRenderer _renderer;
+    private readonly RenderTrial? _trial = RenderTrial.FromEnvironment();
     private string? _screenshotPath;
     private int _appliedFrameRate = int.MinValue;
     private bool _fullscreen;
@@ -47,7 +48,7 @@ public sealed class RaylibBackend : IBackend
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         try
         {
-            _renderer = new SceneRenderer();
+            _renderer = new SceneRenderer { Trial = _trial };
         }
         catch
         {
@@ -111,6 +112,7 @@ public sealed class RaylibBackend : IBackend
     {
         if (_closed) return 0f;
         RaylibTraceLog.Flush();
+        _trial?.FrameStarted();
         _input.Capture();
         // A key press read from raylib's queue, so even a tap shorter than a frame counts.
         if (_input.WasPressed(Key.F11)) ToggleFullscreen();
@@ -141,13 +143,16 @@ public sealed class RaylibBackend : IBackend
         var overlayStart = Stopwatch.GetTimestamp();
         try
         {
-            DrawOverlay?.Invoke();
+            // The UI's triangles still go through the driver, onto a single pixel.
+            if (_trial?.IsOff("ui-raster") == true) Rlgl.Viewport(0, 0, 1, 1);
+            if (_trial?.IsOff("ui") != true) DrawOverlay?.Invoke();
         }
         catch (Exception e)
         {
             GameHost.ReportException(e, "Drawing the overlay");
         }
         Rlgl.DrawRenderBatchActive();
+        if (_trial?.IsOff("ui-raster") == true) Rlgl.Viewport(0, 0, Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight());
         Stats.OverlayMilliseconds = Stopwatch.GetElapsedTime(overlayStart).TotalMilliseconds;
         if (_screenshotPath != null) WriteScreenshot(_screenshotPath);
         var presentStart = Stopwatch.GetTimestamp();
@@ -165,6 +170,7 @@ public sealed class RaylibBackend : IBackend
     {
         if (_closed) return;
         _closed = true;
+        if (_trial != null) Log.Info(_trial.Describe());
         _renderer.Dispose();
         Raylib_cs.Raylib.CloseWindow();
         MouseButtonRecorder.Forget();

@@ -7,6 +7,9 @@ internal struct DrawBatch
 {
     public GpuMeshPart Part;
     public uint TextureId;
+
+    /// <summary>The texture is sampled at the corners (the fragment shader fetches nothing).</summary>
+    public bool VertexTexture;
     public bool Unlit;
     public bool DoubleSided;
     public BlendKind Blend;

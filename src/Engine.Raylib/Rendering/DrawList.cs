@@ -16,6 +16,7 @@ internal sealed class DrawList
     {
         public GpuMeshPart Part;
         public uint TextureId;
+        public bool VertexTexture;
         public ulong Key;
         public float Depth;
         public int First;
@@ -33,6 +34,7 @@ internal sealed class DrawList
         public Color Color;
         public Vector4 UvPlacement;
         public uint TextureId;
+        public bool VertexTexture;
         public ulong Key;
         public float Depth;
         public bool Unlit;
@@ -104,6 +106,7 @@ internal sealed class DrawList
         {
             Part = part,
             TextureId = texture.Id,
+            VertexTexture = texture.PerVertex,
             // Mesh part (24 bits), texture (12), texture placement (8), then the small flags (4);
             // the sort adds 16 bits of depth below.
             Key = ((ulong)(uint)Math.Min(part.Slot, 0xFFFFFF) << 24) | ((ulong)(uint)Math.Min(texture.Slot, 0xFFF) << 12)
@@ -136,6 +139,7 @@ internal sealed class DrawList
             Color = color,
             UvPlacement = uvPlacement,
             TextureId = texture.Id,
+            VertexTexture = texture.PerVertex,
             Key = ((ulong)(uint)Math.Min(texture.Slot, 0xFFF) << 2) | (unlit ? 1UL : 0) | (doubleSided ? 2UL : 0),
             Depth = depth,
             Unlit = unlit,
@@ -206,6 +210,7 @@ internal sealed class DrawList
             {
                 Part = part,
                 TextureId = head.TextureId,
+                VertexTexture = head.VertexTexture,
                 Unlit = head.Unlit,
                 DoubleSided = head.DoubleSided,
                 Blend = BlendKind.Opaque,
@@ -295,6 +300,7 @@ internal sealed class DrawList
                 {
                     Part = item.Part,
                     TextureId = item.TextureId,
+                    VertexTexture = item.VertexTexture,
                     Unlit = item.Unlit,
                     DoubleSided = item.DoubleSided,
                     Blend = item.Blend,

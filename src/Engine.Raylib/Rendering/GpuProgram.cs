@@ -18,6 +18,9 @@ internal sealed unsafe class GpuProgram : IDisposable
 
     public uint Id => _shader.Id;
 
+    /// <summary>The camera pass whose scene uniforms this program holds.</summary>
+    public int SceneStamp { get; set; }
+
     public void Use() => Rlgl.EnableShader(_shader.Id);
 
     public void Set(string name, float v) => SetRaw(name, &v, ShaderUniformDataType.Float);

@@ -16,5 +16,8 @@ internal sealed class GpuTexture
     public int Slot { get; }
 
     public int Version { get; set; }
+
+    /// <summary>The lit shader may sample it at the corners of each face (see <c>Texture2D.SampledPerVertex</c>).</summary>
+    public bool PerVertex { get; set; }
     public int LastUsedFrame { get; set; }
 }

@@ -8,6 +8,8 @@ internal static unsafe class RlNative
 {
     private const string LIB = Raylib_cs.Raylib.NativeLibName;
     private const uint GL_DEPTH_BUFFER_BIT = 0x100;
+    private const uint GL_STENCIL_BUFFER_BIT = 0x400;
+    private const uint GL_COLOR_BUFFER_BIT = 0x4000;
     private const uint GL_TRIANGLES = 0x4;
 
     private static delegate* unmanaged<uint, void> _glClear;
@@ -71,21 +73,25 @@ internal static unsafe class RlNative
     public static extern void UnloadVertexBuffer(uint vboId);
 
     /// <summary>
-    /// Clears only the depth buffer, for cameras drawn over others. rlgl has no call for it: use
-    /// the GL pointer raylib loaded, or else the system GL library's own glClear (a GL 1.1 export
+    /// Clears the depth buffer, and the colour too when asked (to rlgl's clear colour), for the
+    /// frame or for cameras drawn over others. The stencil is cleared with the depth although
+    /// nothing draws into it: the window's depth and stencil share one 32-bit word a pixel, and
+    /// clearing the depth alone makes a software rasteriser keep each pixel's stencil bits by a
+    /// read, mask and write instead of filling the buffer. rlgl has no such call: use the GL
+    /// pointer raylib loaded, or else the system GL library's own glClear (a GL 1.1 export
     /// everywhere). Returns false when neither is found.
     /// </summary>
-    public static bool ClearDepth()
+    public static bool Clear(bool color, bool withStencil = true)
     {
         if (!_glClearLooked)
         {
             _glClearLooked = true;
             _glClear = (delegate* unmanaged<uint, void>)FindGl("glClear");
-            if (_glClear == null) Log.Error("Depth-only clear unavailable: no glClear found; such cameras draw without clearing");
+            if (_glClear == null) Log.Error("Direct clear unavailable: no glClear found; the frame clears through rlgl and over-drawn cameras draw without clearing");
         }
         if (_glClear == null) return false;
         Rlgl.DrawRenderBatchActive();
-        _glClear(GL_DEPTH_BUFFER_BIT);
+        _glClear(GL_DEPTH_BUFFER_BIT | (color ? GL_COLOR_BUFFER_BIT : 0) | (withStencil ? GL_STENCIL_BUFFER_BIT : 0));
         return true;
     }
 

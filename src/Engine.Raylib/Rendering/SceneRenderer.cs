@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
+using ZombieRails.Engine.Raylib.Diagnostics;
 using ZombieRails.Engine.Rendering;
 
 namespace ZombieRails.Engine.Raylib.Rendering;
@@ -27,14 +28,22 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<Camera> _cameras = new();
     private readonly Stopwatch _watch = new();
     private int _frame;
+    // The camera being drawn, for programs first used part-way through its passes.
+    private int _sceneStamp;
+    private Matrix4x4 _viewProj;
+    private Vector3 _eye;
+    private bool _cornerSampling;
 
     public SceneRenderer()
     {
         // One variant compiled now, so a driver that cannot build the shader fails at the start.
-        _programs.Get((int)FogMode.ExponentialSquared, blended: false);
+        _programs.Get((int)FogMode.ExponentialSquared, blended: false, vertexTexture: true);
         _list.MergedVao = _merged.Vao;
         _collector = new SceneCollector(_meshes, _textures, _list);
     }
+
+    /// <summary>The drawing experiment of this run, if one was asked for.</summary>
+    public RenderTrial? Trial { get; set; }
 
     public void Render(int width, int height, RenderStats stats)
     {
@@ -84,30 +93,28 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var b in _list.BlendedBatches) stats.BlendedInstances += b.Count;
 
         var fogMode = RenderSettings.Fog ? (int)RenderSettings.FogMode : 0;
-        var opaque = _programs.Get(fogMode, blended: false);
-        opaque.Use();
-        SetSceneUniforms(opaque, viewProj, eye);
+        _sceneStamp++;
+        _viewProj = viewProj;
+        _eye = eye;
+        _cornerSampling = Trial?.IsOff("vertex-texture") != true;
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.DisableColorBlend();
-        stats.DrawCalls += DrawBatches(opaque, _list.OpaqueBatches, _instances.Id);
+        if (Trial?.IsOff("opaque") != true) stats.DrawCalls += DrawBatches(fogMode, blended: false, _list.OpaqueBatches);
         stats.Triangles += CountTriangles(_list.OpaqueBatches) + CountTriangles(_list.BlendedBatches);
         Rlgl.DisableVertexArray();
 
-        if (camera.ClearFlags == CameraClearFlags.Sky) _sky.Draw(camera, viewProj);
+        if (camera.ClearFlags == CameraClearFlags.Sky && Trial?.IsOff("sky") != true) _sky.Draw(camera, viewProj);
 
-        var blended = _programs.Get(fogMode, blended: true);
-        blended.Use();
-        SetSceneUniforms(blended, viewProj, eye);
         Rlgl.EnableDepthTest();
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
-        stats.DrawCalls += DrawBatches(blended, _list.BlendedBatches, _instances.Id);
+        if (Trial?.IsOff("blended") != true) stats.DrawCalls += DrawBatches(fogMode, blended: true, _list.BlendedBatches);
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
         Rlgl.SetBlendMode(BlendMode.Alpha);
 
-        DrawTrails(camera, viewProj, stats);
+        if (Trial?.IsOff("trails") != true) DrawTrails(camera, viewProj, stats);
         Rlgl.EnableDepthMask();
     }
 
@@ -117,11 +124,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             case CameraClearFlags.Sky:
             case CameraClearFlags.SolidColor:
-                var bg = camera.ClearFlags == CameraClearFlags.Sky ? SkyPainter.ClearColor(camera) : camera.BackgroundColor;
-                Raylib_cs.Raylib.ClearBackground(ToRaylib(bg));
+                var bg = ToRaylib(camera.ClearFlags == CameraClearFlags.Sky ? SkyPainter.ClearColor(camera) : camera.BackgroundColor);
+                Rlgl.ClearColor(bg.R, bg.G, bg.B, bg.A);
+                if (!RlNative.Clear(color: true, withStencil: Trial?.IsOff("full-clear") != true)) Rlgl.ClearScreenBuffers();
                 break;
             case CameraClearFlags.DepthOnly:
-                RlNative.ClearDepth();
+                RlNative.Clear(color: false);
                 break;
         }
     }
@@ -141,15 +149,32 @@ internal sealed unsafe class SceneRenderer : IDisposable
         program.Set("doubleSided", 0f);
     }
 
-    private static int DrawBatches(GpuProgram program, List<DrawBatch> batches, uint instanceBuffer)
+    private int DrawBatches(int fogMode, bool blended, List<DrawBatch> batches)
     {
         var blend = BlendKind.Opaque;
         var doubleSided = (bool?)null;
         var unlit = (bool?)null;
         var placement = (Vector4?)null;
+        GpuProgram? current = null;
+        var instanceBuffer = _instances.Id;
         Rlgl.ActiveTextureSlot(0);
         foreach (var b in batches)
         {
+            var program = _programs.Get(fogMode, blended, b.VertexTexture && _cornerSampling);
+            if (program != current)
+            {
+                current = program;
+                program.Use();
+                if (program.SceneStamp != _sceneStamp)
+                {
+                    program.SceneStamp = _sceneStamp;
+                    SetSceneUniforms(program, _viewProj, _eye);
+                }
+                // Per-batch uniforms belong to each program: set them again.
+                doubleSided = null;
+                unlit = null;
+                placement = null;
+            }
             if (b.Blend != blend && b.Blend != BlendKind.Opaque)
             {
                 blend = b.Blend;

@@ -7,11 +7,14 @@ internal static class ShaderSources
     // so lighting per vertex is exact and keeps the work off the (software) rasteriser. Each fog
     // mode compiles its own program, so no pixel pays for a branch or for a mode it does not use;
     // fog is per pixel for opaque draws (floors are a few huge triangles) and per vertex for the
-    // small blended ones (particles, decals, see-through meshes).
+    // small blended ones (particles, decals, see-through meshes). A texture that changes linearly
+    // across every face (flat white, the world atlas's swatches) is sampled at the corners, so the
+    // fragment shader fetches nothing and interpolates one attribute less.
     private const string LIT_VERTEX = """
         #version 330
         #define FOG_MODE 0
         #define FOG_PER_VERTEX 0
+        #define VERTEX_TEXTURE 0
         layout(location = 0) in vec3 vertexPosition;
         layout(location = 1) in vec2 vertexTexCoord;
         layout(location = 2) in vec3 vertexNormal;
@@ -29,7 +32,11 @@ internal static class ShaderSources
         uniform float doubleSided;
 
         out vec4 fragColor;
+        #if VERTEX_TEXTURE
+        uniform sampler2D texture0;
+        #else
         out vec2 fragTexCoord;
+        #endif
         #if FOG_PER_VERTEX
         out float fragVisible;
         FOG_FUNCTION
@@ -51,8 +58,13 @@ internal static class ShaderSources
             float hemisphere = 0.6 + 0.4 * (n.y * 0.5 + 0.5);
             vec3 light = mix(ambientColor * hemisphere + sunColor * diffuse, vec3(1.0), unlit);
             vec4 c = vertexColor * instanceColor;
+            vec2 uv = vertexTexCoord * uvPlacement.zw + uvPlacement.xy;
+        #if VERTEX_TEXTURE
+            c *= textureLod(texture0, uv, 0.0);
+        #else
+            fragTexCoord = uv;
+        #endif
             fragColor = vec4(c.rgb * light, c.a);
-            fragTexCoord = vertexTexCoord * uvPlacement.zw + uvPlacement.xy;
         #if FOG_PER_VERTEX
             fragVisible = fogVisibility(dot(toEye, toEye));
         #else
@@ -67,8 +79,12 @@ internal static class ShaderSources
         #define FOG_MODE 0
         #define FOG_PER_VERTEX 0
         #define BLENDED 0
+        #define VERTEX_TEXTURE 0
         in vec4 fragColor;
+        #if !VERTEX_TEXTURE
         in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        #endif
         #if FOG_PER_VERTEX
         in float fragVisible;
         #else
@@ -76,14 +92,17 @@ internal static class ShaderSources
         FOG_FUNCTION
         #endif
 
-        uniform sampler2D texture0;
         uniform vec3 fogColor;
 
         out vec4 finalColor;
 
         void main()
         {
+        #if VERTEX_TEXTURE
+            vec4 albedo = fragColor;
+        #else
             vec4 albedo = texture(texture0, fragTexCoord) * fragColor;
+        #endif
         #if BLENDED
             if (albedo.a < 0.004) discard;
         #endif
@@ -120,13 +139,16 @@ internal static class ShaderSources
         """;
 
     /// <summary>The lit vertex shader for a fog mode (0 none, 1 linear, 2 exponential, 3 exponential squared).</summary>
-    public static string LitVertex(int fogMode, bool fogPerVertex) => Specialise(LIT_VERTEX, fogMode, fogPerVertex, blended: false);
+    public static string LitVertex(int fogMode, bool fogPerVertex, bool vertexTexture) =>
+        Specialise(LIT_VERTEX, fogMode, fogPerVertex, blended: false, vertexTexture);
 
     /// <summary>The lit fragment shader; blended draws drop clear pixels, opaque ones keep early depth testing.</summary>
-    public static string LitFragment(int fogMode, bool fogPerVertex, bool blended) => Specialise(LIT_FRAGMENT, fogMode, fogPerVertex, blended);
+    public static string LitFragment(int fogMode, bool fogPerVertex, bool blended, bool vertexTexture) =>
+        Specialise(LIT_FRAGMENT, fogMode, fogPerVertex, blended, vertexTexture);
 
-    private static string Specialise(string source, int fogMode, bool fogPerVertex, bool blended) => source
+    private static string Specialise(string source, int fogMode, bool fogPerVertex, bool blended, bool vertexTexture) => source
         .Replace("FOG_FUNCTION", FOG_FUNCTION)
+        .Replace("#define VERTEX_TEXTURE 0", vertexTexture ? "#define VERTEX_TEXTURE 1" : "#define VERTEX_TEXTURE 0")
         .Replace("#define FOG_MODE 0", $"#define FOG_MODE {Math.Clamp(fogMode, 0, 3)}")
         .Replace("#define FOG_PER_VERTEX 0", fogPerVertex ? "#define FOG_PER_VERTEX 1" : "#define FOG_PER_VERTEX 0")
         .Replace("#define BLENDED 0", blended ? "#define BLENDED 1" : "#define BLENDED 0");

@@ -34,6 +34,7 @@ internal sealed unsafe class TextureCache : IDisposable
             gpu.Version = texture.Version;
         }
         gpu.LastUsedFrame = frame;
+        gpu.PerVertex = texture.SampledPerVertex;
         return gpu;
     }
 

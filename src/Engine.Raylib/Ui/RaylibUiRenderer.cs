@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using ZombieRails.Engine.Raylib.Diagnostics;
 using ZombieRails.Engine.UI;
 using RColor = Raylib_cs.Color;
 using Image = ZombieRails.Engine.UI.Image;
@@ -15,12 +16,14 @@ namespace ZombieRails.Engine.Raylib.Ui;
 /// </summary>
 public sealed class RaylibUiRenderer : IDisposable
 {
-    private const int ROUNDED_SEGMENTS = 8;
+    // Curves get as many segments as their size on the screen needs, up to these.
+    private const int MOST_CORNER_SEGMENTS = 8;
+    private const int MOST_ELLIPSE_SEGMENTS = 72;
 
     private readonly string _contentDirectory;
     private readonly UiPainter _painter = new();
     private readonly List<Vector2> _fan = new();
-    private readonly List<Vector2> _ellipse = new();
+    private readonly Dictionary<int, List<Vector2>> _ellipses = new();
     private UiFontSet? _fonts;
     private UiTextureCache? _textures;
     private bool _disposed;
@@ -29,7 +32,6 @@ public sealed class RaylibUiRenderer : IDisposable
     public RaylibUiRenderer(string? contentDirectory = null)
     {
         _contentDirectory = contentDirectory ?? Path.Combine(AppContext.BaseDirectory, "content");
-        FillGeometry.RadialFan(FillOrigin.Top, true, 1f, elliptical: true, _ellipse);
     }
 
     /// <summary>The real text measurement once fonts are loaded; null before the first draw.</summary>
@@ -117,7 +119,7 @@ public sealed class RaylibUiRenderer : IDisposable
                 // Shapes that a straight cut cannot follow are clipped to the filled part instead.
                 var whole = part == new Rect(0, 0, 1, 1);
                 if (!whole) ClipTo(e, c, part);
-                if (shape == SpriteShape.Ellipse) UiPainter.Fan(_ellipse, c, uv, null, color);
+                if (shape == SpriteShape.Ellipse) UiPainter.Fan(Ellipse(c), c, uv, null, color);
                 else DrawRounded(c, sprite!.CornerRadius, color);
                 if (!whole) _painter.Scissor(e.IsClipped ? e.Clip : null);
                 break;
@@ -141,16 +143,40 @@ public sealed class RaylibUiRenderer : IDisposable
         _painter.Scissor(e.IsClipped ? e.Clip.Intersect(r) : r);
     }
 
-    private static void DrawRounded(ReadOnlySpan<Vector2> c, float radius, RColor color)
+    private void DrawRounded(ReadOnlySpan<Vector2> c, float radius, RColor color)
     {
         var w = c[1].X - c[0].X;
         var h = c[3].Y - c[0].Y;
         var scale = w != 0f ? MathF.Abs(Vector2.Distance(c[0], c[1]) / w) : 1f;
-        var min = MathF.Min(MathF.Abs(w), MathF.Abs(h));
         var rect = new Rectangle(MathF.Min(c[0].X, c[1].X), MathF.Min(c[0].Y, c[3].Y), MathF.Abs(w), MathF.Abs(h));
-        var roundness = min > 0f ? Math.Clamp(2f * radius * scale / min, 0f, 1f) : 0f;
-        Raylib_cs.Raylib.DrawRectangleRounded(rect, roundness, ROUNDED_SEGMENTS, color);
+        var r = MathF.Min(radius * scale, MathF.Min(rect.Width, rect.Height) * 0.5f);
+        if (Trial?.IsOff("fitted-curves") == true)
+        {
+            var min = MathF.Min(rect.Width, rect.Height);
+            Raylib_cs.Raylib.DrawRectangleRounded(rect, min > 0f ? Math.Clamp(2f * r / min, 0f, 1f) : 0f, MOST_CORNER_SEGMENTS, color);
+            return;
+        }
+        UiPainter.RoundedRect(rect, r, UiPainter.CircleSegments(r, 4 * MOST_CORNER_SEGMENTS) / 4, color);
     }
+
+    // The unit ellipse fan with as many segments as this element's size on the screen needs.
+    private List<Vector2> Ellipse(ReadOnlySpan<Vector2> c)
+    {
+        var radius = 0.5f * MathF.Max(Vector2.Distance(c[0], c[1]), Vector2.Distance(c[0], c[3]));
+        var segments = Trial?.IsOff("fitted-curves") == true ? MOST_ELLIPSE_SEGMENTS : UiPainter.CircleSegments(radius, MOST_ELLIPSE_SEGMENTS);
+        if (_ellipses.TryGetValue(segments, out var fan)) return fan;
+        fan = new List<Vector2>(segments + 2) { new(0.5f, 0.5f) };
+        for (var i = 0; i <= segments; i++)
+        {
+            // From the top, clockwise on the screen, as the radial fill's fan starts.
+            var (sin, cos) = MathF.SinCos(MathF.Tau * i / segments);
+            fan.Add(new Vector2(0.5f + 0.5f * sin, 0.5f - 0.5f * cos));
+        }
+        _ellipses[segments] = fan;
+        return fan;
+    }
+
+    private static RenderTrial? Trial => RenderTrial.Current;
 
     private void DrawLabel(Label label, RectTransform rt, float alpha, ReadOnlySpan<Vector2> c)
     {

@@ -78,6 +78,85 @@ internal sealed class UiPainter
         Rlgl.SetTexture(0);
     }
 
+    /// <summary>
+    /// A rectangle with rounded corners in screen pixels: three bands and a fan per corner, each
+    /// fan of <paramref name="cornerSegments"/> triangles. Fewer, larger triangles than raylib's own
+    /// (five quads and four quads a corner) cost a software rasteriser less for the same pixels.
+    /// </summary>
+    public static void RoundedRect(Rectangle rect, float radius, int cornerSegments, RColor color)
+    {
+        var w = rect.Width;
+        var h = rect.Height;
+        if (w <= 0f || h <= 0f) return;
+        var r = Math.Clamp(radius, 0f, MathF.Min(w, h) * 0.5f);
+        var n = Math.Max(1, cornerSegments);
+        var (id, u, v, _, _) = Source(null, default);
+        Rlgl.CheckRenderBatchLimit(3 * (6 + 4 * n));
+        Begin(DrawMode.Triangles, id);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.TexCoord2f(u, v);
+        float x0 = rect.X, y0 = rect.Y, x1 = rect.X + w, y1 = rect.Y + h;
+        Band(x0, y0 + r, x1, y1 - r);
+        Band(x0 + r, y0, x1 - r, y0 + r);
+        Band(x0 + r, y1 - r, x1 - r, y1);
+        if (r > 0f)
+        {
+            Corner(new Vector2(x0 + r, y0 + r), r, MathF.PI, n);
+            Corner(new Vector2(x1 - r, y0 + r), r, 1.5f * MathF.PI, n);
+            Corner(new Vector2(x1 - r, y1 - r), r, 0f, n);
+            Corner(new Vector2(x0 + r, y1 - r), r, 0.5f * MathF.PI, n);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Band(float x0, float y0, float x1, float y1)
+    {
+        if (x1 <= x0 || y1 <= y0) return;
+        Triangle(new Vector2(x0, y0), new Vector2(x1, y0), new Vector2(x1, y1));
+        Triangle(new Vector2(x0, y0), new Vector2(x1, y1), new Vector2(x0, y1));
+    }
+
+    // A quarter circle from angle start (radians, y down) on.
+    private static void Corner(Vector2 centre, float radius, float start, int segments)
+    {
+        var step = MathF.PI * 0.5f / segments;
+        var previous = centre + radius * new Vector2(MathF.Cos(start), MathF.Sin(start));
+        for (var i = 1; i <= segments; i++)
+        {
+            var angle = start + step * i;
+            var next = centre + radius * new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+            Triangle(centre, previous, next);
+            previous = next;
+        }
+    }
+
+    // One plain triangle, wound as the batch's culling expects.
+    private static void Triangle(Vector2 a, Vector2 b, Vector2 c)
+    {
+        Rlgl.Vertex2f(a.X, a.Y);
+        if (Cross(a, b, c) <= 0f)
+        {
+            Rlgl.Vertex2f(b.X, b.Y);
+            Rlgl.Vertex2f(c.X, c.Y);
+        }
+        else
+        {
+            Rlgl.Vertex2f(c.X, c.Y);
+            Rlgl.Vertex2f(b.X, b.Y);
+        }
+    }
+
+    /// <summary>Segments of a whole circle of this radius (pixels) whose chords stray from it by at most a third of a pixel.</summary>
+    public static int CircleSegments(float radiusPixels, int most)
+    {
+        const float straying = 0.33f;
+        var fewest = 8;
+        if (!(radiusPixels > straying)) return fewest;
+        var n = (int)MathF.Ceiling(MathF.PI / MathF.Acos(1f - straying / radiusPixels));
+        return Math.Clamp((n + 3) / 4 * 4, fewest, most);
+    }
+
     /// <summary>A point given in 0..1 of the element (top-left origin) on the screen.</summary>
     public static Vector2 Map(ReadOnlySpan<Vector2> c, Vector2 n) =>
         c[0] + (c[1] - c[0]) * n.X + (c[3] - c[0]) * n.Y;

@@ -6,7 +6,7 @@ public static class BuiltinTextures
     private static readonly Lazy<Texture2D> _softCircle = new(() => Radial("SoftCircle", 32, static d => Smooth(1f - d)));
     private static readonly Lazy<Texture2D> _bulletHole = new(() => Radial("BulletHole", 32, static d =>
         d < 0.38f ? 1f : d < 0.5f ? 0.85f : Mathf.Clamp01((1f - d) / 0.5f) * 0.55f));
-    private static readonly Lazy<Texture2D> _white = new(() => new Texture2D(1, 1, Color.White, "White"));
+    private static readonly Lazy<Texture2D> _white = new(() => new Texture2D(1, 1, Color.White, "White") { SampledPerVertex = true });
 
     /// <summary>White, opaque in the middle, fading to clear at the rim: the default particle.</summary>
     public static Texture2D SoftCircle => _softCircle.Value;

@@ -30,6 +30,14 @@ public sealed class Texture2D
     public TextureFilterMode FilterMode { get; set; } = TextureFilterMode.Bilinear;
     public TextureWrapMode WrapMode { get; set; } = TextureWrapMode.Repeat;
 
+    /// <summary>
+    /// Every face drawn with this texture maps into a part of it that changes linearly (one flat
+    /// colour, or a swatch with a straight shade): sampling it at the corners and blending across
+    /// the face gives the picture sampling every pixel would, and spares the rasteriser a texture
+    /// fetch a pixel.
+    /// </summary>
+    public bool SampledPerVertex { get; set; }
+
     public void SetPixel(int x, int y, Color color)
     {
         if ((uint)x >= Width || (uint)y >= Height) return;

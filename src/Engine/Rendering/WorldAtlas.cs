@@ -78,7 +78,8 @@ public static class WorldAtlas
 
     private static Texture2D Generate()
     {
-        var t = new Texture2D(WIDTH, HEIGHT, Color.White, "WorldAtlas") { WrapMode = TextureWrapMode.Repeat };
+        // Painted meshes keep each face inside one swatch, whose shade is a straight ramp.
+        var t = new Texture2D(WIDTH, HEIGHT, Color.White, "WorldAtlas") { WrapMode = TextureWrapMode.Repeat, SampledPerVertex = true };
         for (var skin = 0; skin < SKIN_COUNT; skin++)
         for (var s = 0; s < SWATCHES_PER_ROW * SWATCHES_PER_ROW; s++)
         {
