@@ -99,7 +99,12 @@ internal static class Launcher
     {
         // Off the game thread while the content is read, not in the first fight's frames.
         var warmUp = JitWarmUp.Start(typeof(GameContent).Assembly, typeof(RaylibBackend).Assembly, typeof(Launcher).Assembly);
-        // The window comes first and shows a loading frame at once; the content is read behind it.
+        // The content is read while the window opens and shows its loading frame: neither waits for the other.
+        var reading = Task.Run(() =>
+        {
+            var content = StartContent.Load(new ContentLoader(options.ContentDirectory));
+            return (Content: content, Seconds: StartClock.SecondsSinceProcessStart());
+        });
         RaylibBackend? window = null;
         if (!options.Headless)
         {
@@ -125,7 +130,9 @@ internal static class Launcher
         StartContent loaded;
         try
         {
-            loaded = StartContent.Load(new ContentLoader(options.ContentDirectory));
+            // GetResult throws the loader's own exception, not the task's wrapper.
+            (loaded, var readAt) = reading.GetAwaiter().GetResult();
+            StartTimeline.Mark("Content read", readAt);
         }
         catch (ContentException e)
         {
@@ -134,7 +141,6 @@ internal static class Launcher
             return ExitCodes.BAD_CONTENT;
         }
         var content = loaded.Game;
-        StartTimeline.Mark("Content read");
         // The synthesiser works beside the game thread, headless as well: clip lengths decide
         // which source plays, so every run renders the same clips, only sooner.
         loaded.Sounds.Library.RenderInBackground(loaded.SoundTakes);
@@ -200,9 +206,18 @@ internal static class Launcher
         if (options.Screenshot != null) Directory.CreateDirectory(Path.GetDirectoryName(options.Screenshot)!);
 
 
-        // Compiling can run static initialisers; they all run before the first frame, as in every run.
-        var warmUpSeconds = warmUp.Finish();
-        StartTimeline.Mark(string.Create(CultureInfo.InvariantCulture, $"Code compiled ({warmUp.Prepared} methods in {warmUpSeconds:0.00} s)"));
+        // Compiling can run static initialisers; they all run before the first frame, as in every
+        // run, and the compiling goes on beside the frames.
+        warmUp.RunInitialisers();
+        StartTimeline.Mark("Initialisers run");
+        var compiledMarked = false;
+        void FrameTaken(double seconds)
+        {
+            autoplay?.CountFrame(seconds);
+            if (compiledMarked || !warmUp.IsDone) return;
+            compiledMarked = true;
+            StartTimeline.Mark(string.Create(CultureInfo.InvariantCulture, $"Code compiled ({warmUp.Prepared} methods in {warmUp.Seconds:0.00} s)"));
+        }
 
         int frames;
         var pictureTaken = false;
@@ -215,7 +230,7 @@ internal static class Launcher
                 Func<bool> isDone = tape.Replay != null
                     ? () => picture.IsDone() || !tape.Replay.Player.Advance()
                     : () => picture.IsDone() || (autoplay != null && (autoplay.IsFinished || host.ExceptionCount > 0));
-                frames = RunFrames(host, options.Frames, beforeLastFrame, isDone, autoplay == null ? null : autoplay.CountFrame);
+                frames = RunFrames(host, options.Frames, beforeLastFrame, isDone, FrameTaken);
                 pictureTaken = picture.IsTaken;
             }
             catch (Exception e)

@@ -118,9 +118,9 @@ public sealed class StartupSequenceTests
     }
 
     [Theory]
-    [InlineData(true, 0.2f)]
-    [InlineData(false, 2.5f)]
-    public void Local_services_start_without_the_pauses_that_space_out_real_sdks(bool local, float atLeast)
+    [InlineData(true, 0.2f, 0.3f)]
+    [InlineData(false, 2.5f, 3.1f)]
+    public void Local_services_start_without_the_pauses_that_space_out_real_sdks(bool local, float sceneAsked, float workshopReady)
     {
         var game = new StartupHost();
         if (local) PlatformServices.Analytics = new LocalAnalytics();
@@ -128,8 +128,10 @@ public sealed class StartupSequenceTests
         Assert.True(game.Host.StepUntil(() => Objects.FindObjectOfType<Bootstrapper>()?.IsFinished == true, 2000));
 
         // Game seconds until the game scene was asked for: a few frames when local, the spaced starts otherwise.
-        Assert.InRange(Time.GameTime, local ? 0f : atLeast, local ? atLeast : 10f);
+        Assert.InRange(Time.GameTime, local ? 0f : sceneAsked, local ? sceneAsked : 10f);
+        // Then the preloader's pause and the game controller's steps, or a frame each.
         Assert.True(game.Host.StepUntil(() => game.IsInitialized, 2000));
+        Assert.InRange(Time.GameTime, local ? 0f : workshopReady, local ? workshopReady : 10f);
         string[] steps = ["Social SDK started", "Ad SDK start", "Local ad network started", "Attribution SDK started", "Online services started"];
         var positions = steps.Select(game.IndexOfLine).ToArray();
         Assert.DoesNotContain(-1, positions);

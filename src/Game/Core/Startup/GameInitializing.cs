@@ -106,7 +106,7 @@ public sealed class GameInitializing : Behaviour
         }
 
         UIController?.Initialize();
-        if (GameController != null) GameController.StartRoutine(GameController.Initialize(DELAY_GAME_INITIALIZE));
+        if (GameController != null) GameController.StartRoutine(GameController.Initialize(StartPacing.Pause(DELAY_GAME_INITIALIZE)));
         if (TextVersion != null) TextVersion.Text = "Version " + App.Settings.Version;
         InfoDebug.IsEnable = App.SystemSettings.IsDebug;
 
