@@ -106,6 +106,9 @@ public sealed class GameInitializing : Behaviour
         }
 
         UIController?.Initialize();
+        // A start without pauses is over in a few frames: the window's own loading frame was its
+        // loading screen, so the curtain lifts without fading a loading caption out first.
+        if (!StartPacing.IsSpaced && UIController != null) UIController.Curtain.GroupLoad.Alpha = 0f;
         if (GameController != null) GameController.StartRoutine(GameController.Initialize(StartPacing.Pause(DELAY_GAME_INITIALIZE)));
         if (TextVersion != null) TextVersion.Text = "Version " + App.Settings.Version;
         InfoDebug.IsEnable = App.SystemSettings.IsDebug;
