@@ -38,7 +38,7 @@ public sealed class StartupSequenceTests
         var init = Objects.FindObjectOfType<GameInitializing>()!;
         var children = init.Transform.Children.Select(c => c.Name).ToArray();
         Assert.Equal(["ButtonClickController(Clone)", "GameController(Clone)", "FpsAnalytics(Clone)", "LevelSkinManager(Clone)", "AchievementController(Clone)",
-            "WeaponPresetsController(Clone)", "AdsReadinessController(Clone)", "DamageNumberController(Clone)"], children);
+            "AdsReadinessController(Clone)", "DamageNumberController(Clone)", "WeaponPresetsController(Clone)"], children);
         Assert.Same(init.GameController, Controllers.Game);
         Assert.NotNull(Controllers.ButtonClickController);
         Assert.NotNull(Controllers.FpsAnalytics);

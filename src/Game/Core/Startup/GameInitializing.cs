@@ -83,7 +83,6 @@ public sealed class GameInitializing : Behaviour
         registry.Register(Create(LevelSkinManagerTemplate, Transform));
         registry.Register(Create(AchievementControllerTemplate, Transform));
         registry.Register(new RankController(App.RankDatabase));
-        registry.Register(Create(WeaponPresetsControllerTemplate, Transform));
 
         registry.Register(Create(AdsReadinessControllerTemplate, Transform));
 
@@ -104,6 +103,9 @@ public sealed class GameInitializing : Behaviour
         {
             App.PlayerState.Load();
         }
+        // The upgrades come once the first start is decided and the purchases are reset: made
+        // before, they would write every kind's saves for the fresh game and then again for the reset.
+        registry.Register(Create(WeaponPresetsControllerTemplate, Transform));
 
         UIController?.Initialize();
         // A start without pauses is over in a few frames: the window's own loading frame was its
