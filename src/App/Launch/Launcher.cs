@@ -97,8 +97,6 @@ internal static class Launcher
 
     private static int RunWithLog(AppOptions options, RunTape tape, TextWriter stderr, TextWriter stdout)
     {
-        // Off the game thread while the content is read, not in the first fight's frames.
-        var warmUp = JitWarmUp.Start(typeof(GameContent).Assembly, typeof(RaylibBackend).Assembly, typeof(Launcher).Assembly);
         // The content is read while the window opens and shows its loading frame: neither waits for the other.
         var reading = Task.Run(() =>
         {
@@ -126,6 +124,9 @@ internal static class Launcher
             window.PresentLoadingFrame();
             StartTimeline.Mark("First frame");
         }
+        // Off the game thread, not in the first fight's frames; started once the loading frame is
+        // up, as its threads would only slow the window's opening.
+        var warmUp = JitWarmUp.Start(typeof(GameContent).Assembly, typeof(RaylibBackend).Assembly, typeof(Launcher).Assembly);
 
         StartContent loaded;
         try
