@@ -73,6 +73,25 @@ public sealed class SavedStateTests : IDisposable
         Assert.Equal(openAtStart, OpenKinds());
     }
 
+    [Fact]
+    public void A_first_start_writes_no_save_for_a_weapon_kind_it_left_fresh_and_a_restart_reads_the_same_kinds()
+    {
+        var fresh = RunShipped("1.0.0");
+        var open = OpenKinds();
+        var levels = App.WeaponPresets.Presets.Select(p => (p.Type, p.CurrentLevel, p.IsReceived, p.CurrentOpenProgress)).ToArray();
+        Quit(fresh);
+
+        var saved = Directory.GetFiles(Path.Combine(_data, SaveFiles.FOLDER), "*CurrentLevel" + SaveFiles.EXTENSION)
+            .Select(f => Enum.Parse<WeaponType>(Path.GetFileName(f)[..^("CurrentLevel" + SaveFiles.EXTENSION).Length])).ToHashSet();
+        Assert.Contains(WeaponPresetsController.StarterKind, saved);
+        Assert.Subset(open.ToHashSet(), saved);
+        Assert.True(saved.Count < App.WeaponPresets.Presets.Count);
+
+        RunShipped("1.0.0");
+        Assert.False(App.Settings.IsFirstStart);
+        Assert.Equal(levels, App.WeaponPresets.Presets.Select(p => (p.Type, p.CurrentLevel, p.IsReceived, p.CurrentOpenProgress)));
+    }
+
     private static WeaponType[] OpenKinds() => App.WeaponPresets.Presets.Where(p => p.IsOpen).Select(p => p.Type).ToArray();
 
     [Fact]
