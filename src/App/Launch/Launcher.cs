@@ -208,8 +208,8 @@ internal static class Launcher
 
 
         // A window's start goes on while the code compiles. A headless run shows nothing while it
-        // waits and is judged by its speed: its frames start with every method compiled, as the
-        // game thread's own compiling beside the threads left 10-20 % slower runs.
+        // waits and is judged by its speed: its frames start with every method compiled (with the
+        // threads beside its frames, whole runs went 10-20 % slower).
         if (window == null) warmUp.Join();
         // Compiling can run static initialisers; they all run before the first frame, as in every
         // run, and the compiling may then go on beside the frames.

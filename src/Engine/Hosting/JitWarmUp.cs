@@ -5,11 +5,11 @@ using System.Runtime.CompilerServices;
 namespace ZombieRails.Engine;
 
 /// <summary>
-/// Compiles the methods of the given assemblies on low-priority background threads from the start
-/// on, beside the loading and the first frames, so a fight's first contacts, kills and corpses do
-/// not stop a frame to compile their code
-/// (precompiled builds find most methods done already and pass quickly). Generic definitions are
-/// skipped: their instantiations are only known when used.
+/// Compiles the methods of the given assemblies on low-priority background threads while the game
+/// loads, and beside its first frames if the caller does not <see cref="Join"/> them, so a fight's
+/// first contacts, kills and corpses do not stop a frame to compile their code (precompiled builds
+/// find most methods done already and pass quickly). Generic definitions are skipped: their
+/// instantiations are only known when used.
 /// </summary>
 public sealed class JitWarmUp
 {

@@ -104,7 +104,7 @@ public sealed class GameInitializing : Behaviour
             App.PlayerState.Load();
         }
         // The upgrades come once the first start is decided and the purchases are reset: made
-        // before, they would write every kind's saves for the fresh game and then again for the reset.
+        // before, they would load (and write) every kind as found, then be reset by the first start.
         registry.Register(Create(WeaponPresetsControllerTemplate, Transform));
 
         UIController?.Initialize();
