@@ -12,7 +12,7 @@ namespace ZombieRails.Benchmarks;
 
 /// <summary>
 /// What the sounds cost: building the controller at start-up (no clip rendered), rendering every
-/// short clip of the table at once (what the frame warm-up spreads out), the slowest short clips
+/// short clip of the table at once (what the start's worker thread does), the slowest short clips
 /// and a background loop on their own (the worst one-frame render), and one sound request.
 /// Run: dotnet run -c Release --project bench/Benchmarks -- --filter '*SoundBenchmarks*'
 /// </summary>
@@ -36,8 +36,8 @@ public class SoundBenchmarks
     public void ReadyController()
     {
         FreshTable();
-        new ClipWarmUp(_table.WarmUpOrder).Finish();
-        _controller = AudioController.Create(null, _table, warmUp: false);
+        _table.Library.RenderInBackground(ShortTakes()).Join();
+        _controller = AudioController.Create(null, _table);
         GameHost.Current.Step();
     }
 
@@ -49,12 +49,14 @@ public class SoundBenchmarks
     }
 
     [Benchmark]
-    public int WarmUpEveryShortClip()
+    public int RenderEveryShortClip()
     {
-        var warmUp = new ClipWarmUp(_table.WarmUpOrder);
-        warmUp.Finish();
-        return warmUp.RenderedCount;
+        var takes = ShortTakes().ToList();
+        _table.Library.RenderInBackground(takes).Join();
+        return takes.Count;
     }
+
+    private IEnumerable<(string Recipe, int Variant)> ShortTakes() => _table.WarmUpOrder.SelectMany(c => c.Takes);
 
     [Benchmark]
     public object? RenderGasTankExplosion() => _table.Effects.GetByType(NameSoundType.GasTankExplosion)!.Clips.Get(0);

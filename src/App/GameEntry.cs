@@ -20,12 +20,8 @@ internal static class GameEntry
     /// <summary>Called once the host exists (a host reset clears the scene list).</summary>
     public static void RegisterScenes(GameContent content, SoundTable? sounds = null)
     {
-        GameScenes.Register(GameSetup.From(content) with
-        {
-            Sounds = sounds,
-            // The launcher renders every clip on a worker thread instead of a few each frame.
-            WarmUpSounds = false,
-        });
+        // The launcher renders the clips on a worker thread (see StartContent.SoundTakes).
+        GameScenes.Register(GameSetup.From(content) with { Sounds = sounds });
         ShowcaseScene.Register();
         RagdollScene.Register();
         ZombieGallery.Register(content.Zombies);

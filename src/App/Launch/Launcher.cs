@@ -97,9 +97,12 @@ internal static class Launcher
 
     private static int RunWithLog(AppOptions options, RunTape tape, TextWriter stderr, TextWriter stdout)
     {
-        // Off the game thread while the content is read, not in the first fight's frames.
-        var warmUp = JitWarmUp.Start(typeof(GameContent).Assembly, typeof(RaylibBackend).Assembly, typeof(Launcher).Assembly);
-        // The window comes first and shows a loading frame at once; the content is read behind it.
+        // The content is read while the window opens and shows its loading frame: neither waits for the other.
+        var reading = Task.Run(() =>
+        {
+            var content = StartContent.Load(new ContentLoader(options.ContentDirectory));
+            return (Content: content, Seconds: StartClock.SecondsSinceProcessStart());
+        });
         RaylibBackend? window = null;
         if (!options.Headless)
         {
@@ -121,11 +124,16 @@ internal static class Launcher
             window.PresentLoadingFrame();
             StartTimeline.Mark("First frame");
         }
+        // Off the game thread, not in the first fight's frames; started once the loading frame is
+        // up, as its threads would only slow the window's opening.
+        var warmUp = JitWarmUp.Start(typeof(GameContent).Assembly, typeof(RaylibBackend).Assembly, typeof(Launcher).Assembly);
 
         StartContent loaded;
         try
         {
-            loaded = StartContent.Load(new ContentLoader(options.ContentDirectory));
+            // GetResult throws the loader's own exception, not the task's wrapper.
+            (loaded, var readAt) = reading.GetAwaiter().GetResult();
+            StartTimeline.Mark("Content read", readAt);
         }
         catch (ContentException e)
         {
@@ -134,7 +142,6 @@ internal static class Launcher
             return ExitCodes.BAD_CONTENT;
         }
         var content = loaded.Game;
-        StartTimeline.Mark("Content read");
         // The synthesiser works beside the game thread, headless as well: clip lengths decide
         // which source plays, so every run renders the same clips, only sooner.
         loaded.Sounds.Library.RenderInBackground(loaded.SoundTakes);
@@ -200,9 +207,22 @@ internal static class Launcher
         if (options.Screenshot != null) Directory.CreateDirectory(Path.GetDirectoryName(options.Screenshot)!);
 
 
-        // Compiling can run static initialisers; they all run before the first frame, as in every run.
-        var warmUpSeconds = warmUp.Finish();
-        StartTimeline.Mark(string.Create(CultureInfo.InvariantCulture, $"Code compiled ({warmUp.Prepared} methods in {warmUpSeconds:0.00} s)"));
+        // A window's start goes on while the code compiles. A headless run shows nothing while it
+        // waits and is judged by its speed: its frames start with every method compiled (with the
+        // threads beside its frames, whole runs went 10-20 % slower).
+        if (window == null) warmUp.Join();
+        // Compiling can run static initialisers; they all run before the first frame, as in every
+        // run, and the compiling may then go on beside the frames.
+        warmUp.RunInitialisers();
+        StartTimeline.Mark("Initialisers run");
+        var compiledMarked = false;
+        void FrameTaken(double seconds)
+        {
+            autoplay?.CountFrame(seconds);
+            if (compiledMarked || !warmUp.IsDone) return;
+            compiledMarked = true;
+            StartTimeline.Mark(string.Create(CultureInfo.InvariantCulture, $"Code compiled ({warmUp.Prepared} methods in {warmUp.Seconds:0.00} s)"));
+        }
 
         int frames;
         var pictureTaken = false;
@@ -215,7 +235,7 @@ internal static class Launcher
                 Func<bool> isDone = tape.Replay != null
                     ? () => picture.IsDone() || !tape.Replay.Player.Advance()
                     : () => picture.IsDone() || (autoplay != null && (autoplay.IsFinished || host.ExceptionCount > 0));
-                frames = RunFrames(host, options.Frames, beforeLastFrame, isDone, autoplay == null ? null : autoplay.CountFrame);
+                frames = RunFrames(host, options.Frames, beforeLastFrame, isDone, FrameTaken);
                 pictureTaken = picture.IsTaken;
             }
             catch (Exception e)

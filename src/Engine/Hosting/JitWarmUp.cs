@@ -6,9 +6,10 @@ namespace ZombieRails.Engine;
 
 /// <summary>
 /// Compiles the methods of the given assemblies on low-priority background threads while the game
-/// loads, so a fight's first contacts, kills and corpses do not stop a frame to compile their code
-/// (precompiled builds find most methods done already and pass quickly). Generic definitions are
-/// skipped: their instantiations are only known when used.
+/// loads, and beside its first frames if the caller does not <see cref="Join"/> them, so a fight's
+/// first contacts, kills and corpses do not stop a frame to compile their code (precompiled builds
+/// find most methods done already and pass quickly). Generic definitions are skipped: their
+/// instantiations are only known when used.
 /// </summary>
 public sealed class JitWarmUp
 {
@@ -21,6 +22,7 @@ public sealed class JitWarmUp
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private int _next = -1;
     private int _prepared;
+    private int _running;
     private long _doneTicks;
 
     private JitWarmUp(Type[] types)
@@ -51,21 +53,33 @@ public sealed class JitWarmUp
     {
         Assembly[] assemblies = [typeof(Jitter2.World).Assembly, typeof(JitWarmUp).Assembly, .. game];
         var warmUp = new JitWarmUp(assemblies.Distinct().SelectMany(TypesOf).Where(t => !t.ContainsGenericParameters).ToArray());
+        warmUp._running = warmUp._threads.Length;
         foreach (var thread in warmUp._threads) thread.Start();
         return warmUp;
     }
 
-    /// <summary>
-    /// Waits until every method is compiled, then runs every static initialiser that has not run,
-    /// in the assemblies' own order, and returns the seconds the compiling took. Call it on the game
-    /// thread before the first frame: compiling may run an initialiser (to fold its read-only
-    /// fields) at a moment that differs from run to run, and an initialiser that draws an id (a
-    /// physics body or shape, a mesh) or registers a reset hook would then do so at a different
-    /// point of the game; run here, every initialiser runs at the same point in every run.
-    /// </summary>
-    public double Finish()
+    /// <summary>True once every method is compiled.</summary>
+    public bool IsDone => Volatile.Read(ref _running) == 0;
+
+    /// <summary>Seconds from the start until the last thread ended (so far, while it runs).</summary>
+    public double Seconds
     {
-        foreach (var thread in _threads) thread.Join();
+        get
+        {
+            lock (_threads) return (IsDone ? _doneTicks : _clock.ElapsedTicks) / (double)Stopwatch.Frequency;
+        }
+    }
+
+    /// <summary>
+    /// Runs every static initialiser that has not run yet, in the assemblies' own order, on the
+    /// calling thread. Call it on the game thread before the first frame: compiling may run an
+    /// initialiser (to fold its read-only fields) at a moment that differs from run to run, and an
+    /// initialiser that draws an id (a physics body or shape, a mesh) or registers a reset hook
+    /// would then do so at a different point of the game. Once this returns none is left to run,
+    /// so the threads may go on compiling beside the game's frames without changing what it does.
+    /// </summary>
+    public void RunInitialisers()
+    {
         foreach (var type in _types)
         {
             if (type.TypeInitializer == null) continue;
@@ -78,7 +92,12 @@ public sealed class JitWarmUp
                 // the type's own use throws the same error later, as it would have without the warm-up
             }
         }
-        lock (_threads) return _doneTicks / (double)Stopwatch.Frequency;
+    }
+
+    /// <summary>Waits until every method is compiled.</summary>
+    public void Join()
+    {
+        foreach (var thread in _threads) thread.Join();
     }
 
     /// <summary>Compiles what it can on the calling thread; returns how many methods it prepared.</summary>
@@ -101,7 +120,11 @@ public sealed class JitWarmUp
         int index;
         while ((index = Interlocked.Increment(ref _next)) < _types.Length)
             Interlocked.Add(ref _prepared, Compile(_types[index]));
-        lock (_threads) _doneTicks = Math.Max(_doneTicks, _clock.ElapsedTicks);
+        lock (_threads)
+        {
+            _doneTicks = Math.Max(_doneTicks, _clock.ElapsedTicks);
+            _running--;
+        }
     }
 
     private static Type[] TypesOf(Assembly assembly)

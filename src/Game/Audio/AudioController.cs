@@ -27,8 +27,6 @@ public sealed class AudioController : Behaviour
     public const float MIN_VOLUME = 0.05f;
 
     /// <summary>Rendering time per frame for clips not yet asked for.</summary>
-    public static readonly TimeSpan WARM_UP_BUDGET = TimeSpan.FromMilliseconds(3);
-
     private Vector2 _distanceRange = new(0f, 10f);
     private AudioSource[] _audioSources = [];
     private SoundsData[] _soundsData = [];
@@ -36,7 +34,6 @@ public sealed class AudioController : Behaviour
 
     // Unscaled end times of the one-shots layered on busy sources, to hold them to the cap.
     private readonly List<float> _layeredEnds = new();
-    private ClipWarmUp? _warmUp;
     private bool _isSubscribed;
 
     public Vector2 DistanceRange => _distanceRange;
@@ -44,14 +41,11 @@ public sealed class AudioController : Behaviour
     public IReadOnlyList<SoundsData> SoundsData => _soundsData;
     public int MaxLayeredSounds => _maxLayeredSounds;
 
-    /// <summary>The fight ambience built beside the controller by <see cref="Create(Transform?, SoundTable, bool)"/>.</summary>
+    /// <summary>The fight ambience built beside the controller by <see cref="Create(Transform?, SoundTable)"/>.</summary>
     public BackgroundSounds? BackgroundSounds { get; private set; }
 
     /// <summary>The level background loop built beside the controller.</summary>
     public LevelBackgroundSounds? LevelBackgroundSounds { get; private set; }
-
-    /// <summary>The clips rendered ahead of use, while it runs; null when the controller renders only on demand.</summary>
-    public ClipWarmUp? WarmUp => _warmUp;
 
     /// <summary>Sets the controller up; before it wakes, as the template does.</summary>
     public void Setup(Vector2 distanceRange, IReadOnlyList<AudioSource> audioSources, IReadOnlyList<SoundsData> soundsData, int maxLayeredSounds)
@@ -76,21 +70,6 @@ public sealed class AudioController : Behaviour
         if (!_isSubscribed) return;
         _isSubscribed = false;
         SignalBus.Default.UnsubscribeFrom<PlaySoundSignal>(OnPlaySound);
-    }
-
-    protected override void Update()
-    {
-        if (_warmUp == null) return;
-        if (!_warmUp.Step(WARM_UP_BUDGET)) return;
-        InfoDebug.Log($"Sounds ready: {_warmUp.RenderedCount} clips rendered in {_warmUp.Elapsed.TotalMilliseconds:0} ms", ColorType.grey);
-        _warmUp = null;
-    }
-
-    /// <summary>Renders every remaining clip now (behind a loading screen) instead of over the next frames.</summary>
-    public void WarmUpAll()
-    {
-        _warmUp?.Finish();
-        _warmUp = null;
     }
 
     public void Play(NameSoundType soundType, float pitch, float distance, AudioSource? audioSource = null)
@@ -139,19 +118,18 @@ public sealed class AudioController : Behaviour
     }
 
     /// <summary>Builds the controller with its pool, the ambience and the level background under <paramref name="parent"/>.</summary>
-    public static AudioController Create(Transform? parent, SoundTable table, bool warmUp = true) =>
-        Objects.Instantiate(Template(table, warmUp), parent);
+    public static AudioController Create(Transform? parent, SoundTable table) =>
+        Objects.Instantiate(Template(table), parent);
 
     /// <summary>
     /// The start-up hook: reads content/sounds.json (a bad file fails with a
     /// <see cref="ContentException"/>) over the built-in recipes and builds the controller. Clips
-    /// are warmed up over the first frames only where they can be heard: on a silent device
-    /// (headless runs, tests) they render when first played.
+    /// render when first played, unless the library's worker has rendered them ahead.
     /// </summary>
     public static AudioController Create(Transform? parent) =>
-        Create(parent, SoundTable.Load(new ContentLoader(), GameSounds.CreateLibrary()), warmUp: !AudioEngine.Device.IsSilent);
+        Create(parent, SoundTable.Load(new ContentLoader(), GameSounds.CreateLibrary()));
 
-    public static Template<AudioController> Template(SoundTable table, bool warmUp = true)
+    public static Template<AudioController> Template(SoundTable table)
     {
         ArgumentNullException.ThrowIfNull(table);
         return new Template<AudioController>(NAME, root =>
@@ -160,7 +138,6 @@ public sealed class AudioController : Behaviour
             for (var i = 0; i < sources.Length; i++) sources[i] = NewSource("Source " + (i + 1), root.Transform);
             var controller = root.AddComponent<AudioController>();
             controller.Setup(table.DistanceRange, sources, [table.Effects], table.MaxLayeredSounds);
-            if (warmUp) controller._warmUp = new ClipWarmUp(table.WarmUpOrder);
 
             var ambienceSource = NewSource(nameof(Audio.BackgroundSounds), root.Transform);
             ambienceSource.Pitch = table.AmbiencePitch;

@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using ZombieRails.Engine.Content;
 using ZombieRails.Game.Content.LevelFiles;
 using ZombieRails.Game.Content.Players;
@@ -67,28 +68,73 @@ public sealed class GameContent
     /// <summary>Reads every file from the content folder next to the executable, or from <paramref name="root"/>.</summary>
     public static GameContent Load(string? root = null) => Load(new ContentLoader(root));
 
+    /// <remarks>
+    /// Files that share nothing are read side by side, a group a thread (a first read is mostly
+    /// the readers being compiled): the zombies with the levels that name them, the weapons with
+    /// the purchase sequence and the upgrades, and the achievements. A problem is reported for the
+    /// first file in the order of the lines below, whichever thread found it.
+    /// </remarks>
     public static GameContent Load(ContentLoader loader)
     {
         ArgumentNullException.ThrowIfNull(loader);
-        var settings = LoadSettings(loader);
-        var playerState = LoadPlayerState(loader);
-        var network = LoadNetwork(loader);
-        var zombies = ZombieContent.Load(loader);
-        var levels = LevelsContent.Load(loader, id => LevelZombies.Resolves(zombies, id));
-        settings.LevelsData = levels;
-        var arsenal = PlayerContent.LoadArsenal(loader);
-        BoardModels.Attach(arsenal.Weapons);
-        var items = ItemDatabase.Load(loader, arsenal);
-        var presets = WeaponPresetsContent.Load(loader).ToDatabase(arsenal);
+        var world = Task.Run(() =>
+        {
+            var zombies = ZombieContent.Load(loader);
+            return (Zombies: zombies, Levels: LevelsContent.Load(loader, id => LevelZombies.Resolves(zombies, id)));
+        });
+        var weapons = Task.Run(() =>
+        {
+            var arsenal = PlayerContent.LoadArsenal(loader);
+            BoardModels.Attach(arsenal.Weapons);
+            var items = ItemDatabase.Load(loader, arsenal);
+            return (Arsenal: arsenal, Items: items, Presets: WeaponPresetsContent.Load(loader).ToDatabase(arsenal));
+        });
+        var metaRead = Task.Run(() => MetaContent.Load(loader));
+
+        ContentException? first = null;
+        Settings? settings = null;
+        PlayerState? playerState = null;
+        NetworkContent? network = null;
+        try
+        {
+            settings = LoadSettings(loader);
+            playerState = LoadPlayerState(loader);
+            network = LoadNetwork(loader);
+        }
+        catch (ContentException e)
+        {
+            first = e;
+        }
+        var (zombies, levels) = Take(world, ref first);
+        var (arsenal, items, presets) = Take(weapons, ref first);
+        ContentException? metaProblem = null;
+        var meta = Take(metaRead, ref metaProblem);
+        if (first != null) ExceptionDispatchInfo.Throw(first);
+
+        settings!.LevelsData = levels;
         // A new game must be able to buy its first weapon, or the workshop has nothing to fight with.
-        if (items.Items.Count > 0 && playerState.StartCoins < items.Items[0].Price)
+        if (items.Items.Count > 0 && playerState!.StartCoins < items.Items[0].Price)
             throw new ContentException(PLAYER_STATE_FILE, "$.startCoins",
                 $"{playerState.StartCoins} does not pay for the first item of {ItemDatabase.FILE} ({items.Items[0].Price} coins)");
         zombies.ApplyTo(settings.Logic);
-        var meta = MetaContent.Load(loader);
+        if (metaProblem != null) ExceptionDispatchInfo.Throw(metaProblem);
         settings.AchievementDatabase = meta.Achievements;
         var rewards = RewardsContent.Load(loader, items);
-        return new GameContent(settings, playerState, network, levels, arsenal, items, presets, zombies, meta, rewards);
+        return new GameContent(settings, playerState!, network!, levels, arsenal, items, presets, zombies, meta, rewards);
+    }
+
+    // A group's result, or default with its problem kept when no earlier one was; other errors are not content's and go on up.
+    private static T Take<T>(Task<T> read, ref ContentException? first)
+    {
+        try
+        {
+            return read.GetAwaiter().GetResult();
+        }
+        catch (ContentException e)
+        {
+            first ??= e;
+            return default!;
+        }
     }
 
     public static Settings LoadSettings(ContentLoader loader) =>

@@ -67,21 +67,32 @@ public sealed class Curtain : Behaviour
         });
     }
 
-    /// <summary>Fades the loading indicator out, then the curtain; calls <paramref name="callback"/> once it is clear.</summary>
+    /// <summary>
+    /// Fades the loading indicator out, then the curtain; calls <paramref name="callback"/> once it
+    /// is clear. Input passes from the moment the indicator is gone: at once when none is showing.
+    /// </summary>
     public void Hide(Action? callback = null)
     {
         var load = GroupLoad;
-        var curtain = CanvasGroup;
-        load.TweenFade(0f, DURATION_HIDE_LOAD).SetUpdate(true).OnComplete(() =>
+        if (load.Alpha <= 0f)
         {
-            curtain.BlocksRaycasts = false;
-            Tweens.Kill(curtain);
-            curtain.TweenFade(0f, _durationHide).SetUpdate(true).OnComplete(() =>
-            {
-                callback?.Invoke();
-                curtain.Alpha = 0f;
-                curtain.SceneObject.SetActive(false);
-            });
+            Tweens.Kill(load);
+            Lift(callback);
+            return;
+        }
+        load.TweenFade(0f, DURATION_HIDE_LOAD).SetUpdate(true).OnComplete(() => Lift(callback));
+    }
+
+    private void Lift(Action? callback)
+    {
+        var curtain = CanvasGroup;
+        curtain.BlocksRaycasts = false;
+        Tweens.Kill(curtain);
+        curtain.TweenFade(0f, _durationHide).SetUpdate(true).OnComplete(() =>
+        {
+            callback?.Invoke();
+            curtain.Alpha = 0f;
+            curtain.SceneObject.SetActive(false);
         });
     }
 

@@ -40,7 +40,7 @@ internal sealed class AudioBed
     public AudioBed(string table = TABLE)
     {
         Table = SoundTable.Parse("test-sounds.json", table, Library);
-        Controller = AudioController.Create(null, Table, warmUp: false);
+        Controller = AudioController.Create(null, Table);
         Host.Step();
     }
 

@@ -140,22 +140,6 @@ public sealed class AudioControllerTests
         Assert.False(SignalBus.Default.HasList<PlaySoundSignal>());
     }
 
-    [Fact]
-    public void The_warm_up_renders_short_clips_over_frames_and_leaves_loops_to_their_first_use()
-    {
-        GameHost.Reset();
-        var library = AudioBed.TestLibrary();
-        var table = ZombieRails.Game.Audio.SoundTable.Parse("t.json", AudioBed.TABLE, library);
-        var controller = AudioController.Create(null, table);
-
-        GameHost.Current.StepFrames(3);
-
-        Assert.Null(controller.WarmUp);
-        Assert.All(table.Effects.Sounds, s => Assert.True(s.Clips.IsRendered, s.Name));
-        Assert.True(table.AmbienceClips.IsRendered);
-        Assert.False(table.Backgrounds.Sounds[0].Clips.IsRendered);
-    }
-
     private static void Raise(NameSoundType kind, float pitch, float distance) =>
         SignalBus.Default.Raise(new PlaySoundSignal(kind, pitch, distance));
 }

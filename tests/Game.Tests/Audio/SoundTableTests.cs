@@ -40,7 +40,6 @@ public sealed class SoundTableTests
         Assert.NotNull(controller.BackgroundSounds);
         Assert.NotNull(controller.LevelBackgroundSounds);
         Assert.True(controller.LevelBackgroundSounds!.AudioSource!.Loop);
-        Assert.Null(controller.WarmUp); // nothing to hear on the silent device, so nothing rendered ahead
     }
 
     [Fact]

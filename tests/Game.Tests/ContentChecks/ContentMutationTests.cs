@@ -70,6 +70,23 @@ public sealed partial class ContentMutationTests : IDisposable
         Assert.True(failures.Count == 0, $"{failures.Count} of {mutations.Count} mutations crashed:\n" + string.Join("\n", failures));
     }
 
+    // The files are read on several threads; with two broken, the one read first in order is named.
+    [Theory]
+    [InlineData("settings.json", "zombies/body.json")]
+    [InlineData("player_state.json", "weapons.json")]
+    [InlineData("levels/levels.json", "weapons.json")]
+    [InlineData("weapon_presets.json", "achievements.json")]
+    [InlineData("ranks.json", "offers.json")]
+    public void With_two_files_broken_the_earlier_one_is_named(string earlier, string later)
+    {
+        File.WriteAllText(Path.Combine(_folder, later), "{");
+        File.WriteAllText(Path.Combine(_folder, earlier), "{");
+
+        var e = Assert.Throws<ContentException>(() => StartContent.Load(new ContentLoader(_folder)));
+
+        Assert.Equal(earlier, e.File);
+    }
+
     [GeneratedRegex(@"\[\d+\]")]
     private static partial Regex Index();
 

@@ -38,7 +38,7 @@ public sealed class StartupSequenceTests
         var init = Objects.FindObjectOfType<GameInitializing>()!;
         var children = init.Transform.Children.Select(c => c.Name).ToArray();
         Assert.Equal(["ButtonClickController(Clone)", "GameController(Clone)", "FpsAnalytics(Clone)", "LevelSkinManager(Clone)", "AchievementController(Clone)",
-            "WeaponPresetsController(Clone)", "AdsReadinessController(Clone)", "DamageNumberController(Clone)"], children);
+            "AdsReadinessController(Clone)", "DamageNumberController(Clone)", "WeaponPresetsController(Clone)"], children);
         Assert.Same(init.GameController, Controllers.Game);
         Assert.NotNull(Controllers.ButtonClickController);
         Assert.NotNull(Controllers.FpsAnalytics);
@@ -118,9 +118,9 @@ public sealed class StartupSequenceTests
     }
 
     [Theory]
-    [InlineData(true, 0.2f)]
-    [InlineData(false, 2.5f)]
-    public void Local_services_start_without_the_pauses_that_space_out_real_sdks(bool local, float atLeast)
+    [InlineData(true, 0.2f, 0.3f, 0.35f)]
+    [InlineData(false, 2.5f, 3.1f, 3.4f)]
+    public void Local_services_start_without_the_pauses_that_space_out_real_sdks(bool local, float sceneAsked, float workshopReady, float takesInput)
     {
         var game = new StartupHost();
         if (local) PlatformServices.Analytics = new LocalAnalytics();
@@ -128,8 +128,14 @@ public sealed class StartupSequenceTests
         Assert.True(game.Host.StepUntil(() => Objects.FindObjectOfType<Bootstrapper>()?.IsFinished == true, 2000));
 
         // Game seconds until the game scene was asked for: a few frames when local, the spaced starts otherwise.
-        Assert.InRange(Time.GameTime, local ? 0f : atLeast, local ? atLeast : 10f);
+        Assert.InRange(Time.GameTime, local ? 0f : sceneAsked, local ? sceneAsked : 10f);
+        // Then the preloader's pause and the game controller's steps, or a frame each.
         Assert.True(game.Host.StepUntil(() => game.IsInitialized, 2000));
+        Assert.InRange(Time.GameTime, local ? 0f : workshopReady, local ? workshopReady : 10f);
+        // The workshop takes input once the curtain no longer catches the pointer: at once when
+        // local, after the loading caption's fade otherwise.
+        Assert.True(game.Host.StepUntil(() => !game.UI.Curtain.CanvasGroup.BlocksRaycasts, 2000));
+        Assert.InRange(Time.GameTime, local ? 0f : takesInput, local ? takesInput : 10f);
         string[] steps = ["Social SDK started", "Ad SDK start", "Local ad network started", "Attribution SDK started", "Online services started"];
         var positions = steps.Select(game.IndexOfLine).ToArray();
         Assert.DoesNotContain(-1, positions);

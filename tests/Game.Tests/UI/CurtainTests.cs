@@ -65,6 +65,26 @@ public sealed class CurtainTests
         Assert.False(_curtain.IsShown);
     }
 
+    [Theory]
+    [InlineData(true, 0.3f)]
+    [InlineData(false, 0f)]
+    public void Input_passes_once_the_loading_indicator_is_gone(bool isLoad, float blockedFor)
+    {
+        Show(false, 0f, true, isLoad);
+        _host.StepSeconds(1f);
+        _curtain.Hide();
+
+        if (blockedFor > 0f)
+        {
+            _host.StepSeconds(blockedFor - 0.05f);
+            Assert.True(_curtain.CanvasGroup.BlocksRaycasts);
+        }
+        _host.StepSeconds(0.1f);
+        Assert.False(_curtain.CanvasGroup.BlocksRaycasts);
+        Assert.True(_curtain.IsShown); // still fading out over the workshop
+        Assert.True(_curtain.CanvasGroup.Alpha > 0.8f);
+    }
+
     [Fact]
     public void The_last_show_wins_over_a_running_ping_pong()
     {

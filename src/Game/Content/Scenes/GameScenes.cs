@@ -86,7 +86,7 @@ public static class GameScenes
         sun.AddComponent<Helpers.LightController>();
 
         WorkshopBackdrop.Build();
-        if (setup.Sounds != null) AudioController.Create(null, setup.Sounds, setup.WarmUpSounds);
+        if (setup.Sounds != null) AudioController.Create(null, setup.Sounds);
         var runtime = new SceneObject("Runtime");
         var ui = GameUi.Build();
 

@@ -40,9 +40,6 @@ public sealed record GameSetup(Settings Settings, PlayerState PlayerState)
     /// <summary>The free-bonus ladder and the offers; none keeps the hub's (empty) ones.</summary>
     public RewardsContent? Rewards { get; init; }
 
-    /// <summary>Render every clip over the first frames (only worth it where sound can be heard).</summary>
-    public bool WarmUpSounds { get; init; }
-
     public static GameSetup From(GameContent content) =>
         new(content.Settings, content.PlayerState)
         {

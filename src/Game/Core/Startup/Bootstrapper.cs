@@ -76,7 +76,7 @@ public sealed class Bootstrapper : Behaviour
     {
         // Real SDKs are started a pause apart so each can come up; local services are up at once,
         // so their start-up runs straight through and the game scene loads on the next frame.
-        var spaced = !PlatformServices.AreLocal;
+        var spaced = StartPacing.IsSpaced;
         if (spaced) yield return Wait.Seconds(DELAY_FIRST_FRAME);
         else yield return null;
         if (IsOffline) CreateErrorNetwork();

@@ -83,7 +83,6 @@ public sealed class GameInitializing : Behaviour
         registry.Register(Create(LevelSkinManagerTemplate, Transform));
         registry.Register(Create(AchievementControllerTemplate, Transform));
         registry.Register(new RankController(App.RankDatabase));
-        registry.Register(Create(WeaponPresetsControllerTemplate, Transform));
 
         registry.Register(Create(AdsReadinessControllerTemplate, Transform));
 
@@ -104,9 +103,15 @@ public sealed class GameInitializing : Behaviour
         {
             App.PlayerState.Load();
         }
+        // The upgrades come once the first start is decided and the purchases are reset: made
+        // before, they would load (and write) every kind as found, then be reset by the first start.
+        registry.Register(Create(WeaponPresetsControllerTemplate, Transform));
 
         UIController?.Initialize();
-        if (GameController != null) GameController.StartRoutine(GameController.Initialize(DELAY_GAME_INITIALIZE));
+        // A start without pauses is over in a few frames: the window's own loading frame was its
+        // loading screen, so the curtain lifts without fading a loading caption out first.
+        if (!StartPacing.IsSpaced && UIController != null) UIController.Curtain.GroupLoad.Alpha = 0f;
+        if (GameController != null) GameController.StartRoutine(GameController.Initialize(StartPacing.Pause(DELAY_GAME_INITIALIZE)));
         if (TextVersion != null) TextVersion.Text = "Version " + App.Settings.Version;
         InfoDebug.IsEnable = App.SystemSettings.IsDebug;
 

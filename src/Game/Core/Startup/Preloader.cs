@@ -3,7 +3,7 @@ using ZombieRails.Engine;
 
 namespace ZombieRails.Game.Core.Startup;
 
-/// <summary>Adds the scene with the game's run-time objects after a short pause.</summary>
+/// <summary>Adds the scene with the game's run-time objects after a short pause (none when the start is not spaced).</summary>
 public sealed class Preloader : Behaviour
 {
     public const string DEFAULT_SCENE = "main";
@@ -23,7 +23,7 @@ public sealed class Preloader : Behaviour
 
     private IEnumerator LoadAfterPause()
     {
-        yield return Wait.Seconds(DurationLoad);
+        if (StartPacing.IsSpaced) yield return Wait.Seconds(DurationLoad);
         SceneManager.LoadSceneAsync(NameLoadScene, LoadSceneMode.Additive);
     }
 }

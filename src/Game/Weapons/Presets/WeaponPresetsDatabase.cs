@@ -47,14 +47,17 @@ public sealed class WeaponPresetsDatabase
         foreach (var preset in _presets) preset.Save();
     }
 
-    /// <summary>Every preset back to a fresh game, its old files removed and the fresh state written.</summary>
+    /// <summary>
+    /// Every preset back to a fresh game, its old files removed. A kind without files reads as a
+    /// fresh one (<see cref="LoadAll"/>), so none is written here: a first start writes only the
+    /// kinds that change from there, not every file of every kind.
+    /// </summary>
     public void ResetAll()
     {
         foreach (var preset in _presets)
         {
             preset.ResetSave();
             preset.ResetAllParam();
-            preset.Save();
         }
     }
 }
