@@ -111,7 +111,14 @@ public sealed class JitWarmUp
 
     private void RehearseThenWork()
     {
-        Physics.PhysicsRehearsal.Run();
+        // Only a warm-up: whatever it meets, the thread goes on to compile and the game never hears of it.
+        try
+        {
+            Physics.PhysicsRehearsal.Run();
+        }
+        catch (Exception)
+        {
+        }
         Work();
     }
 
