@@ -69,6 +69,8 @@ public sealed class GameHost
         SceneRegistry.Reset();
         TemplateLibrary.Reset();
         TweenManager.Reset();
+        // The old host's writes end before the stores that own them are cleared.
+        SaveWriter.Reset();
         Prefs.Reset();
         SaveFiles.Reset();
         SaveStatus.Reset();
@@ -175,10 +177,11 @@ public sealed class GameHost
         Routines.ResumeEndOfFrame();
         Audio.AudioEngine.Update();
 
-        // 7. Deferred destroys and the preference store.
+        // 7. Deferred destroys, the preference store, and news of the save writes that ended.
         Destroyer.Flush();
         CompactBehaviours();
         Prefs.SaveIfDirty();
+        SaveWriter.ReportFinished();
         mark = FrameProfile.Add(FramePhase.Cleanup, mark);
 
         // 8. Drawing.

@@ -166,16 +166,14 @@ public static class Prefs
         }
     }
 
-    /// <summary>The end of a frame: a snapshot if the store changed, and news of the writes that ended.</summary>
+    /// <summary>The end of a frame: a snapshot if the store changed.</summary>
     internal static void SaveIfDirty()
     {
         if (_dirty && !_writeFailed) TakeSnapshot();
-        SaveWriter.ReportFinished();
     }
 
     internal static void Reset()
     {
-        SaveWriter.Reset();
         _values.Clear();
         _path = null;
         _dirty = false;

@@ -162,7 +162,6 @@ public static class SaveFiles
 
     internal static void Reset()
     {
-        SaveWriter.Reset();
         _memory.Clear();
         _writing.Clear();
         _pending.Clear();
