@@ -41,7 +41,8 @@ internal sealed class DrawList
         public bool DoubleSided;
     }
 
-    private static readonly Vector4 WHOLE_TEXTURE = new(0, 0, 1, 1);
+    /// <summary>The texture placement that maps the whole texture once.</summary>
+    public static readonly Vector4 WHOLE_TEXTURE = new(0, 0, 1, 1);
 
     private static readonly Comparison<DrawBatch> _nearestFirst = static (a, b) =>
         a.NearestDepth != b.NearestDepth ? a.NearestDepth.CompareTo(b.NearestDepth) : a.First.CompareTo(b.First);

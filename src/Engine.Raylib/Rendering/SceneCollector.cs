@@ -13,7 +13,6 @@ namespace ZombieRails.Engine.Raylib.Rendering;
 internal sealed class SceneCollector
 {
     private const float DECAL_LIFT = 0.004f;
-    private static readonly Vector4 WHOLE_TEXTURE = new(0, 0, 1, 1);
 
     private readonly MeshCache _meshes;
     private readonly TextureCache _textures;
@@ -64,9 +63,10 @@ internal sealed class SceneCollector
                 if (color.A <= 0f) continue;
                 var texture = _textures.Get(material.MainTexture ?? BuiltinTextures.White, frame);
                 var blend = material.Additive ? BlendKind.Additive : material.IsBlended ? BlendKind.Alpha : BlendKind.Opaque;
-                if (blend == BlendKind.Opaque && _list.TryAddMerged(part, texture, UvOf(material), material.Unlit, material.DoubleSided, nearSide, model, color))
+                var uv = UvOf(material);
+                if (blend == BlendKind.Opaque && _list.TryAddMerged(part, texture, uv, material.Unlit, material.DoubleSided, nearSide, model, color))
                     continue;
-                var i = _list.Add(part, texture, UvOf(material), material.Unlit, material.DoubleSided, blend,
+                var i = _list.Add(part, texture, uv, material.Unlit, material.DoubleSided, blend,
                     blend == BlendKind.Opaque ? nearSide : depth, 1);
                 _list.Write(i, model, color);
             }
@@ -94,7 +94,7 @@ internal sealed class SceneCollector
             var model = Matrix4x4.CreateScale(decal.Size.X, decal.Size.Y, 1f) * Matrix4x4.CreateFromQuaternion(t.Rotation) * Matrix4x4.CreateTranslation(at);
             var texture = _textures.Get(decal.Texture ?? BuiltinTextures.BulletHole, frame);
             var color = decal.Color;
-            var i = _list.Add(part, texture, WHOLE_TEXTURE, unlit: false, doubleSided: false, BlendKind.Alpha, distance, 1);
+            var i = _list.Add(part, texture, DrawList.WHOLE_TEXTURE, unlit: false, doubleSided: false, BlendKind.Alpha, distance, 1);
             _list.Write(i, model, color with { A = color.A * opacity });
         }
     }
@@ -107,7 +107,7 @@ internal sealed class SceneCollector
             if (system.ParticleCount == 0 || !camera.DrawsLayer(system.SceneObject.Layer)) continue;
             var material = system.Material;
             var tint = material?.EffectiveColor ?? Color.White;
-            var uv = material != null ? UvOf(material) : WHOLE_TEXTURE;
+            var uv = material != null ? UvOf(material) : DrawList.WHOLE_TEXTURE;
             var local = system.SimulationSpace == ParticleSimulationSpace.Local;
             var toWorld = system.Transform.LocalToWorldMatrix;
             var particles = system.Particles;

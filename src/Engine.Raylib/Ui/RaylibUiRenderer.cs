@@ -18,7 +18,7 @@ public sealed class RaylibUiRenderer : IDisposable
 {
     // Curves get as many segments as their size on the screen needs, up to these.
     private const int MOST_CORNER_SEGMENTS = 8;
-    private const int MOST_ELLIPSE_SEGMENTS = 72;
+    private const int MOST_ELLIPSE_SEGMENTS = FillGeometry.ELLIPSE_SEGMENTS;
 
     private readonly string _contentDirectory;
     private readonly UiPainter _painter = new();
@@ -165,13 +165,8 @@ public sealed class RaylibUiRenderer : IDisposable
         var radius = 0.5f * MathF.Max(Vector2.Distance(c[0], c[1]), Vector2.Distance(c[0], c[3]));
         var segments = Trial?.IsOff("fitted-curves") == true ? MOST_ELLIPSE_SEGMENTS : UiPainter.CircleSegments(radius, MOST_ELLIPSE_SEGMENTS);
         if (_ellipses.TryGetValue(segments, out var fan)) return fan;
-        fan = new List<Vector2>(segments + 2) { new(0.5f, 0.5f) };
-        for (var i = 0; i <= segments; i++)
-        {
-            // From the top, clockwise on the screen, as the radial fill's fan starts.
-            var (sin, cos) = MathF.SinCos(MathF.Tau * i / segments);
-            fan.Add(new Vector2(0.5f + 0.5f * sin, 0.5f - 0.5f * cos));
-        }
+        fan = new List<Vector2>(segments + 2);
+        FillGeometry.RadialFan(FillOrigin.Top, clockwise: true, 1f, elliptical: true, fan, segments);
         _ellipses[segments] = fan;
         return fan;
     }

@@ -8,7 +8,8 @@ namespace ZombieRails.Engine.UI;
 /// </summary>
 public static class FillGeometry
 {
-    private const int ELLIPSE_SEGMENTS = 72;
+    /// <summary>Segments of a whole ellipse's outline unless told otherwise.</summary>
+    public const int ELLIPSE_SEGMENTS = 72;
 
     /// <summary>The filled part of a horizontal or vertical fill.</summary>
     public static Rect LinearFill(FillMethod method, FillOrigin origin, float amount)
@@ -22,9 +23,10 @@ public static class FillGeometry
     /// <summary>
     /// A radial fill as a triangle fan: <paramref name="fan"/> gets the centre first, then the outline
     /// from the start edge's middle round to the end angle. Empty for a zero fill. With
-    /// <paramref name="elliptical"/> the outline follows the inscribed ellipse instead of the rectangle.
+    /// <paramref name="elliptical"/> the outline follows the inscribed ellipse instead of the rectangle,
+    /// in <paramref name="ellipseSegments"/> segments for the whole way round.
     /// </summary>
-    public static void RadialFan(FillOrigin origin, bool clockwise, float amount, bool elliptical, List<Vector2> fan)
+    public static void RadialFan(FillOrigin origin, bool clockwise, float amount, bool elliptical, List<Vector2> fan, int ellipseSegments = ELLIPSE_SEGMENTS)
     {
         fan.Clear();
         amount = float.IsNaN(amount) ? 0f : Mathf.Clamp01(amount);
@@ -35,7 +37,7 @@ public static class FillGeometry
         fan.Add(center);
         if (elliptical)
         {
-            var steps = Math.Max(1, (int)MathF.Ceiling(ELLIPSE_SEGMENTS * amount));
+            var steps = Math.Max(1, (int)MathF.Ceiling(ellipseSegments * amount));
             for (var i = 0; i <= steps; i++) fan.Add(center + Rotate(start, sweep * i / steps, clockwise) * 0.5f);
             return;
         }
